@@ -1,0 +1,6 @@
+namespace Rummage.Desktop;
+
+internal static class Program
+{
+    private static int Main() => 1;
+}
