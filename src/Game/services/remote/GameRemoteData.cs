@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+
+namespace Rummage.Services.Remote;
+
+/// <summary>A row of the gameplay tuning table.</summary>
+public sealed record GameRemoteData : RemoteConfigData, ITuningRow
+{
+    [JsonPropertyName("id"), JsonPropertyOrder(-1)] public int Id { get; init; }
+    [JsonPropertyName("type_user"), JsonPropertyOrder(-1)] public string? TypeUser { get; init; }
+
+    public string? FindFault() => this switch
+    {
+        { Price: null or [] } => "price is empty",
+        _ when Price.Any(coins => coins < 0) || RefillCost < 0 => "a price is negative",
+        _ when !CoversEveryPrice(ReviveTimeAdded) => "reviveTimeAdded needs an amount for every price",
+        _ when !CoversEveryPrice(LightningRewardAmount) => "lightningRewardAmount needs an amount for every price",
+        { RewardVideoTimeAdded: < 0 } => "rewardVideoTimeAdded is negative",
+        { RechargeCap: < 1 or > 999 } => "rechargeCap must be from 1 to 999",
+        { RechargeDuration: < 1 or > 10_000 } => "rechargeDuration must be from 1 to 10000 minutes",
+        { ItemScale: <= 0 or > 10 } => "itemScale must be above 0 and at most 10",
+        { LevelTimeMultiplier: <= 0 or > 100 } => "levelTimeMultiplier must be above 0 and at most 100",
+        { GoalItemsMultiplier: < 0 or > 10 } or { BoardItemsMultiplier: < 0 or > 10 } or { BoardItemMultiplier: < 0 or > 10 }
+            => "an item multiplier must be from 0 to 10",
+        _ => null,
+    };
+
+    private bool CoversEveryPrice(IReadOnlyList<int>? amounts) =>
+        amounts is not null && amounts.Count >= Price.Count && amounts.All(amount => amount >= 0);
+}
