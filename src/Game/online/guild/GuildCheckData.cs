@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+
+namespace Rummage.Online.Guild;
+
+/// <summary>A player's request to join a closed guild.</summary>
+public sealed class GuildCheckData
+{
+    [JsonPropertyName("userId")] public long UserId { get; set; }
+    [JsonPropertyName("userName")] public string? UserName { get; set; }
+    [JsonPropertyName("country")] public string? Country { get; set; }
+    [JsonPropertyName("guildId")] public long GuildId { get; set; }
+    [JsonPropertyName("sendTime_Ticks")] public long SendTime_Ticks { get; set; }
+
+    /// <summary>True only in the leader's own copy, once the request was accepted or denied.</summary>
+    [JsonPropertyName("isChecked")] public bool IsChecked { get; set; }
+}

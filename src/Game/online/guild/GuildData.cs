@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Rummage.Online.Guild;
+
+/// <summary>The player's guild membership, as the profile stores it.</summary>
+public sealed class GuildData
+{
+    /// <summary>The guild id while the player's server record has not been loaded.</summary>
+    public const long UnknownGuild = -1;
+
+    public const long NoGuild = 0;
+
+    [JsonPropertyName("id_Guild")] public long Id_Guild { get; set; } = UnknownGuild;
+
+    /// <summary>When the player last asked for lives, in UTC ticks; 0 for never.</summary>
+    [JsonPropertyName("lastRequestTime_Ticks")] public long LastRequestTime_Ticks { get; set; }
+}
