@@ -1,0 +1,24 @@
+using System.Text.Json.Nodes;
+
+namespace Rummage.Content;
+
+/// <summary>Turns the readable sources in content/ into the files that the game loads.</summary>
+public static class ContentBuild
+{
+    public static void Run(string sources, string outputFolder)
+    {
+        var output = new OutputFolder(outputFolder);
+        PackTexts(Path.Combine(sources, "Language"), output);
+        PackTables(Path.Combine(sources, "tables"), output);
+        output.RemoveLeftovers();
+    }
+
+    private static void PackTexts(string folder, OutputFolder output) =>
+        output.WriteTable("Language", SourceFile.In(folder).SelectMany(SourceFile.Read<JsonObject[]>).ToList());
+
+    private static void PackTables(string folder, OutputFolder output)
+    {
+        foreach (string file in SourceFile.In(folder))
+            output.WriteTable(Path.GetFileNameWithoutExtension(file), SourceFile.Read<JsonNode>(file));
+    }
+}
