@@ -1,0 +1,134 @@
+using Rummage.Server.Events;
+using Rummage.Server.Guilds;
+using Rummage.Server.Players;
+using Rummage.Server.Rankings;
+using Rummage.Server.Tournaments;
+
+namespace Rummage.Server;
+
+/// <summary>The running server: on its own, or inside the game on a loopback port.</summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private const int MaxRequestBytes = 512 * 1024;
+
+    private readonly WebApplication app;
+
+    private GameServer(WebApplication app) => this.app = app;
+
+    public Uri Url => new(app.Urls.First());
+
+    public IServiceProvider Services => app.Services;
+
+    /// <summary>Starts on loopback, on a free port unless one is named, and leaves the console and signals to its owner.</summary>
+    public static Task<GameServer> StartEmbedded(
+        string dataDir, Action<ServerSettings>? configure = null, TimeProvider? clock = null, int port = 0) =>
+        // On the thread pool, so that nothing of the server continues on the game's main loop.
+        Task.Run(() =>
+        {
+            var builder = CreateBuilder(dataDir, []);
+            builder.WebHost.UseKestrelCore().UseUrls($"http://127.0.0.1:{port}");
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            return Start(builder, dataDir, configure, clock ?? TimeProvider.System);
+        });
+
+    public static Task<GameServer> StartStandAlone(string[] args)
+    {
+        string dataDir = new ConfigurationBuilder().AddCommandLine(args).Build()["data-dir"] ?? Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Rummage.Server");
+        var builder = CreateBuilder(dataDir, args);
+        builder.WebHost
+            .UseKestrel(kestrel => kestrel.Configure(builder.Configuration.GetSection("Kestrel")))
+            .UseUrls(builder.Configuration["urls"] ?? "http://127.0.0.1:5080");
+        // The framework's request lines hold the query, and with it device and social ids. No setting turns them on.
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        return Start(builder, dataDir, null, TimeProvider.System);
+    }
+
+    public Task WaitForShutdown() => app.WaitForShutdownAsync();
+
+    public ValueTask DisposeAsync() => new(Task.Run(async () =>
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }));
+
+    /// <summary>Tables are built in this order, so a feature stands after those whose tables it uses.</summary>
+    private static void AddFeatures(IServiceCollection services)
+    {
+        AddFeature<PlayerRecords>(services);
+        AddFeature<GuildTable>(services);
+        AddFeature<Leaderboards>(services);
+        AddFeature<WeeklyTournaments>(services);
+        AddFeature<EventWindow>(services);
+    }
+
+    private static void AddFeature<T>(IServiceCollection services) where T : Feature =>
+        services.AddSingleton<T>().AddSingleton<Feature>(provider => provider.GetRequiredService<T>());
+
+    private static WebApplicationBuilder CreateBuilder(string dataDir, string[] args)
+    {
+        dataDir = Directory.CreateDirectory(dataDir).FullName;
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = dataDir });
+        builder.Configuration.AddJsonFile("appsettings.json", optional: true).AddCommandLine(args);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        });
+        return builder;
+    }
+
+    private static async Task<GameServer> Start(
+        WebApplicationBuilder builder, string dataDir, Action<ServerSettings>? configure, TimeProvider clock)
+    {
+        var settings = builder.Configuration.Get<ServerSettings>() ?? new ServerSettings();
+        settings.DataDir = Path.GetFullPath(dataDir);
+        configure?.Invoke(settings);
+
+        builder.Services
+            .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2))
+            .AddRoutingCore()
+            .AddSingleton(settings)
+            .AddSingleton(clock)
+            .AddSingleton(_ => new Database(Path.Combine(settings.DataDir, "rummage.db")))
+            .AddSingleton<Callers>()
+            .AddSingleton<Operations>();
+        AddFeatures(builder.Services);
+
+        var app = builder.Build();
+        try
+        {
+            await Prepare(app);
+            await app.StartAsync();
+            return new GameServer(app);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static async Task Prepare(WebApplication app)
+    {
+        var features = app.Services.GetServices<Feature>().ToList();
+        await app.Services.GetRequiredService<Database>().Write(db => Migrations.Apply(db, features));
+
+        var operations = app.Services.GetRequiredService<Operations>();
+        app.Use(Refusal.Answer);
+        app.Map("/", operations.Dispatch);
+        foreach (var feature in features)
+        {
+            feature.Map(operations);
+            feature.MapEndpoints(app);
+        }
+    }
+
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

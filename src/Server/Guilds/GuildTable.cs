@@ -1,0 +1,38 @@
+namespace Rummage.Server.Guilds;
+
+/// <summary>The guilds. A player belongs to the one that their guild_id names; triggers keep each guild's totals.</summary>
+public sealed class GuildTable : Feature
+{
+    public override IReadOnlyList<string> Schema =>
+    [
+        """
+        CREATE TABLE guilds (
+            id            INTEGER PRIMARY KEY AUTOINCREMENT,
+            id_user_admin INTEGER NOT NULL REFERENCES players,
+            name          TEXT NOT NULL,
+            description   TEXT NOT NULL DEFAULT '',
+            flag          TEXT NOT NULL DEFAULT '',
+            type          INTEGER NOT NULL DEFAULT 0,
+            level_require INTEGER NOT NULL DEFAULT 0,
+            is_deleted    INTEGER NOT NULL DEFAULT 0,
+            members       INTEGER NOT NULL DEFAULT 0,
+            star          INTEGER NOT NULL DEFAULT 0,
+            star_month    INTEGER NOT NULL DEFAULT 0,
+            help          INTEGER NOT NULL DEFAULT 0
+        ) STRICT;
+
+        CREATE INDEX players_by_guild ON players (guild_id);
+
+        CREATE TRIGGER guild_totals AFTER UPDATE OF guild_id, star, star_month, help ON players
+        WHEN old.guild_id > 0 OR new.guild_id > 0
+        BEGIN
+            UPDATE guilds
+            SET members = members - 1, star = star - old.star, star_month = star_month - old.star_month, help = help - old.help
+            WHERE id = old.guild_id;
+            UPDATE guilds
+            SET members = members + 1, star = star + new.star, star_month = star_month + new.star_month, help = help + new.help
+            WHERE id = new.guild_id;
+        END;
+        """,
+    ];
+}

@@ -1,0 +1,24 @@
+namespace Rummage.Server.Players;
+
+/// <summary>A player's record as its owner receives it.</summary>
+public sealed record PlayerRecord
+{
+    public long Id { get; init; }
+    public string FbId { get; init; } = "";
+    public string AppleId => "";
+    public string DeviceId { get; init; } = "";
+    public string UserName { get; init; } = "";
+    public string Country { get; init; } = "";
+    public int Level { get; init; }
+    public int Star { get; init; }
+    public int StarMonth { get; init; }
+    public int Help { get; init; }
+    public int Coin { get; init; }
+    public string Data { get; init; } = "";
+    public long GuildId { get; init; }
+    public long SaveTime { get; init; }
+    public long FirstTime { get; init; }
+    public long LastTime { get; init; }
+    public string FirstDate => Reply.Date(FirstTime);
+    public string LastDate => Reply.Date(LastTime);
+}

@@ -1,0 +1,128 @@
+namespace Rummage.Server.Players;
+
+/// <summary>One record a player, with the cloud copy of their profile.</summary>
+public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock) : Feature
+{
+    public override IReadOnlyList<string> Schema =>
+    [
+        """
+        CREATE TABLE players (
+            id          INTEGER PRIMARY KEY AUTOINCREMENT,
+            device_hash TEXT UNIQUE,
+            social_hash TEXT UNIQUE,
+            user_name   TEXT NOT NULL DEFAULT '',
+            country     TEXT NOT NULL DEFAULT '',
+            level       INTEGER NOT NULL DEFAULT 0,
+            star        INTEGER NOT NULL DEFAULT 0,
+            star_month  INTEGER NOT NULL DEFAULT 0,
+            help        INTEGER NOT NULL DEFAULT 0,
+            coin        INTEGER NOT NULL DEFAULT 0,
+            guild_id    INTEGER NOT NULL DEFAULT 0,
+            first_time  INTEGER NOT NULL DEFAULT 0,
+            last_time   INTEGER NOT NULL DEFAULT 0
+        ) STRICT;
+
+        -- Apart from the players, so that the rankings read small rows.
+        CREATE TABLE saves (
+            player_id INTEGER PRIMARY KEY REFERENCES players,
+            save_time INTEGER NOT NULL,
+            data      TEXT NOT NULL
+        ) STRICT;
+
+        -- The player that each device's last record load resolved to.
+        CREATE TABLE devices (
+            hash      TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players
+        ) STRICT, WITHOUT ROWID;
+        """,
+    ];
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public override void Map(Operations operations)
+    {
+        operations.Get("", "", Load, Access.Device);
+        operations.Post("", "", call => call.Form.Has("debug") ? Seed(call.Form) : Save(call));
+    }
+
+    private async Task<IResult> Load(Call call)
+    {
+        var identity = Identity.Of(call);
+        return Reply.Json(await database.Write(db =>
+        {
+            long id = Find(db, identity) ?? Create(db, identity, CountryOf(call.Request));
+            db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
+            return Read(db, id, identity);
+        }));
+    }
+
+    private async Task<IResult> Save(Call call)
+    {
+        var save = SaveForm.Read(call.Form);
+        var identity = database.Read(db => Identity.OfCaller(db, call));
+        if (call.Form.Has("fb_id") && call.Form.Text("fb_id", Secret.MaxLength) != identity.SocialId)
+            throw Refusal.Forbidden("The form names another social id than the query.");
+
+        await database.Write(db => save.Store(db, call.PlayerId, Now));
+        return Reply.Json(database.Read(db => Read(db, call.PlayerId, identity)));
+    }
+
+    private async Task<IResult> Seed(Fields form)
+    {
+        if (!settings.AllowSeeding) throw Refusal.Forbidden("This server does not allow seeding.");
+
+        var save = SaveForm.Read(form, needsData: false);
+        var seed = new
+        {
+            new Secret(form.Text("device_id", Secret.MaxLength, minLength: 1)).Hash,
+            Country = form.Text("country", 32),
+            StarMonth = form.Int("star_month"),
+            Now,
+        };
+        await database.Write(db => save.Store(db, db.ExecuteScalar<long>(
+            """
+            INSERT INTO players (device_hash, country, star_month, first_time) VALUES (@Hash, @Country, @StarMonth, @Now)
+            ON CONFLICT (device_hash) DO UPDATE SET country = @Country, star_month = @StarMonth
+            RETURNING id
+            """, seed), seed.Now));
+        return Reply.True;
+    }
+
+    /// <summary>A social id that is new to the server takes over the device's record, unless another one already has.</summary>
+    private static long? Find(IDbConnection db, Identity identity) => !identity.IsSignedIn
+        ? identity.DevicePlayer(db)
+        : identity.SocialPlayer(db) ?? db.ExecuteScalar<long?>(
+            "UPDATE players SET social_hash = @SocialHash WHERE device_hash = @DeviceHash AND social_hash IS NULL RETURNING id",
+            new { identity.SocialHash, identity.DeviceHash });
+
+    private long Create(IDbConnection db, Identity identity, string country) => db.ExecuteScalar<long>(
+        """
+        INSERT INTO players (device_hash, social_hash, country, first_time, last_time)
+        VALUES (@device, @social, @country, @Now, @Now) RETURNING id
+        """,
+        new
+        {
+            device = identity.DevicePlayer(db) is null ? identity.DeviceHash : null,
+            social = identity.IsSignedIn ? identity.SocialHash : null,
+            country,
+            Now,
+        });
+
+    /// <summary>The ids in the reply are the caller's own, handed back: the server knows no others.</summary>
+    private static PlayerRecord Read(IDbConnection db, long id, Identity identity) =>
+        db.QuerySingle<PlayerRecord>(
+            """
+            SELECT id, user_name, country, level, star, star_month, help, coin, guild_id, first_time, last_time,
+                   coalesce(save_time, 0) AS save_time, coalesce(data, '') AS data,
+                   iif(device_hash = @DeviceHash, @DeviceId, '') AS device_id, @SocialId AS fb_id
+            FROM players LEFT JOIN saves ON player_id = id WHERE id = @id
+            """,
+            new { id, identity.DeviceHash, identity.DeviceId, identity.SocialId });
+
+    /// <summary>The region of the first accepted language: "pt-BR" gives the flag "br".</summary>
+    private string CountryOf(HttpRequest request) =>
+        request.Headers.AcceptLanguage.ToString().Split(',', ';')[0].Split('-') is [_, .., { Length: 2 } region]
+        && region.All(char.IsAsciiLetter)
+            ? region.ToLowerInvariant()
+            : settings.DefaultCountry;
+}

@@ -1,0 +1,26 @@
+using System.Buffers.Text;
+
+namespace Rummage.Server.Players;
+
+/// <summary>A checked cloud save. One without a profile is refused, so it can never wipe the stored copy.</summary>
+internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, string Data, long SaveTime)
+{
+    private const int MaxNameLength = 64;
+    private const int MaxDataLength = 256 * 1024;
+
+    public static SaveForm Read(Fields form, bool needsData = true)
+    {
+        string data = form.Text("data", MaxDataLength, minLength: needsData ? 1 : 0);
+        if (data.Contains(' ') || !Base64.IsValid(data)) throw Fields.Invalid("data");
+        return new SaveForm(
+            form.Text("user_name", MaxNameLength), form.Int("level"), form.Int("star"), form.Int("coin"), data,
+            form.Long("save_time", max: DateTime.MaxValue.Ticks));
+    }
+
+    public void Store(IDbConnection db, long id, long now) => db.Execute(
+        """
+        UPDATE players SET user_name = @UserName, level = @Level, star = @Star, coin = @Coin, last_time = @now WHERE id = @id;
+        REPLACE INTO saves (player_id, save_time, data) VALUES (@id, @SaveTime, @Data);
+        """,
+        new { id, now, UserName, Level, Star, Coin, SaveTime, Data });
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Microsoft.Extensions.Primitives;
+
+namespace Rummage.Server.Protocol;
+
+/// <summary>The values of a query or a form. Reading one that is missing, doubled or out of range refuses the request.</summary>
+public sealed class Fields(Func<string, StringValues> valuesOf)
+{
+    public static readonly Fields None = new(_ => StringValues.Empty);
+
+    /// <summary>Whether the key has a value that is not empty.</summary>
+    public bool Has(string key) => !StringValues.IsNullOrEmpty(valuesOf(key));
+
+    /// <summary>A line of text; a missing key reads as empty.</summary>
+    public string Text(string key, int maxLength, int minLength = 0)
+    {
+        var values = valuesOf(key);
+        string text = values.ToString();
+        bool valid = values.Count <= 1 && text.Length >= minLength && text.Length <= maxLength && !text.Any(char.IsControl);
+        return valid ? text : throw Invalid(key);
+    }
+
+    public long Long(string key, long min = 0, long max = long.MaxValue) =>
+        long.TryParse(Text(key, 20), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)
+        && value >= min && value <= max
+            ? value
+            : throw Invalid(key);
+
+    public int Int(string key, int min = 0, int max = int.MaxValue) => (int)Long(key, min, max);
+
+    /// <summary>Names the key and never the value, which may be a secret.</summary>
+    public static Refusal Invalid(string key) => Refusal.BadRequest($"Invalid value for {key}.");
+}

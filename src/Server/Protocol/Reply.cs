@@ -1,0 +1,19 @@
+using System.Text.Json;
+
+namespace Rummage.Server.Protocol;
+
+/// <summary>The replies of the game endpoint. Members are written in snake case: <c>UserName</c> is "user_name".</summary>
+public static class Reply
+{
+    private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+
+    public static IResult True { get; } = Results.Text("true");
+
+    public static IResult Json<T>(T record) => Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(record, Options), "application/json");
+
+    public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    public static string Date(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss");
+
+    public static string Date(long unixSeconds) => Date(DateTimeOffset.FromUnixTimeSeconds(unixSeconds));
+}

@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
+namespace Rummage.Server.Storage;
+
+/// <summary>The SQLite file: any number of readers, one writer at a time, each inside a transaction.</summary>
+public sealed class Database : IDisposable
+{
+    private readonly string connectionString;
+    private readonly SqliteConnection writer;
+    private readonly SemaphoreSlim writerTurn = new(1);
+    private readonly ConcurrentStack<SqliteConnection> idleReaders = new();
+
+    static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    public Database(string path)
+    {
+        connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+        // A commit is in the log file before it returns, so it outlives the process; the disk is synced at checkpoints.
+        writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+    }
+
+    /// <summary>Runs queries against one consistent state of the database.</summary>
+    public T Read<T>(Func<IDbConnection, T> query)
+    {
+        var reader = idleReaders.TryPop(out var idle) ? idle : Open("PRAGMA query_only = ON");
+        try
+        {
+            using var snapshot = reader.BeginTransaction(deferred: true);
+            return query(reader);
+        }
+        finally
+        {
+            idleReaders.Push(reader);
+        }
+    }
+
+    /// <summary>Commits the change, or nothing of it when it throws.</summary>
+    public async Task<T> Write<T>(Func<IDbConnection, T> change)
+    {
+        // Writers queue here: SQLite's own wait for the lock sleeps, and is not fair.
+        await writerTurn.WaitAsync();
+        try
+        {
+            using var transaction = writer.BeginTransaction();
+            var result = change(writer);
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            writerTurn.Release();
+        }
+    }
+
+    public Task Write(Action<IDbConnection> change) => Write(db =>
+    {
+        change(db);
+        return true;
+    });
+
+    public void Dispose()
+    {
+        while (idleReaders.TryPop(out var reader)) reader.Dispose();
+        writerTurn.Wait();
+        writer.Dispose();
+        writerTurn.Release();
+    }
+
+    private SqliteConnection Open(string pragmas)
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        connection.Execute(pragmas);
+        return connection;
+    }
+}
