@@ -1,0 +1,54 @@
+using System.Globalization;
+using Serilog;
+
+namespace Rummage.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the log, with the exception behind it when there is one.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null);
+
+/// <summary>The log, <c>game.log</c> in the data folder. Any thread may write.</summary>
+public static class Log
+{
+    private const long SizeCap = 2 * 1024 * 1024;
+    private static Serilog.Core.Logger? file;
+
+    /// <summary>Raised for every entry, on the thread that wrote it. Handlers are dropped at shutdown.</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Write(new(LogLevel.Info, message));
+
+    public static void Warning(string message) => Write(new(LogLevel.Warning, message));
+
+    public static void Error(string message) => Write(new(LogLevel.Error, message));
+
+    public static void Exception(Exception error) => Write(new(LogLevel.Error, error.ToString(), error));
+
+    internal static void Open(string path) => file = new LoggerConfiguration()
+        .WriteTo.File(
+            path,
+            outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Kind:l} {Text:l}{NewLine}",
+            formatProvider: CultureInfo.InvariantCulture,
+            fileSizeLimitBytes: SizeCap,
+            rollOnFileSizeLimit: true,
+            retainedFileCountLimit: 2)
+        .CreateLogger();
+
+    internal static void Close()
+    {
+        Interlocked.Exchange(ref file, null)?.Dispose();
+        Written = null;
+    }
+
+    private static void Write(LogEntry entry)
+    {
+        file?.Information("{Kind} {Text}", entry.Level.ToString(), entry.Message);
+        Written?.Invoke(entry);
+    }
+}

@@ -1,0 +1,5 @@
+global using Rummage.Engine.Core;
+global using Rummage.Engine.Platform;
+global using Rummage.Engine.Scenes;
+global using Rummage.Engine.Tasks;
+global using Rummage.Engine.Tweens;

@@ -1,0 +1,6 @@
+global using System.Numerics;
+global using Rummage.Engine.Core;
+global using Rummage.Engine.Platform;
+global using Rummage.Engine.Scenes;
+global using Rummage.Engine.Tasks;
+global using Rummage.Engine.Tweens;
