@@ -1,16 +1,25 @@
 using System.Text.Json.Nodes;
+using Rummage.Content.Items;
+using Rummage.Content.Levels;
 
 namespace Rummage.Content;
 
 /// <summary>Turns the readable sources in content/ into the files that the game loads.</summary>
 public static class ContentBuild
 {
-    public static void Run(string sources, string outputFolder)
+    /// <returns>Warnings: what is legal but probably not meant.</returns>
+    public static List<ContentException> Run(string sources, string outputFolder)
     {
         var output = new OutputFolder(outputFolder);
         PackTexts(Path.Combine(sources, "Language"), output);
         PackTables(Path.Combine(sources, "tables"), output);
+
+        var items = ItemCatalogue.Read(sources);
+        var warnings = LevelPacker.Pack(sources, items, output);
+        ItemPacker.Pack(sources, items, output);
+
         output.RemoveLeftovers();
+        return warnings;
     }
 
     private static void PackTexts(string folder, OutputFolder output) =>

@@ -31,8 +31,18 @@ public sealed class OutputFolder(string root)
         File.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>Marks a file as part of this build and gives its path.</summary>
-    public string Claim(string name)
+    /// <summary>Writes a file that is slow to make, unless it is newer than its sources and than this program.</summary>
+    public void WriteIfStale(string name, string[] sources, Func<byte[]> make)
+    {
+        string path = Claim(name);
+        var changed = sources.Append(typeof(OutputFolder).Assembly.Location).Max(File.GetLastWriteTimeUtc);
+        if (File.GetLastWriteTimeUtc(path) > changed)
+            return;
+        Write(name, make());
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+    }
+
+    private string Claim(string name)
     {
         string path = Path.GetFullPath(Path.Combine(root, name));
         current[path] = true;

@@ -13,14 +13,18 @@ internal static class Program
 
         try
         {
-            ContentBuild.Run(sources, output);
+            foreach (var warning in ContentBuild.Run(sources, output))
+                Report("warning", warning);
             return 0;
         }
         catch (ContentException error)
         {
-            // MSBuild and editors recognise this form and link to the file.
-            Console.Error.WriteLine($"{error.File}: error CONTENT: {error.Message}");
+            Report("error", error);
             return 1;
         }
     }
+
+    // MSBuild and editors recognise this form and link to the file.
+    private static void Report(string severity, ContentException fault) =>
+        Console.Error.WriteLine($"{fault.File}: {severity} CONTENT: {fault.Message}");
 }

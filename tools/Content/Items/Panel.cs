@@ -1,0 +1,65 @@
+namespace Rummage.Content.Items;
+
+/// <summary>One side of a toy before it is stuffed: a square grid cut to the silhouette, in texture coordinates.</summary>
+public sealed class Panel
+{
+    // Slim shapes get a finer grid than round ones, so that every toy has about a thousand triangles.
+    private const float CellsInside = 215;
+
+    private readonly Silhouette silhouette;
+    private readonly float cell;
+    private readonly Dictionary<(Corner, Corner), int> known = [];
+
+    public Panel(Silhouette silhouette)
+    {
+        this.silhouette = silhouette;
+        cell = MathF.Sqrt(silhouette.Area / CellsInside);
+        int reach = (int)(0.55f / cell) + 1;
+        for (int y = -reach; y < reach; y++)
+        {
+            for (int x = -reach; x < reach; x++)
+                AddCell([new(x, y), new(x + 1, y), new(x + 1, y + 1), new(x, y + 1)]);
+        }
+    }
+
+    /// <summary>The seam is the outline, where the two sides meet.</summary>
+    public List<(Vector2 Point, bool OnSeam)> Vertices { get; } = [];
+
+    /// <summary>Clockwise as the picture is seen.</summary>
+    public List<(int A, int B, int C)> Triangles { get; } = [];
+
+    private void AddCell(ReadOnlySpan<Corner> corners)
+    {
+        var polygon = new List<int>();
+        for (int i = 0; i < corners.Length; i++)
+        {
+            Corner here = corners[i], next = corners[(i + 1) % corners.Length];
+            bool inside = silhouette.Contains(PointOf(here));
+            if (inside)
+                polygon.Add(Vertex(here, here));
+            if (inside != silhouette.Contains(PointOf(next)))
+                polygon.Add(inside ? Vertex(here, next) : Vertex(next, here));
+        }
+
+        // Fanning out from the corner farthest from the seam keeps the rim round, and leaves no triangle flat in the seam.
+        int hub = polygon.IndexOf(polygon.OrderByDescending(Depth).FirstOrDefault());
+        for (int i = 1; i + 1 < polygon.Count; i++)
+            Triangles.Add((polygon[hub], polygon[(hub + i) % polygon.Count], polygon[(hub + i + 1) % polygon.Count]));
+
+        float Depth(int vertex) => Vertices[vertex].OnSeam ? -1 : polygon
+            .Where(other => Vertices[other].OnSeam)
+            .Sum(other => Vector2.Distance(Vertices[vertex].Point, Vertices[other].Point));
+    }
+
+    // The vertex at a corner (given twice), or where the outline cuts the edge from an inside corner to an outside one.
+    private int Vertex(Corner from, Corner to)
+    {
+        if (known.TryAdd((from, to), Vertices.Count))
+            Vertices.Add(from == to ? (PointOf(from), false) : (silhouette.Crossing(PointOf(from), PointOf(to)), true));
+        return known[(from, to)];
+    }
+
+    private Vector2 PointOf(Corner corner) => new(0.5f + corner.X * cell, 0.5f + corner.Y * cell);
+
+    private readonly record struct Corner(int X, int Y);
+}
