@@ -7,18 +7,26 @@ public sealed class Panel
     private const float CellsInside = 215;
 
     private readonly Silhouette silhouette;
+    private readonly Vector2 heart;
     private readonly float cell;
     private readonly Dictionary<(Corner, Corner), int> known = [];
 
-    public Panel(Silhouette silhouette)
+    /// <param name="heart">A point well inside. The grid grows from it, so it leaves out crumbs too fine to stay attached.</param>
+    public Panel(Silhouette silhouette, Vector2 heart)
     {
-        this.silhouette = silhouette;
+        (this.silhouette, this.heart) = (silhouette, heart);
         cell = MathF.Sqrt(silhouette.Area / CellsInside);
-        int reach = (int)(0.55f / cell) + 1;
-        for (int y = -reach; y < reach; y++)
+
+        var cells = new HashSet<Corner>();
+        var corners = new Queue<Corner>([new Corner(0, 0)]);
+        while (corners.TryDequeue(out var corner))
         {
-            for (int x = -reach; x < reach; x++)
-                AddCell([new(x, y), new(x + 1, y), new(x + 1, y + 1), new(x, y + 1)]);
+            foreach (var origin in Square(new Corner(corner.X - 1, corner.Y - 1)).Where(cells.Add))
+            {
+                AddCell(Square(origin));
+                foreach (var inside in Square(origin).Where(next => silhouette.Contains(PointOf(next))))
+                    corners.Enqueue(inside);
+            }
         }
     }
 
@@ -28,7 +36,9 @@ public sealed class Panel
     /// <summary>Clockwise as the picture is seen.</summary>
     public List<(int A, int B, int C)> Triangles { get; } = [];
 
-    private void AddCell(ReadOnlySpan<Corner> corners)
+    private static Corner[] Square(Corner at) => [at, new(at.X + 1, at.Y), new(at.X + 1, at.Y + 1), new(at.X, at.Y + 1)];
+
+    private void AddCell(Corner[] corners)
     {
         var polygon = new List<int>();
         for (int i = 0; i < corners.Length; i++)
@@ -59,7 +69,7 @@ public sealed class Panel
         return known[(from, to)];
     }
 
-    private Vector2 PointOf(Corner corner) => new(0.5f + corner.X * cell, 0.5f + corner.Y * cell);
+    private Vector2 PointOf(Corner corner) => heart + new Vector2(corner.X, corner.Y) * cell;
 
     private readonly record struct Corner(int X, int Y);
 }

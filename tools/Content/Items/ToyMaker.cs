@@ -22,8 +22,8 @@ public static class ToyMaker
         if (silhouette.Area < SmallestArea)
             return null;
 
-        var panel = new Panel(silhouette);
         var stuffing = silhouette.Inflate();
+        var panel = new Panel(silhouette, heart: Field.PointOf(silhouette.Samples.MaxBy(index => stuffing.Values[index])));
         var (centre, scale) = Fit(panel, girth / MathF.Sqrt(silhouette.Area));
 
         List<Vector3> positions = [], normals = [];
