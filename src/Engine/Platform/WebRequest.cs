@@ -29,12 +29,15 @@ public static class WebRequest
         if (!uri.IsLoopback && App.Host.IsLoopbackOnly)
             return Task.FromResult(Failed("Only this machine may be addressed"));
 
+        var locale = Device.Locale;
         return MainLoop.RunOutside(async () =>
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
             using var request = new HttpRequestMessage(method, uri) { Content = body };
             if (bearer is not null)
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+            if (locale is not null)
+                request.Headers.AcceptLanguage.ParseAdd(locale);
             try
             {
                 using var reply = await (uri.IsLoopback ? Direct : Proxied).SendAsync(request, timeout.Token);

@@ -1,0 +1,52 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Rummage.Engine.Platform;
+
+/// <summary>What tells this installation from others.</summary>
+public static class Device
+{
+    private const int IdDigits = 32;
+    private static (IHost? Host, string Id) known;
+
+    /// <summary>128 random bits, kept in the data folder. It is the player's key to the game server: never log or show it.</summary>
+    public static string UniqueId
+    {
+        get
+        {
+            if (known.Host != App.Host)
+                known = (App.Host, ReadOrCreate(App.DataPath("device-id")));
+            return known.Id;
+        }
+    }
+
+    /// <summary>Stands for the device in logs and reports; <see cref="UniqueId"/> can't be worked out from it.</summary>
+    public static string PublicId => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes("public" + UniqueId)))[..16];
+
+    /// <summary>Language and region as a tag such as "pt-BR", from the setting "Locale" or the system; null when unknown.</summary>
+    public static string? Locale =>
+        AppSettings.Get("Locale", Environment.GetEnvironmentVariable("LANG") ?? "").Split('.', '@')[0].Split('_', '-')
+            is [{ Length: 2 or 3 } language, { Length: 2 } region] && (language + region).All(char.IsAsciiLetter)
+            ? $"{language}-{region}"
+            : null;
+
+    private static string ReadOrCreate(string path)
+    {
+        var id = RandomNumberGenerator.GetHexString(IdDigits, lowercase: true);
+        try
+        {
+            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: IdDigits } kept && kept.All(char.IsAsciiHexDigit))
+                return kept;
+
+            AtomicFile.Write(path, Encoding.ASCII.GetBytes(id));
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            Log.Error($"The device id lasts for this run only: {error.Message}");
+        }
+
+        return id;
+    }
+}

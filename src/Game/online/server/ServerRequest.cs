@@ -1,0 +1,21 @@
+namespace Rummage.Online.Server;
+
+/// <summary>The one way to the game server: signed with the device id, given two seconds, never retried, never throwing.</summary>
+public static class ServerRequest
+{
+    public const double ServerTimeOut = 2;
+
+    /// <summary>Posts the form, or without one sends a GET. The address holds ids and must stay out of the log.</summary>
+    public static async Task<ServerReply> Send(Uri? uri, ServerForm? form = null)
+    {
+        if (uri is null)
+            return new ServerReply(0, "");
+
+        var response = await (form is null
+            ? WebRequest.Get(uri.AbsoluteUri, ServerTimeOut, Device.UniqueId)
+            : WebRequest.PostForm(uri.AbsoluteUri, form, ServerTimeOut, Device.UniqueId));
+        if (response.Error is { } error)
+            Log.Error($"Game server: {error}");
+        return new ServerReply(response.Status, response.IsSuccess ? response.Text : "");
+    }
+}
