@@ -10,6 +10,19 @@ public static class Rng
     /// <summary>From 0 to 1, both included.</summary>
     public static float Value => (float)(Source.Next() / (double)(int.MaxValue - 1));
 
+    /// <summary>A point in the ball of radius 1, each as likely as any other.</summary>
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            Vector3 point;
+            do
+                point = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            while (point.LengthSquared() > 1);
+            return point;
+        }
+    }
+
     public static void Seed(int seed) => source = new Random(seed);
 
     /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; the lower bound when the range is empty.</summary>

@@ -1,0 +1,28 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Rummage.Engine.Physics;
+
+/// <summary>
+/// The solver pushes two bodies apart the faster the deeper they overlap. Told only of the first bit of each overlap,
+/// it eases apart bodies that were put inside each other instead of firing them off.
+/// </summary>
+internal sealed class GentleSeparation : INarrowPhaseFilter
+{
+    private const float MaxDepth = 0.08f;
+
+    public bool Filter(
+        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (penetration > MaxDepth)
+        {
+            var excess = normal * ((penetration - MaxDepth) / 2);
+            pointA -= excess;
+            pointB += excess;
+            penetration = MaxDepth;
+        }
+
+        return true;
+    }
+}
