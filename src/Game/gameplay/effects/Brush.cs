@@ -1,0 +1,90 @@
+using SkiaSharp;
+
+namespace Rummage.Gameplay.Effects;
+
+/// <summary>The shapes that effects are made of. Drawing them allocates nothing.</summary>
+internal static class Brush
+{
+    private static readonly SKPaint Flat = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+    private static readonly SKPaint Soft = new()
+    {
+        Shader = SKShader.CreateRadialGradient(
+            SKPoint.Empty, 1, [SKColors.White, new(0xB0FFF3B8), new(0x00FFD75E)], [0.15f, 0.45f, 1], SKShaderTileMode.Clamp),
+    };
+    private static readonly SKPath FivePoints = StarPath(5, 0.52f), FourPoints = StarPath(4, 0.27f);
+
+    public static IReadOnlyList<Color> Confetti { get; } =
+        [Color.Hex(0xFFD43B), Color.Hex(0xFF6B8B), Color.Hex(0x4DD4FF), Color.Hex(0x7BE85A), Color.Hex(0xFF9F40), Color.Hex(0xC58BFF)];
+
+    /// <summary>
+    /// A fixed number from 0 to 1 for one trait of one particle. Effects are functions of their age and of these,
+    /// so they keep no state and leave the game's random source alone.
+    /// </summary>
+    public static float Scatter(int particle, int trait)
+    {
+        var bits = (uint)particle * 0x9E3779B1 + (uint)trait * 0x85EBCA6B;
+        bits = (bits ^ bits >> 16) * 0x7FEB352D;
+        bits = (bits ^ bits >> 15) * 0x846CA68B;
+        return (bits >> 8) / (float)(1 << 24);
+    }
+
+    /// <summary>From 0 to 1, fast at first, as a thrown spark slows down.</summary>
+    public static float Burst(float t) => 1 - MathF.Pow(1 - Math.Clamp(t, 0, 1), 3);
+
+    public static Vector2 Direction(float turns) => new(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau));
+
+    public static SKPaint Fill(Color color)
+    {
+        (Flat.Color, Flat.IsStroke) = (color, false);
+        return Flat;
+    }
+
+    public static SKPaint Stroke(Color color, float width)
+    {
+        (Flat.Color, Flat.IsStroke, Flat.StrokeWidth) = (color, true, width);
+        return Flat;
+    }
+
+    public static void Line(this SKCanvas canvas, Vector2 from, Vector2 to, float width, Color color) =>
+        canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
+
+    public static void Star(this SKCanvas canvas, Vector2 at, float radius, float turns, Color color) =>
+        canvas.Stamp(FivePoints, at, radius, turns, color);
+
+    public static void Sparkle(this SKCanvas canvas, Vector2 at, float radius, Color color) =>
+        canvas.Stamp(FourPoints, at, radius, 0, color);
+
+    /// <summary>A ball of warm light around the origin.</summary>
+    public static void Flash(this SKCanvas canvas, float radius, float alpha)
+    {
+        if (alpha <= 0) return;
+        Soft.Color = Color.White.WithAlpha(alpha);
+        canvas.Save();
+        canvas.Scale(radius);
+        canvas.DrawRect(-1, -1, 2, 2, Soft);
+        canvas.Restore();
+    }
+
+    private static void Stamp(this SKCanvas canvas, SKPath shape, Vector2 at, float radius, float turns, Color color)
+    {
+        canvas.Save();
+        canvas.Translate(at.X, at.Y);
+        canvas.RotateDegrees(turns * 360);
+        canvas.Scale(radius);
+        canvas.DrawPath(shape, Fill(color));
+        canvas.Restore();
+    }
+
+    private static SKPath StarPath(int points, float innerRadius)
+    {
+        using var path = new SKPathBuilder();
+        path.MoveTo(0, -1);
+        for (var corner = 1; corner < points * 2; corner++)
+        {
+            var point = Direction(corner / (points * 2f) - 0.25f) * (corner % 2 == 0 ? 1 : innerRadius);
+            path.LineTo(point.X, point.Y);
+        }
+        path.Close();
+        return path.Detach();
+    }
+}
