@@ -8,6 +8,8 @@ public static class App
 
     public static IHost Host => host ?? throw new EngineException("The application is not running.");
 
+    public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
     public static bool IsRunning => host is not null;
 
     public static bool IsFocused { get; private set; }

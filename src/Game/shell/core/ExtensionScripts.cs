@@ -23,7 +23,7 @@ public static class ExtensionScripts
     {
         for (var i = 0; i < array.Length; i++)
         {
-            var j = Random.Shared.Next(0, array.Length); // PENDING(Rng): Rng.Range(0, array.Length);
+            var j = Rng.Range(0, array.Length);
             (array[i], array[j]) = (array[j], array[i]);
         }
     }

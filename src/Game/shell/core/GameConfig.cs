@@ -15,4 +15,10 @@ public static class GameConfig
     public const string SUPER_LIGHTNING_UNLIMITED = "super_lightning_unlimited";
     public const string TIME_BOOSTER_UNLIMITED = "extra_time_unlimited";
     public const string DOUBLE_WEEKLY = "double_weekly";
+
+    /// <summary>Five seconds of real time from now, for a countdown routine to yield.</summary>
+    public static Task WfsRT_5 => Wait.RealSeconds(5);
+
+    /// <summary>One second of real time from now.</summary>
+    public static Task WfsRT_1 => Wait.RealSeconds(1);
 }

@@ -1,0 +1,39 @@
+using Rummage.Shell.Core;
+using Rummage.Shell.Flow;
+using Rummage.Shell.Net;
+using Rummage.Shell.Settings;
+
+namespace Rummage.Scenes;
+
+/// <summary>The managers that live as long as the app, under the <see cref="GameManager"/>.</summary>
+public static class AppRoot
+{
+    /// <summary>Any scene may be the first, so each asks for the root; only the first gets one.</summary>
+    public static SceneObject? BuildOnce() =>
+        GameManager.Instance is not null ? null : new SceneObject("App") { new GameManager(), GameScenes.Managers(Managers()) };
+
+    private static Component[] Managers() =>
+    [
+        // Shell
+        new ThreadingManager(),
+        new CheckNetworking(),
+        new CheckRealTime(),
+        new GameSpeedManager(),
+        new GameSettingDataManager(),
+        new GameSettingManager(),
+        new GraphicSettingManager(),
+        new AudioSettingManager(),
+
+        // Audio
+
+        // Profile and remote tuning
+
+        // Tables
+
+        // Game server
+
+        // Teams
+
+        // Services
+    ];
+}

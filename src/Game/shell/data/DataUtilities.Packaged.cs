@@ -1,0 +1,72 @@
+namespace Rummage.Shell.Data;
+
+// The read-only tables that ship with the game, and the plain files of the authoring tools.
+partial class DataUtilities
+{
+    /// <summary>Holds the authoring files: "Editor" in the folder that the setting "ProjectData" names.</summary>
+    public static string EditorFolder => Path.Combine(AppSettings.Get("ProjectData", "content"), "Editor");
+
+    /// <summary>The JSON text of a packaged table; null when its file is missing or can't be read.</summary>
+    /// <exception cref="InvalidDataException">The file is not raw DEFLATE.</exception>
+    public static string? ReadPackagedText(string name)
+    {
+        try
+        {
+            return DeflateCompression.Inflate(File.ReadAllBytes(PackagedPath(name)));
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Loads a packaged table. A missing one is an error result; a corrupt one fails the task.</summary>
+    public static async Task<DataResult<T>> TLoadData_StreamingAssets<T>(string name)
+    {
+        if (string.IsNullOrEmpty(name) || ReadPackagedText(name) is not { } json) return new DataResult<T>().Error();
+        return Read<T>(json, name, PackagedPath(name));
+    }
+
+    public static async Task<bool> TSaveData_StreamingAsset<T>(string name, T? data) where T : class
+    {
+        if (string.IsNullOrEmpty(name) || data is null) return false;
+        try
+        {
+            AtomicFile.Write(PackagedPath(name), CompressData2Bytes(data));
+            return true;
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            Log.Exception(error);
+            return false;
+        }
+    }
+
+    /// <summary>Reads an authoring file, named with its extension. Errors reach the caller.</summary>
+    public static T? LoadData_NoEncryption<T>(string fileName) =>
+        Json.Deserialize<T>(File.ReadAllText(Path.Combine(EditorFolder, fileName)));
+
+    public static async Task<DataResult<T>> TLoadData_NoEncryption<T>(string name)
+    {
+        if (!HasName(name) || !File.Exists(EditorPath(name))) return new DataResult<T>().Error();
+        return Read<T>(File.ReadAllText(EditorPath(name)).Replace("\r\n", ""), name, EditorPath(name));
+    }
+
+    public static async Task<bool> TSaveData_NoEncryption<T>(string name, T? data) where T : class
+    {
+        if (string.IsNullOrEmpty(name) || data is null) return false;
+        AtomicFile.Write(EditorPath(name), System.Text.Encoding.UTF8.GetBytes(Json.Serialize(data, indented: true)));
+        return true;
+    }
+
+    private static string PackagedPath(string name) => App.ContentPath(name + FileExtension);
+
+    private static string EditorPath(string name) => Path.Combine(EditorFolder, name + ".json");
+
+    private static DataResult<T> Read<T>(string json, string name, string path)
+    {
+        var result = new DataResult<T>().Completed(Json.Deserialize<T>(json));
+        Log.Warning($"Load Data Completed:\n{name}\n{path}");
+        return result;
+    }
+}
