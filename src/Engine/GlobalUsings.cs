@@ -3,3 +3,4 @@ global using Rummage.Engine.Platform;
 global using Rummage.Engine.Scenes;
 global using Rummage.Engine.Tasks;
 global using Rummage.Engine.Tweens;
+global using Rummage.Engine.Ui;

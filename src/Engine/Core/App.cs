@@ -57,6 +57,8 @@ public static class App
         Tweener.Update();
         Lifecycle.LateUpdate();
         MainLoop.RunEndOfFrame();
+        UiRenderer.Layout();
+        UiInput.UpdateHover();
         Prefs.SaveIfDue();
     }
 
@@ -99,6 +101,7 @@ public static class App
         }
 
         SceneManager.Stop();
+        UiRenderer.Clear();
         Tweener.Clear();
         Lifecycle.Clear();
         MainLoop.Uninstall();

@@ -43,6 +43,7 @@ public static class Input
         Pressed.Clear();
         PointersDown.Clear();
         PointerPosition = -Vector2.One;
+        UiInput.Reset();
     }
 
     /// <summary>A window that loses focus never hears of the releases.</summary>
@@ -61,6 +62,8 @@ public static class Input
         while (Pending.TryDequeue(out var input))
         {
             Track(input);
+            if (UiInput.Route(input))
+                Pressed.Remove(input.Key);
         }
     }
 

@@ -16,7 +16,9 @@ internal enum Phases
 /// <summary>Hands out the per-frame calls, to just those running behaviours whose class overrides them.</summary>
 internal static class Lifecycle
 {
+    [KeptAcrossRuns]
     private static readonly Dictionary<Type, Phases> OverriddenByType = [];
+
     private static readonly List<Behaviour> Starting = [], FixedUpdating = [], Updating = [], LateUpdating = [];
 
     public static void Start() => Run(Starting, Phases.Start);

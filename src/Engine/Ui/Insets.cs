@@ -1,0 +1,11 @@
+namespace Rummage.Engine.Ui;
+
+/// <summary>Space on the four sides of a rectangle.</summary>
+public readonly record struct Insets(float Left, float Top, float Right, float Bottom)
+{
+    public Insets(float horizontal, float vertical) : this(horizontal, vertical, horizontal, vertical) { }
+
+    public Vector2 Size => new(Left + Right, Top + Bottom);
+
+    public static implicit operator Insets(float all) => new(all, all);
+}

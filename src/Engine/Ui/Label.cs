@@ -1,0 +1,93 @@
+namespace Rummage.Engine.Ui;
+
+/// <summary>Text that shrinks, and wraps when allowed, to fit. It is plain unless <see cref="IsRich"/> is set.</summary>
+public class Label(string text, TextStyle style) : Widget
+{
+    private const float MinScale = 0.55f, ScaleStep = 0.05f;
+    private const int MaxRememberedFits = 6;
+
+    private readonly List<(Vector2 Room, TextBlock Block)> fits = [];
+    private List<TextSpan>? spans;
+    private TextBlock? natural, shown;
+
+    public string Text { get; set => Change(ref field, value ?? ""); } = text;
+
+    public TextStyle Style { get; set => Change(ref field, value); } = style;
+
+    /// <summary>Reads tags (see <see cref="RichText"/>). Never for text from a player or a server.</summary>
+    public bool IsRich { get; set => Change(ref field, value); }
+
+    public bool Wraps { get; set => Change(ref field, value); }
+
+    /// <summary>For text of any length: after shrinking a little it ends in an ellipsis, and that is no overflow.</summary>
+    public bool Truncates { get; set => Change(ref field, value); }
+
+    /// <summary>The pictures that <c>&lt;sprite=0&gt;</c> and so on stand for. <c>&lt;sprite=icons/coin&gt;</c> needs none.</summary>
+    public IReadOnlyList<string> Sprites { get; set => Change(ref field, value); } = [];
+
+    public IReadOnlyDictionary<string, NamedStyle>? NamedStyles { get; set => Change(ref field, value); }
+
+    /// <summary>Where the text lies inside the label.</summary>
+    public Anchor Align { get; set; } = Anchor.Center;
+
+    /// <summary>Replaces the style's colour.</summary>
+    public Color? Color { get; set; }
+
+    /// <summary>Even at its smallest the text didn't fit at the last layout.</summary>
+    public bool IsOverflowing => !Truncates && shown?.Fits(Area.Inset(Padding).Size) == false;
+
+    protected override Vector2 MeasureContent(float availableWidth) =>
+        Fit(new Vector2(availableWidth, Height - Padding.Size.Y ?? float.MaxValue)).Size;
+
+    protected override void ArrangeContent(Rect content)
+    {
+        shown = Fit(content.Size);
+        base.ArrangeContent(content);
+    }
+
+    protected internal override void Draw(Brush brush) => shown?.Draw(brush, Area.Inset(Padding), Align, Color ?? Style.Color);
+
+    private TextBlock Fit(Vector2 room)
+    {
+        spans ??= IsRich ? RichText.Parse(Text, Style.Size, Sprites, NamedStyles) : [new(Text, new SpanStyle(Style.Size))];
+        natural ??= new TextBlock(spans, Style, 1, float.MaxValue);
+        if (natural.Fits(room) || Text.Length == 0)
+            return natural;
+
+        // What was the best fit for a room is also the best for any smaller room that still holds it.
+        foreach (var (known, block) in fits)
+        {
+            if (known == room || (known.X >= room.X && known.Y >= room.Y && block.Fits(room)))
+                return block;
+        }
+
+        if (fits.Count == MaxRememberedFits)
+            fits.RemoveAt(0);
+        fits.Add((room, Shrink(spans, room)));
+        return fits[^1].Block;
+    }
+
+    private TextBlock Shrink(List<TextSpan> content, Vector2 room)
+    {
+        var wrapWidth = Wraps ? room.X : float.MaxValue;
+        var smallest = Truncates ? (Wraps ? 1 : 0.8f) : MinScale;
+        for (var scale = 1f; scale > smallest + ScaleStep / 2; scale -= ScaleStep)
+        {
+            if (new TextBlock(content, Style, scale, wrapWidth) is var block && block.Fits(room))
+                return block;
+        }
+
+        var last = new TextBlock(content, Style, smallest, wrapWidth, breaksWords: Truncates);
+        if (Truncates && !last.Fits(room))
+            last.CutTo(room);
+        return last;
+    }
+
+    private void Change<T>(ref T current, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(current, value))
+            return;
+        (current, spans, natural) = (value, null, null);
+        fits.Clear();
+    }
+}
