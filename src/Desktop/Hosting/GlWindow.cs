@@ -1,0 +1,110 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Rummage.Desktop.Hosting;
+
+/// <summary>An SDL window with an OpenGL 3.3 context. It starts hidden.</summary>
+internal sealed unsafe class GlWindow : IDisposable
+{
+    private readonly SDL_GLContextState* context;
+
+    private GlWindow(SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+
+        Handle = SDL_CreateWindow("Rummage", 540, 960, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        context = Handle is null ? null : SDL_GL_CreateContext(Handle);
+        if (context is null)
+            throw new StartupException($"The game needs OpenGL 3.3, which the graphics driver doesn't offer ({SDL_GetError()}).");
+    }
+
+    public SDL_Window* Handle { get; }
+
+    /// <summary>Frames a second that the window's monitor shows; 60 when it doesn't tell.</summary>
+    public float RefreshRate =>
+        SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null && mode->refresh_rate > 0
+            ? mode->refresh_rate
+            : 60;
+
+    public SKSizeI PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new SKSizeI(width, height);
+        }
+    }
+
+    /// <summary>A window for the player.</summary>
+    public static GlWindow Open()
+    {
+        // Without a display SDL falls back on drivers that show nothing, and the game would run unseen.
+        if (!StartVideo() || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null)
+            throw new StartupException("There is no display to open a window on.");
+
+        return new GlWindow(SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+    }
+
+    /// <summary>A context that needs no display.</summary>
+    public static GlWindow OpenOffscreen()
+    {
+        if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
+        return StartVideo() ? new GlWindow(0) : throw new StartupException($"Nothing can be drawn here ({SDL_GetError()}).");
+    }
+
+    public static nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
+
+    public void SetIcon(SKImage picture)
+    {
+        using var pixels = new SKBitmap(128, 128, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        picture.ScalePixels(pixels.PeekPixels(), new SKSamplingOptions(SKFilterMode.Linear));
+        var surface = SDL_CreateSurfaceFrom(
+            pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    /// <summary>Shows the window in the shape of a canvas, as large as the monitor comfortably allows.</summary>
+    public void Show(Vector2 shape)
+    {
+        SDL_Rect desktop;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &desktop))
+        {
+            // Steps of 1/120 keep both sides of the canvas whole numbers of pixels.
+            var fit = 0.9f * Math.Min(desktop.w / shape.X, desktop.h / shape.Y);
+            var size = Vector2.Round(shape * MathF.Floor(fit * 120) / 120);
+            SDL_SetWindowSize(Handle, (int)size.X, (int)size.Y);
+            SDL_SetWindowPosition(Handle, desktop.x + (desktop.w - (int)size.X) / 2, desktop.y + (desktop.h - (int)size.Y) / 2);
+        }
+        SDL_SetWindowMinimumSize(Handle, 180, 180);
+        SDL_ShowWindow(Handle);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    public void Swap() => SDL_GL_SwapWindow(Handle);
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(Handle);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static bool StartVideo()
+    {
+        SDL_SetAppMetadata("Rummage", typeof(GlWindow).Assembly.GetName().Version?.ToString(3), "rummage");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0"u8);
+        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+}

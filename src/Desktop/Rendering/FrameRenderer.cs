@@ -1,0 +1,67 @@
+using Rummage.Desktop.Hosting;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Rummage.Desktop.Rendering;
+
+/// <summary>Draws the running game with the current GL context: the 3D scene by itself, all that is flat with Skia.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    // Up to this many pixels a graphics card draws the scene at twice the size, which smooths every edge.
+    private const int SupersampledPixels = 1_500_000;
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear), Exact = new(SKFilterMode.Nearest);
+
+    private readonly GRGlInterface skiaBindings;
+
+    public FrameRenderer()
+    {
+        Gl = GL.GetApi(GlWindow.GetProcAddress);
+        // Skia would ask EGL about a display that it doesn't own, and crash.
+        skiaBindings = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl") ? 0 : GlWindow.GetProcAddress(name));
+        Skia = GRContext.CreateGl(skiaBindings) ?? throw new StartupException("The graphics driver's OpenGL is not usable.");
+        Scene = new SceneRenderer(Gl, Skia);
+        IsSoftware = Gl.GetStringS(StringName.Renderer) is var name
+            && (name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render"));
+    }
+
+    public GL Gl { get; }
+
+    public GRContext Skia { get; }
+
+    public SceneRenderer Scene { get; }
+
+    private bool IsSoftware { get; }
+
+    public void Draw(SKSurface surface)
+    {
+        var pixels = Vector2.Round(Screen.Size * Screen.PixelsPerUnit);
+        var scale = SceneScale(pixels);
+        var size = Vector2.Max(pixels * scale, Vector2.One);
+        var scene = Scene.Render(Camera.Main, new SKSizeI((int)size.X, (int)size.Y));
+
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Black);
+        // PENDING(UiRenderer): UiRenderer.DrawUnder(canvas);
+        Painter.PaintAll(canvas, PaintLayer.Ground, PaintLayer.Props);
+        if (scene is not null)
+            canvas.DrawImage(scene, SKRect.Create(Screen.Origin.X, Screen.Origin.Y, pixels.X, pixels.Y), scale == 1 ? Exact : Smooth);
+        Painter.PaintAll(canvas, PaintLayer.OverMeshes, PaintLayer.OverMeshes);
+        // PENDING(UiRenderer): UiRenderer.DrawOver(canvas);
+        Painter.PaintAll(canvas, PaintLayer.OverWidgets, PaintLayer.OverWidgets);
+        Skia.Flush();
+    }
+
+    public void Dispose()
+    {
+        Scene.Dispose();
+        Skia.Dispose();
+        skiaBindings.Dispose();
+        Gl.Dispose();
+    }
+
+    private float SceneScale(Vector2 pixels)
+    {
+        if (QualitySettings.RenderScale is > 0 and < 1) return QualitySettings.RenderScale;
+        return !IsSoftware && QualitySettings.Level > 0 && pixels.X * pixels.Y <= SupersampledPixels ? 2 : 1;
+    }
+}
