@@ -37,12 +37,12 @@ internal sealed class SceneRenderer(GL gl, GRContext skia) : IDisposable
         if (startOver) changed = MeshDraw.Everything;
         if (changed.IsEmpty) return targets!.Picture;
 
-        gl.ResetState();
         if (targets?.Scene.Size != size)
         {
             targets?.Dispose();
             targets = new SceneTargets(gl, skia, size);
         }
+        gl.ResetState();
         meshPass.Run(camera, list, targets.Scene, changed);
         finishPasses.Run(targets, changed);
         skia.ResetContext();
