@@ -5,6 +5,9 @@ namespace Rummage.Services.Remote;
 /// <summary>A row of the ad table: when one user type sees which ads.</summary>
 public sealed record GameRemoteAdConfig : ITuningRow
 {
+    /// <summary>The row of the player's user type.</summary>
+    public static GameRemoteAdConfig Instance => GameRemoteDataManager.GameRemoteAdConfig;
+
     [JsonPropertyName("id")] public int Id { get; init; } = 1;
     [JsonPropertyName("type_user")] public string? TypeUser { get; init; } = "TBD";
 

@@ -5,6 +5,9 @@ namespace Rummage.Services.Remote;
 /// <summary>A row of the gameplay tuning table.</summary>
 public sealed record GameRemoteData : RemoteConfigData, ITuningRow
 {
+    /// <summary>The row of the player's user type.</summary>
+    public static GameRemoteData Instance => GameRemoteDataManager.GameRemoteData;
+
     [JsonPropertyName("id"), JsonPropertyOrder(-1)] public int Id { get; init; }
     [JsonPropertyName("type_user"), JsonPropertyOrder(-1)] public string? TypeUser { get; init; }
 

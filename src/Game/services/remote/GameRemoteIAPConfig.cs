@@ -5,6 +5,9 @@ namespace Rummage.Services.Remote;
 /// <summary>A row of the purchase-offer table: the offers and the piggy bank of one user type.</summary>
 public sealed record GameRemoteIAPConfig : ITuningRow
 {
+    /// <summary>The row of the player's user type.</summary>
+    public static GameRemoteIAPConfig Instance => GameRemoteDataManager.GameRemoteIAPConfig;
+
     [JsonPropertyName("id")] public int Id { get; init; } = 1;
     [JsonPropertyName("type_user")] public string? TypeUser { get; init; } = "TBD";
 

@@ -1,0 +1,47 @@
+using Rummage.Economy.Chests;
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.PiggyBank;
+using Rummage.Shell.Core;
+
+namespace Rummage.Economy.Profile;
+
+/// <summary>Starts the economy's managers once the profile is in place, and saves the profile with everything else.</summary>
+public sealed class GameCoreManager : DontDestroySingletonAbstract<GameCoreManager>
+{
+    /// <summary>The profile store and the managers that work on it. They live as long as the main scene.</summary>
+    public static SceneObject CreateSceneManagers() => new("Economy")
+    {
+        new GameCoreDataManager(),
+        new InventoryManager(),
+        new RewardedManager(),
+        new FinanceManager(),
+        new HeartManager(),
+        new ChestManager(),
+        new PiggyBankManager(),
+    };
+
+    protected override void LateAwake() { }
+
+    protected override void Start() => GameManager.OnSaveGameDatas += SaveProfile;
+
+    /// <summary>The order matters: each manager may use the ones before it.</summary>
+    public override void LateStart()
+    {
+        InventoryManager.Instance.LateStart();
+        FinanceManager.Instance.LateStart();
+        HeartManager.Instance.LateStart();
+        ChestManager.Instance.LateStart();
+        PiggyBankManager.Instance.LateStart();
+        // PENDING(PackSaleManager): PackSaleManager.Instance.LateStart();
+        // PENDING(BattlePassManager): BattlePassManager.Instance.LateStart();
+        // PENDING(EndLessSaleManager): EndLessSaleManager.Instance.LateStart();
+        // PENDING(EventGameplayManger): EventGameplayManger.Instance.LateStart();
+        // PENDING(TournamentManager): TournamentManager.Instance.LateStart();
+        // PENDING(GuildManager): GuildManager.Instance.LateStart();
+        IsInitialized = true;
+    }
+
+    private static void SaveProfile() => GameCoreDataManager.Instance?.SaveData();
+}
