@@ -1,0 +1,26 @@
+using Rummage.Gameplay.Levels;
+
+namespace Rummage.Economy.Inventory;
+
+/// <summary>The player's level, which most features use as their gate.</summary>
+public static class UserLevelManager
+{
+    private static GameplayData Progress => GameplayData.Instance;
+
+    /// <summary>The level that the player sees. It keeps rising past the end of the catalogue.</summary>
+    public static int UserLevel() => Progress.FakeLevelIndex + 1;
+
+    /// <summary>The catalogue entry that the next level plays.</summary>
+    public static int CurrentLevelIndex() => Progress.LevelIndex;
+
+    public static void SetUserLevel(int level) => Progress.LevelIndex = Progress.FakeLevelIndex = level - 1;
+
+    /// <summary>Counts a won level. Winning the catalogue's last one begins the random levels.</summary>
+    public static void AddLevel()
+    {
+        var lastIndex = GameplayLevelmapManager.Instance.LevelIndexCount - 1;
+        if (Progress.LevelIndex >= lastIndex) Progress.IsCompletedAllLevel = true;
+        Progress.FakeLevelIndex++;
+        Progress.LevelIndex = Math.Min(Progress.LevelIndex + 1, lastIndex);
+    }
+}
