@@ -1,3 +1,5 @@
+using Rummage.Economy.Profile;
+using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Net;
@@ -27,6 +29,9 @@ public static class AppRoot
         // Audio
 
         // Profile and remote tuning
+        new GameCoreManager(),
+        new GameRemoteDataManager(),
+        new GameRemoteManager(),
 
         // Tables
 

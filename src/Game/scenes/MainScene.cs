@@ -1,3 +1,9 @@
+using Rummage.Economy.Chests;
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.PiggyBank;
+using Rummage.Economy.Profile;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -25,6 +31,13 @@ public static partial class MainScene
         // Effects
 
         // Economy
+        new GameCoreDataManager(),
+        new InventoryManager(),
+        new RewardedManager(),
+        new FinanceManager(),
+        new HeartManager(),
+        new ChestManager(),
+        new PiggyBankManager(),
 
         // Offers and live events
 

@@ -31,8 +31,6 @@ public sealed class ChestManager : SingletonAbstract<ChestManager>
     /// <summary>The three slots of the chest opened last. An empty slot holds <see cref="ItemType.None"/>.</summary>
     public IReadOnlyList<RewardedInfo> RewardedInfos { get; private set; } = [];
 
-    protected override void LateAwake() { }
-
     public override void LateStart()
     {
         ChestData = GameCoreData.Instance.ChestData ??= new() { LevelChestOpenCount = 0, StarChestOpenCount = 0 };

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rummage.Economy.Profile;
 using Rummage.Shell.Core;
 
@@ -34,8 +33,6 @@ public sealed class FinanceManager : SingletonAbstract<FinanceManager>
 
     /// <summary>Weekly-challenge tiles collected in the level being played.</summary>
     public SafeInt TotalSpecialObjectInGame { get; set; }
-
-    protected override void LateAwake() => IsInitialized = false;
 
     public override void LateStart()
     {

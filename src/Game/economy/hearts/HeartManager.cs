@@ -35,8 +35,6 @@ public sealed class HeartManager : SingletonAbstract<HeartManager>
     public static void SetUpRemoteData(RemoteConfigData data) =>
         (maxHeartAmount, recoveryHeartTime) = (data.RechargeCap, data.RechargeDuration * 60);
 
-    protected override void LateAwake() { }
-
     public override void LateStart()
     {
         HeartData = GameCoreData.Instance.HeartData ??= new() { HeartAmount = MaxHeartAmount, HeartTimeTicks = Now, IsInfinity = false };
@@ -58,14 +56,7 @@ public sealed class HeartManager : SingletonAbstract<HeartManager>
             else if (data.HeartAmount > MaxHeartAmount) data.HeartAmount = MaxHeartAmount;
         }
 
-        try
-        {
-            OnHeartUpdate?.Invoke();
-        }
-        catch (EngineException error)
-        {
-            Log.Exception(error);
-        }
+        EngineException.Guard(OnHeartUpdate);
     }
 
     public void AddHeart(int amount)

@@ -5,8 +5,6 @@ namespace Rummage.Economy.Inventory;
 /// <summary>Knows the picture of every item.</summary>
 public sealed class InventoryManager : SingletonAbstract<InventoryManager>
 {
-    protected override void LateAwake() { }
-
     public override void LateStart() => RewardedManager.Instance.LateStart();
 
     /// <summary>The name of an item's picture; null for an item that has none.</summary>

@@ -9,10 +9,6 @@ namespace Rummage.Economy.Inventory;
 /// <summary>Grants rewards and writes their labels.</summary>
 public sealed class RewardedManager : SingletonAbstract<RewardedManager>
 {
-    protected override void LateAwake() { }
-
-    public override void LateStart() { }
-
     /// <summary>
     /// Grants the rewards in order, without saving or showing anything. Boxes, unlimited boosters and double weekly points
     /// are granted by the features that hand them out, not here.

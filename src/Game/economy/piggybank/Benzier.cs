@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Rummage.Economy.PiggyBank;
 
 /// <summary>The curve that coins fly along.</summary>

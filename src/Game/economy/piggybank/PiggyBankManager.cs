@@ -22,8 +22,6 @@ public sealed class PiggyBankManager : SingletonAbstract<PiggyBankManager>
 
     private static long Now => CheckRealTime.Instance.GetDateTime_Local().Ticks;
 
-    protected override void LateAwake() { }
-
     public override void LateStart()
     {
         PiggyBankData = GameCoreData.Instance.PiggyBankData ??= new() { Amount = 0, StartTime_Ticks = Now, LastPurchaseTime_Ticks = Now };

@@ -3,6 +3,7 @@ using Rummage.Economy.Chests;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.PiggyBank;
+using Rummage.Gameplay.Progress;
 using Rummage.Online.Guild;
 using Rummage.Shell.Core;
 
@@ -51,6 +52,6 @@ public sealed class GameCoreData
     // PENDING(EventGameplayData): [JsonPropertyName("eventGameplayData")] public EventGameplayData? EventGameplayData { get; set; }
     // PENDING(TournamentData): [JsonPropertyName("tournamentData")] public TournamentData? TournamentData { get; set; }
     [JsonPropertyName("guildData")] public GuildData? GuildData { get; set; }
-    // PENDING(GameplayData): [JsonPropertyName("gameplayData")] public GameplayData? GameplayData { get; set; }
+    [JsonPropertyName("gameplayData")] public GameplayData? GameplayData { get; set; }
     // PENDING(UserWeeklyData): [JsonPropertyName("weeklyChallengeData")] public UserWeeklyData? WeeklyChallengeData { get; set; }
 }

@@ -19,10 +19,6 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
 
     private bool IsBusy => isLoadingData || isSavingData;
 
-    protected override void LateAwake() => isSavingData = isLoadingData = false;
-
-    public override void LateStart() { }
-
     public async Task TStart()
     {
         await TLoadData();

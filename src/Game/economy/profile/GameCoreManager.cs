@@ -10,20 +10,6 @@ namespace Rummage.Economy.Profile;
 /// <summary>Starts the economy's managers once the profile is in place, and saves the profile with everything else.</summary>
 public sealed class GameCoreManager : DontDestroySingletonAbstract<GameCoreManager>
 {
-    /// <summary>The profile store and the managers that work on it. They live as long as the main scene.</summary>
-    public static SceneObject CreateSceneManagers() => new("Economy")
-    {
-        new GameCoreDataManager(),
-        new InventoryManager(),
-        new RewardedManager(),
-        new FinanceManager(),
-        new HeartManager(),
-        new ChestManager(),
-        new PiggyBankManager(),
-    };
-
-    protected override void LateAwake() { }
-
     protected override void Start() => GameManager.OnSaveGameDatas += SaveProfile;
 
     /// <summary>The order matters: each manager may use the ones before it.</summary>

@@ -35,10 +35,6 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
         set => Instance.offers.Selected = value;
     }
 
-    protected override void LateAwake() { }
-
-    public override void LateStart() { }
-
     /// <summary>Loads the tables that ship with the game.</summary>
     public async Task TStart()
     {

@@ -5,8 +5,6 @@ namespace Rummage.Services.Remote;
 /// <summary>Where remote texts replace the tuning tables, and the rule for the rate popup.</summary>
 public sealed class GameRemoteManager : SingletonAbstract<GameRemoteManager>
 {
-    protected override void LateAwake() { }
-
     public override void LateStart() => IsInitialized = true;
 
     public void Update_GameRemoteData(string rawData) => GameRemoteDataManager.Instance.CreateNewData(rawData);

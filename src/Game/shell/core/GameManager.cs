@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime;
+using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Shell.Core;
@@ -68,7 +69,7 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
     {
         if (Instance is not { IsReady: true }) return;
         GameSettingDataManager.Instance.SaveData();
-        // PENDING(GameRemoteDataManager): if (GameRemoteDataManager.Instance.IsInitialized) GameRemoteDataManager.Instance.TSaveData().Forget();
+        GameRemoteDataManager.Instance.SaveData();
         EngineException.Guard(OnSaveGameDatas);
     }
 
@@ -95,7 +96,7 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
     public Task TLoadData() => Task.WhenAll(
     [
         GameSettingDataManager.Instance.TStart(),
-        // PENDING(GameRemoteDataManager): GameRemoteDataManager.Instance.TStart(),
+        GameRemoteDataManager.Instance.TStart(),
     ]);
 
     public IEnumerator IELoadData()
@@ -106,7 +107,7 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
     public void LoadManager()
     {
         GameSettingManager.Instance.LateStart();
-        // PENDING(GameRemoteManager): GameRemoteManager.Instance.LateStart();
+        GameRemoteManager.Instance.LateStart();
     }
 
     public void LoadPlugin()
