@@ -2,6 +2,7 @@ using Rummage.Server.Events;
 using Rummage.Server.Guilds;
 using Rummage.Server.Players;
 using Rummage.Server.Rankings;
+using Rummage.Server.Realtime;
 using Rummage.Server.Tournaments;
 
 namespace Rummage.Server;
@@ -61,6 +62,9 @@ public sealed class GameServer : IAsyncDisposable
         AddFeature<Leaderboards>(services);
         AddFeature<WeeklyTournaments>(services);
         AddFeature<EventWindow>(services);
+        AddFeature<RealtimeTree>(services);
+        AddFeature<GuildOperations>(services);
+        services.AddSignalR();
     }
 
     private static void AddFeature<T>(IServiceCollection services) where T : Feature =>

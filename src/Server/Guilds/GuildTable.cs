@@ -34,5 +34,18 @@ public sealed class GuildTable : Feature
             WHERE id = new.guild_id;
         END;
         """,
+        """
+        -- How a player's last membership of a guild ended, and the chat message that told of it.
+        CREATE TABLE departures (
+            guild_id  INTEGER NOT NULL REFERENCES guilds,
+            player_id INTEGER NOT NULL REFERENCES players,
+            reason    INTEGER NOT NULL,
+            notice    INTEGER,
+            PRIMARY KEY (guild_id, player_id)
+        ) STRICT, WITHOUT ROWID;
+
+        -- SQLite folds the case of ASCII letters only.
+        ALTER TABLE guilds ADD COLUMN search_name TEXT NOT NULL DEFAULT '';
+        """,
     ];
 }

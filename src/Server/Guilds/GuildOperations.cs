@@ -1,0 +1,101 @@
+using Rummage.Server.Realtime;
+
+namespace Rummage.Server.Guilds;
+
+/// <summary>Finding, founding, editing, joining, leaving and dissolving guilds.</summary>
+public sealed class GuildOperations(Database database, ServerSettings settings) : Feature
+{
+    private const string Index = "guild";
+    private const int ListLength = 50;
+
+    public override void Map(Operations operations)
+    {
+        operations.Get(Index, "", _ => List(""));
+        operations.Post(Index, "searchGuild", call => List(call.Form.Text("name", GuildForm.MaxNameLength, minLength: 1)));
+        operations.Get(Index, "detailGuild", Detail);
+        operations.Post(Index, "createGuild", Create);
+        operations.Post(Index, "updateGuild", Update);
+        operations.Post(Index, "joinGuild", Join);
+        operations.Post(Index, "leaveGuild", Leave);
+        operations.Post(Index, "deleteGuild", Dissolve);
+    }
+
+    /// <summary>An exact match first, then the guilds that have room, the liveliest on top.</summary>
+    private IResult List(string name) => Reply.Json(new
+    {
+        Data = database.Read(db => db.Query<Guild>(
+            $"""
+            {Guild.Select} WHERE NOT is_deleted AND instr(search_name, @name) > 0
+            ORDER BY search_name = @name DESC, members < @MemberLimit DESC, members DESC, id DESC LIMIT @ListLength
+            """, new { name = GuildForm.Fold(name), Guild.MemberLimit, ListLength })),
+    });
+
+    private IResult Detail(Call call) => Reply.Json(database.Read(db => Guild.GetDetail(db, call.Query.Long("id", min: 1))));
+
+    private async Task<IResult> Create(Call call)
+    {
+        call.RequireSelf(call.Form.Long("id_user"));
+        var form = GuildForm.Read(call.Form);
+        return Reply.Json(await database.Write(db =>
+        {
+            Membership.RequireNone(db, call.PlayerId);
+            long id = db.ExecuteScalar<long>(
+                "INSERT INTO guilds (id_user_admin, name) VALUES (@PlayerId, @Name) RETURNING id", new { call.PlayerId, form.Name });
+            form.Store(db, id);
+            Membership.Begin(db, id, call.PlayerId);
+            return Guild.GetDetail(db, id);
+        }));
+    }
+
+    private async Task<IResult> Update(Call call) => Reply.Json(await Change(call, (db, guild, named) =>
+    {
+        call.RequireSelf(named);
+        guild.RequireLeader(call.PlayerId);
+        GuildForm.Read(call.Form).Store(db, guild.Id);
+        return Guild.GetDetail(db, guild.Id);
+    }));
+
+    /// <summary>A player joins an open guild, or the leader takes in one who asked. For a member it only gives the detail.</summary>
+    private async Task<IResult> Join(Call call) => Reply.Json(await Change(call, (db, guild, joiner) =>
+    {
+        bool isSelf = joiner == call.PlayerId;
+        bool isSeeding = settings.AllowSeeding && !isSelf;
+        if (!isSelf && !isSeeding) guild.RequireLeader(call.PlayerId);
+
+        if (Membership.GuildOf(db, joiner) != guild.Id)
+        {
+            bool isAdmitted = isSelf ? guild.Type == GuildType.Open : isSeeding || Nodes.HasJoinRequest(db, guild.Id, joiner);
+            if (!isAdmitted) throw Refusal.Forbidden("Joining takes the player's request and the leader's consent.");
+            guild.RequireRoomFor(db, joiner);
+            Membership.Begin(db, guild.Id, joiner);
+        }
+
+        return Guild.GetDetail(db, guild.Id);
+    }));
+
+    /// <summary>A member leaves, or the leader kicks one.</summary>
+    private Task<IResult> Leave(Call call) => Change(call, (db, guild, leaver) =>
+    {
+        bool isKick = leaver != call.PlayerId;
+        if (isKick) guild.RequireLeader(call.PlayerId);
+        if (leaver == guild.IdUserAdmin) throw Refusal.Conflict("The leader leaves by dissolving the guild.");
+
+        Membership.Require(db, guild.Id, leaver);
+        Membership.End(db, guild.Id, leaver, isKick ? Departure.Kicked : Departure.Left);
+        return Reply.True;
+    });
+
+    private Task<IResult> Dissolve(Call call) => Change(call, (db, guild, named) =>
+    {
+        call.RequireSelf(named);
+        guild.RequireLeader(call.PlayerId);
+        foreach (long member in Membership.Members(db, guild.Id)) Membership.End(db, guild.Id, member, Departure.Dissolved);
+        db.Execute("UPDATE guilds SET is_deleted = 1 WHERE id = @Id", new { guild.Id });
+        Nodes.RemoveGuild(db, guild.Id);
+        return Reply.True;
+    });
+
+    /// <summary>Runs a change on the guild and the player that the form names.</summary>
+    private Task<T> Change<T>(Call call, Func<IDbConnection, Guild, long, T> change) =>
+        database.Write(db => change(db, Guild.GetLiving(db, call.Form.Long("id", min: 1)), call.Form.Long("id_user", min: 1)));
+}

@@ -1,0 +1,15 @@
+namespace Rummage.Server.Guilds;
+
+/// <summary>One row of a guild's member list; also the content of a join or kick notice.</summary>
+public sealed record Member
+{
+    public long Id { get; init; }
+    public string? UserName { get; init; }
+    public string? Country { get; init; }
+    public int Level { get; init; }
+    public int Star { get; init; }
+    public int StarMonth { get; init; }
+    public int Help { get; init; }
+    public long GuildId { get; init; }
+    public string? GuildName { get; init; }
+}

@@ -1,0 +1,12 @@
+namespace Rummage.Server.Realtime;
+
+/// <summary>The kinds of list in the tree. The numbers are stored.</summary>
+internal enum Branch
+{
+    /// <summary>A player's: by guild, whether their request to join it was accepted.</summary>
+    JoinFlags = 1,
+    Chats = 2,
+    HeartRequests = 3,
+    Helps = 4,
+    JoinRequests = 5,
+}

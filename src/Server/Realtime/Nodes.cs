@@ -1,0 +1,82 @@
+namespace Rummage.Server.Realtime;
+
+/// <summary>The stored tree. Every write takes the next revision, by which a listener asks for just what it has not seen.</summary>
+internal static class Nodes
+{
+    public const string Schema = """
+        CREATE TABLE nodes (
+            branch   INTEGER NOT NULL,
+            owner    INTEGER NOT NULL,
+            key      INTEGER NOT NULL,
+            player   INTEGER NOT NULL, -- whom the record is about: the value that queries select by
+            json     TEXT NOT NULL,
+            created  INTEGER NOT NULL,
+            revision INTEGER NOT NULL,
+            PRIMARY KEY (branch, owner, key)
+        ) STRICT;
+
+        CREATE INDEX nodes_by_revision ON nodes (branch, owner, revision);
+        CREATE INDEX nodes_by_player ON nodes (branch, player, owner, key);
+
+        CREATE TABLE tree_revision (revision INTEGER NOT NULL) STRICT;
+        INSERT INTO tree_revision VALUES (0);
+        """;
+
+    private const int PageLength = 100;
+    private const string InList = "branch = @Branch AND owner = @Owner";
+
+    /// <summary>The key for a pushed child: the revision that its write will take, so keys sort in the order of adding.</summary>
+    public static long NextKey(IDbConnection db) => Revision(db) + 1;
+
+    public static string? Find(IDbConnection db, Place place) =>
+        db.ExecuteScalar<string?>($"SELECT json FROM nodes WHERE {InList} AND key = @Key", place);
+
+    /// <summary>The player whom a child is about; null when there is no such child.</summary>
+    public static long? PlayerOf(IDbConnection db, Place place) =>
+        db.ExecuteScalar<long?>($"SELECT player FROM nodes WHERE {InList} AND key = @Key", place);
+
+    public static bool HasJoinRequest(IDbConnection db, long guildId, long playerId) =>
+        Find(db, new Place(Branch.JoinRequests, guildId, playerId)) is not null;
+
+    public static void Put(IDbConnection db, Place place, long player, string json) => db.Execute(
+        """
+        INSERT INTO nodes VALUES (@Branch, @Owner, @Key, @player, @json, @revision, @revision)
+        ON CONFLICT DO UPDATE SET json = @json, revision = @revision;
+        UPDATE tree_revision SET revision = @revision;
+        """, new { place.Branch, place.Owner, place.Key, player, json, revision = Revision(db) + 1 });
+
+    /// <summary>Removes a child, or all of a list.</summary>
+    public static void Remove(IDbConnection db, Place place) =>
+        db.Execute($"DELETE FROM nodes WHERE {InList} AND key = coalesce(@Key, key)", place);
+
+    public static void RemoveJoinRequestsOf(IDbConnection db, long player) =>
+        db.Execute("DELETE FROM nodes WHERE branch = @JoinRequests AND player = @player", new { Branch.JoinRequests, player });
+
+    public static void RemoveGuild(IDbConnection db, long guildId)
+    {
+        foreach (var branch in Enum.GetValues<Branch>().Except([Branch.JoinFlags])) Remove(db, new Place(branch, guildId));
+    }
+
+    /// <summary>
+    /// Without <paramref name="since"/>, the selected children. With it, each child added after that revision, even one that
+    /// later ones have pushed out of the selection, and each selected child that changed. A key in the place narrows to it.
+    /// </summary>
+    public static Page Read(IDbConnection db, Place place, long? player, int? last, long? since)
+    {
+        string matching = InList + (player is null ? "" : " AND player = @player") + (place.Key is null ? "" : " AND key = @Key");
+        string selected = $"key IN (SELECT key FROM nodes WHERE {matching} ORDER BY key DESC LIMIT @last)";
+        string wanted = since is null
+            ? $"{selected} ORDER BY key"
+            : $"revision > @since AND (created > @since OR {selected}) ORDER BY revision LIMIT @PageLength";
+        var nodes = db.Query<(long Key, string Json, long Created, long Revision)>(
+                $"SELECT key, json, created, revision FROM nodes WHERE {matching} AND {wanted}",
+                new { place.Branch, place.Owner, place.Key, player, since, last = Math.Clamp(last ?? PageLength, 0, PageLength), PageLength })
+            .Select(row => new Node($"{row.Key}", row.Json, row.Created, row.Revision))
+            .ToList();
+
+        bool more = since is not null && nodes.Count == PageLength;
+        return new Page(more ? nodes[^1].Revision : Revision(db), nodes, more);
+    }
+
+    private static long Revision(IDbConnection db) => db.ExecuteScalar<long>("SELECT revision FROM tree_revision");
+}

@@ -1,0 +1,56 @@
+using Microsoft.AspNetCore.SignalR;
+
+namespace Rummage.Server.Realtime;
+
+/// <summary>
+/// The calls on the realtime tree. Nothing but the path of a changed list is ever pushed: clients read the news themselves,
+/// so rights are checked in one place and catching up after a lost connection is an ordinary read.
+/// </summary>
+public sealed class RealtimeHub(Database database, Callers callers) : Hub
+{
+    /// <summary>Looked up at every call, because a sign-in can change the player of a connected device.</summary>
+    private long Caller => callers.PlayerOf(Callers.DeviceOf(Context.GetHttpContext()!.Request));
+
+    /// <summary>The children of a list, or what happened to them after a revision; null when refused.</summary>
+    public async Task<Page?> Read(string? path, Filter? filter, long? since)
+    {
+        try
+        {
+            long caller = Caller;
+            // Before the read, so that no change falls between the two.
+            await Groups.AddToGroupAsync(Context.ConnectionId, $"{caller}");
+            return database.Read(db => new TreeAccess(db, caller).Read(Place.Parse(path), filter ?? new Filter(), since));
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+    }
+
+    public Task<bool> Push(string? path, string? json) => Write(tree => tree.Push(Place.Parse(path), json));
+
+    public Task<bool> Set(string? path, string? json) => Write(tree => tree.Set(Place.Parse(path), json));
+
+    public Task<bool> Remove(string? path) => Write(tree => tree.Remove(Place.Parse(path)));
+
+    private async Task<bool> Write(Action<TreeAccess> change)
+    {
+        try
+        {
+            long caller = Caller;
+            var changes = await database.Write(db =>
+            {
+                var tree = new TreeAccess(db, caller);
+                change(tree);
+                return tree.Changes;
+            });
+            // Not awaited: one reader with a stalled connection must not hold up the writer's answer.
+            foreach (var (path, readers) in changes) _ = Clients.Groups([.. readers.Select(id => $"{id}")]).SendAsync("Changed", path);
+            return true;
+        }
+        catch (Refusal)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Rummage.Server.Guilds;
+
+namespace Rummage.Server.Realtime;
+
+/// <summary>What one player may do with the tree, inside one transaction. Whatever no rule here allows is refused.</summary>
+internal sealed partial class TreeAccess(IDbConnection db, long caller)
+{
+    private const int MaxNameLength = 64;
+
+    /// <summary>The lists that were written, each with the players who may read the news.</summary>
+    public List<(string Path, IReadOnlyList<long> Readers)> Changes { get; } = [];
+
+    public Page Read(Place place, Filter filter, long? since)
+    {
+        Check(place.Key is null, "Only lists are read.");
+        Check(filter.OrderBy is null ? filter.EqualTo is null : filter.OrderBy == IndexOf(place.Branch), "No such index.");
+
+        if (place.Branch == Branch.JoinFlags)
+            RequireSelf(place.Owner);
+        else if (place.Branch == Branch.Chats && Membership.NoticeFor(db, place.Owner, caller) is { } notice)
+            place = place with { Key = notice };
+        else
+            RequireMember(place);
+        return Nodes.Read(db, place, filter.EqualTo, filter.Last, since);
+    }
+
+    public void Set(Place place, string? json)
+    {
+        switch (place)
+        {
+            case { Branch: Branch.HeartRequests, Helper: { } helper }: ConfirmHelper(place, helper, Records.Read<string>(json)); break;
+            case { Branch: Branch.HeartRequests, Key: not null }: AskForLives(place, Records.Read<HeartRequest>(json)); break;
+            case { Branch: Branch.Helps, Key: not null }: GiveHelp(place, Records.Read<Help>(json)); break;
+            case { Branch: Branch.JoinRequests, Key: not null }: AskToJoin(place, Records.Read<JoinRequest>(json)); break;
+            case { Branch: Branch.JoinFlags, Key: { } guildId }: SetJoinFlag(place, guildId, Records.Read<bool>(json)); break;
+            default: throw Refusal.Forbidden("This node cannot be written.");
+        }
+    }
+
+    public void Remove(Place place)
+    {
+        switch (place)
+        {
+            case { Branch: Branch.JoinFlags } when place.Owner == caller: break;
+            case { Branch: Branch.JoinFlags, Key: { } guildId }: RequireLeader(guildId); break;
+            case { Branch: Branch.JoinRequests, Key: not null }: RequireLeader(place.Owner); break;
+            case { Branch: Branch.Helps, Key: not null }:
+                // Removing a help is what pays the life, so one that is gone already must not pass as removed.
+                RequireMember(place);
+                Check(Nodes.PlayerOf(db, place) == caller, "Only its receiver claims a help, and only once.");
+                break;
+            default: throw Refusal.Forbidden("This node cannot be removed.");
+        }
+
+        Nodes.Remove(db, place);
+    }
+
+    private void AskToJoin(Place place, JoinRequest request)
+    {
+        RequireSelf(request.UserId);
+        Check(place.Key == caller && request.GuildId == place.Owner && !request.IsChecked, "The request does not match its place.");
+        CheckLength(request.UserName, MaxNameLength);
+        CheckLength(request.Country, GuildForm.MaxFlagLength);
+        Guild.GetLiving(db, place.Owner).RequireRoomFor(db, caller);
+        Put(place, caller, request);
+    }
+
+    private void SetJoinFlag(Place place, long guildId, bool isAccepted)
+    {
+        if (isAccepted)
+        {
+            RequireLeader(guildId);
+            Membership.Require(db, guildId, place.Owner);
+        }
+        else
+        {
+            RequireSelf(place.Owner);
+            Check(Nodes.HasJoinRequest(db, guildId, caller), "No request is waiting.");
+        }
+
+        Put(place, place.Owner, isAccepted);
+    }
+
+    private void Put<T>(Place place, long player, T record, IEnumerable<long>? alsoTell = null)
+    {
+        Nodes.Put(db, place, player, Records.Write(record));
+        var readers = place.Branch == Branch.JoinFlags ? [place.Owner] : Membership.Members(db, place.Owner);
+        Changes.Add((place.ListPath, [.. readers, .. alsoTell ?? []]));
+    }
+
+    private void RequireSelf(long playerId) => Check(playerId == caller, "A player can act only as themselves.");
+
+    private void RequireMember(Place place) => Membership.Require(db, place.Owner, caller);
+
+    private void RequireLeader(long guildId) => Guild.Get(db, guildId).RequireLeader(caller);
+
+    private static string? IndexOf(Branch branch) => branch switch
+    {
+        Branch.HeartRequests => "userId",
+        Branch.Helps => "requestUserId",
+        _ => null,
+    };
+
+    private static void CheckLength(string? text, int limit) => Check((text?.Length ?? 0) <= limit, "A text is too long.");
+
+    private static void Check(bool isAllowed, string reason)
+    {
+        if (!isAllowed) throw Refusal.Forbidden(reason);
+    }
+}
