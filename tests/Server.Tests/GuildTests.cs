@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+using Rummage.Server.Realtime;
+
+namespace Rummage.Server.Tests;
+
+public sealed class GuildTests : GuildFixture
+{
+    [Fact]
+    public async Task A_guild_is_founded_found_edited_and_dissolved()
+    {
+        var (ann, bob) = (await NewPlayer(), await NewPlayer(level: 30));
+        long guild = await ann.Found("Ёжики 100%");
+        await (await NewPlayer()).Found("Otters");
+
+        Assert.Equal(["Otters", "Ёжики 100%"], Names(await bob.Device.Get("index=guild")));
+        foreach (string key in new[] { "ёЖИК", "%" })
+            Assert.Equal(["Ёжики 100%"], Names(await bob.Device.Post("index=guild&action=searchGuild", ("name", key))));
+
+        await Allowed(() => bob.Join(guild), () => bob.Join(guild));
+        var edited = (await ann.Settings("updateGuild", guild, "Hedgehogs", "Close", level: 5, description: "Prickly")).Json;
+        Assert.Equal(
+            $$"""{"id":{{guild}},"id_user_admin":{{ann.Id}},"name":"Hedgehogs","description":"Prickly","flag":"de","type":1,"""
+            + "\"level_require\":5,\"isDeleted\":false,\"current_members\":2,\"max_members\":50,",
+            edited.ToJsonString().Split("\"list_users\"")[0]);
+        Assert.Equal([bob.Id, ann.Id], edited["list_users"]!.AsArray().Select(member => (long)member!["id"]!));
+        Assert.Equal(guild, (long)(await bob.Device.Load())["guild_id"]!);
+
+        await Allowed(() => ann.Dissolve(guild));
+        Assert.Equal(["Otters"], Names(await bob.Device.Get("index=guild")));
+        Assert.True((bool)(await bob.Detail(guild))["isDeleted"]!);
+        Assert.Equal(0, (long)(await bob.Device.Load())["guild_id"]!);
+    }
+
+    [Fact]
+    public async Task Players_who_rush_in_together_fill_exactly_fifty_places()
+    {
+        var leader = await NewPlayer();
+        long guild = await leader.Found();
+        List<TestMember> crowd = [];
+        for (int i = 0; i < 55; i++) crowd.Add(await NewPlayer());
+
+        bool[] joined = await Task.WhenAll(crowd.Select(player => player.Join(guild)));
+
+        Assert.Equal(49, joined.Count(isIn => isIn));
+        Assert.Equal(50, (await leader.Detail(guild))["list_users"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public async Task An_accepted_request_is_used_up_and_withdraws_the_players_other_requests()
+    {
+        var (ann, bob, eve) = (await NewPlayer(), await NewPlayer(), await NewPlayer());
+        long first = await ann.Found(type: "Close"), second = await bob.Found(type: "Close");
+
+        await Allowed(
+            () => eve.Apply(first), () => eve.Set($"Users/{eve.Id}/Guild_Checks/{first}", false), () => eve.Apply(second),
+            () => ann.Join(first, eve), () => ann.Set($"Users/{eve.Id}/Guild_Checks/{first}", true),
+            () => ann.Remove($"Guilds/{first}/Guild_Checks/{eve.Id}"), () => ann.Notice(first, "JoinGuild", eve, who: eve),
+            () => eve.Join(first), () => eve.Remove($"Users/{eve.Id}/Guild_Checks"), () => eve.Leave(first));
+
+        Assert.False(await ann.Join(first, eve));
+        Assert.False(await bob.Join(second, eve));
+        Assert.False(await eve.Join(first));
+    }
+
+    [Fact]
+    public async Task Former_members_read_the_notice_about_them_and_nothing_else()
+    {
+        var ann = await NewPlayer();
+        long guild = await ann.Found();
+        var (kicked, stayer) = (await NewPlayer(joining: guild), await NewPlayer(joining: guild));
+        string chats = $"Guilds/{guild}/Chats";
+        long since = (await kicked.Read(chats))!.Revision;
+
+        await Allowed(
+            () => ann.Leave(guild, kicked), () => ann.Say(guild, "Good riddance"), () => ann.Notice(guild, "KickGuild", kicked),
+            () => ann.Say(guild, "Now for our secrets"));
+        Assert.Equal(["KickGuild"], Values(await kicked.Read(chats, new Filter(Last: 1), since), "chatMessageType"));
+        Assert.Equal(["KickGuild"], Values(await kicked.Read(chats), "chatMessageType"));
+
+        await Allowed(() => ann.Dissolve(guild), () => ann.Say(guild, "", "RemoveGuild"));
+        Assert.Equal(["RemoveGuild"], Values(await stayer.Read(chats, new Filter(Last: 1), since), "chatMessageType"));
+    }
+
+    [Fact]
+    public async Task A_read_after_a_gap_gives_every_message_once_even_for_a_query_of_the_last_one()
+    {
+        var ann = await NewPlayer();
+        long guild = await ann.Found();
+        await Allowed(() => ann.Say(guild, "older"), () => ann.Say(guild, "old"));
+        var page = (await ann.Read($"Guilds/{guild}/Chats", new Filter(Last: 1)))!;
+        Assert.Equal(["old"], Values(page, "content"));
+
+        string[] sent = [.. Enumerable.Range(0, 130).Select(i => $"#{i}")];
+        foreach (string text in sent) await Allowed(() => ann.Say(guild, text));
+        List<string> read = [];
+        do
+        {
+            page = (await ann.Read($"Guilds/{guild}/Chats", new Filter(Last: 1), page.Revision))!;
+            read.AddRange(Values(page, "content"));
+        } while (page.More);
+
+        Assert.Equal(sent, read);
+    }
+
+    [Fact]
+    public async Task Queries_select_by_player_and_keep_64_bit_values_exact()
+    {
+        const long Time = 639_080_640_000_000_001;
+        var ann = await NewPlayer();
+        long guild = await ann.Found();
+        var bob = await NewPlayer(joining: guild);
+        string requests = $"Guilds/{guild}/Hearts/Requests";
+        var annsNewest = new Filter("userId", ann.Id, Last: 1);
+        await Allowed(() => ann.AskForLives(guild, 9), () => ann.AskForLives(guild, Time), () => bob.AskForLives(guild, Time + 1));
+        var before = await bob.Read(requests, annsNewest);
+        Assert.Equal([$"{Time}"], Values(before, "requestTime_Ticks"));
+
+        await Allowed(
+            () => bob.Help(guild, ann, 9, Time + 2), () => bob.Help(guild, ann, Time, Time + 3),
+            () => bob.Set($"{requests}/{Time}/Helpers/{bob.Id}", $"{Time + 3}"));
+
+        var changed = Assert.Single((await bob.Read(requests, annsNewest, before!.Revision))!.Nodes);
+        Assert.EndsWith($$$""","Helpers":{"{{{bob.Id}}}":"{{{Time + 3}}}"}}""", changed.Json);
+        Assert.Equal(2, (int)(await bob.Device.Load())["help"]!);
+    }
+
+    private static IEnumerable<string> Names(TestReply list) => list.Json["data"]!.AsArray().Select(guild => (string)guild!["name"]!);
+
+    private static IEnumerable<string> Values(Page? page, string key) => page!.Nodes.Select(node => $"{JsonNode.Parse(node.Json)![key]}");
+}
