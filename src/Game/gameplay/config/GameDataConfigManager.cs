@@ -1,0 +1,57 @@
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Profile;
+using Rummage.Services.Remote;
+using Rummage.Shell.Core;
+
+namespace Rummage.Gameplay.Config;
+
+/// <summary>Holds the tables that stay the same while a level runs: the boosters, the weekly challenge and the tuning.</summary>
+public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDataConfigManager>
+{
+    public const string BoosterTable = "Config1";
+
+    private const int UnsettledUserType = 1;
+
+    private static bool m_DoneLoadData;
+
+    private BoostsConfig? m_BoosterConfig;
+    private RemoteConfigData? m_RemoteConfigData;
+
+    // These don't wait: until start-up is over, use GetConfig.
+    public static BoostsConfig Boosts() => Instance.m_BoosterConfig!;
+
+    public static RemoteConfigData Remote() => Instance.m_RemoteConfigData!;
+
+    // PENDING(WeeklyChallengeConfig): public static WeeklyChallengeConfig WeeklyChallenge() => Instance.m_WeeklyChallengeConfig!;
+
+    /// <summary>The table of a type, or null when there is none. Until the tables are ready it waits behind the spinner.</summary>
+    public static async Task<T?> GetConfig<T>() where T : class
+    {
+        if (!m_DoneLoadData)
+        {
+            // PENDING(LoadingCanvas): LoadingCanvas.Instance.ShowLoadingAnimation();
+            await Wait.Until(() => m_DoneLoadData);
+            // PENDING(LoadingCanvas): LoadingCanvas.Instance.HideLoadingAnimation();
+        }
+        // PENDING(WeeklyChallengeConfig): ?? WeeklyChallenge() as T
+        return Boosts() as T ?? Remote() as T;
+    }
+
+    public async Task InitConfig()
+    {
+        m_BoosterConfig = await PackagedTable.TLoad<BoostsConfig>(BoosterTable);
+        // PENDING(WeeklyChallengeConfig): m_WeeklyChallengeConfig = await PackagedTable.TLoad<WeeklyChallengeConfig>("Config2");
+
+        await Until(() => GameCoreDataManager.Instance is { IsInitialized: true });
+        if (GameCoreData.Instance.TypeUser == UnsettledUserType)
+            AdjustManager.GetTypeUser();
+        GameRemoteDataManager.Instance.SwapGameRemoteTypeUser(GameCoreData.Instance.TypeUser);
+        HeartManager.SetUpRemoteData(Remote());
+        m_DoneLoadData = true;
+    }
+
+    /// <summary>Takes a new copy of the tuning selected for the user type. Whoever kept the last copy keeps its values.</summary>
+    public void ConvertRemote() => m_RemoteConfigData = GameRemoteDataManager.GameRemoteData.CopyTuning();
+
+    protected override void LateAwake() => InitConfig().Forget();
+}

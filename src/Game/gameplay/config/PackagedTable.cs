@@ -1,0 +1,25 @@
+using System.Text.Json;
+using Rummage.Shell.Data;
+
+namespace Rummage.Gameplay.Config;
+
+/// <summary>Loads a packaged table, treating every way in which that can fail alike.</summary>
+public static class PackagedTable
+{
+    /// <summary>The table, or null and a line in the log when it is missing or broken.</summary>
+    public static async Task<T?> TLoad<T>(string name) where T : class
+    {
+        var reason = "it is missing or empty";
+        try
+        {
+            if ((await DataUtilities.TLoadData_StreamingAssets<T>(name)).Data is { } table)
+                return table;
+        }
+        catch (Exception error) when (error is InvalidDataException or JsonException)
+        {
+            reason = error.Message;
+        }
+        Log.Error($"The table {name} could not be loaded: {reason}");
+        return null;
+    }
+}
