@@ -1,4 +1,7 @@
 using Rummage.Economy.Profile;
+using Rummage.Gameplay.Config;
+using Rummage.Gameplay.Items;
+using Rummage.Gameplay.Levels;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
@@ -34,6 +37,9 @@ public static class AppRoot
         new GameRemoteManager(),
 
         // Tables
+        new GameDataConfigManager(),
+        new GameplayLevelmapManager(),
+        new ModelManager(),
 
         // Game server
 

@@ -1,3 +1,4 @@
+using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Progress;
 
 namespace Rummage.Economy.Inventory;
@@ -18,7 +19,7 @@ public static class UserLevelManager
     /// <summary>Counts a won level. Winning the catalogue's last one begins the random levels.</summary>
     public static void AddLevel()
     {
-        var lastIndex = Progress.GameplayLevelDatas.Count - 1; // PENDING(GameplayLevelmapManager): GameplayLevelmapManager.Instance.LevelIndexCount - 1;
+        var lastIndex = GameplayLevelmapManager.Instance.LevelIndexCount - 1;
         if (Progress.LevelIndex >= lastIndex) Progress.IsCompletedAllLevel = true;
         Progress.FakeLevelIndex++;
         Progress.LevelIndex = Math.Min(Progress.LevelIndex + 1, lastIndex);

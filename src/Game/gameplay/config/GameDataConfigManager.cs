@@ -43,8 +43,7 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
         // PENDING(WeeklyChallengeConfig): m_WeeklyChallengeConfig = await PackagedTable.TLoad<WeeklyChallengeConfig>("Config2");
 
         await Until(() => GameCoreDataManager.Instance is { IsInitialized: true });
-        if (GameCoreData.Instance.TypeUser == UnsettledUserType)
-            AdjustManager.GetTypeUser();
+        // PENDING(AdjustManager): if (GameCoreData.Instance.TypeUser == UnsettledUserType) AdjustManager.GetTypeUser();
         GameRemoteDataManager.Instance.SwapGameRemoteTypeUser(GameCoreData.Instance.TypeUser);
         HeartManager.SetUpRemoteData(Remote());
         m_DoneLoadData = true;

@@ -1,4 +1,5 @@
 using Rummage.Economy.Profile;
+using Rummage.Gameplay.Config;
 using Rummage.Services.Analytics;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
@@ -52,7 +53,7 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
         ads.Select(type);
         offers.Select(type);
         gameplay.Select(type);
-        // PENDING(GameDataConfigManager): GameDataConfigManager.Instance.ConvertRemote();
+        GameDataConfigManager.Instance.ConvertRemote();
     }
 
     /// <summary>Writes the gameplay row in force, as a note of what the player ran on. Nothing reads it back.</summary>
