@@ -29,12 +29,11 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
 
     public override IReadOnlyList<string> Schema =>
     [
+        PlayersOfAllTime.Schema,
+        PlayersOfMonth.Schema,
+        GuildsOfAllTime.Schema,
+        GuildsOfMonth.Schema,
         """
-        CREATE INDEX players_by_star ON players (star DESC);
-        CREATE INDEX players_by_star_month ON players (star_month DESC);
-        CREATE INDEX guilds_by_star ON guilds (star DESC);
-        CREATE INDEX guilds_by_star_month ON guilds (star_month DESC);
-
         -- The month, as yyyyMM, that every star_month counts.
         CREATE TABLE ranking_month (month INTEGER NOT NULL) STRICT;
         INSERT INTO ranking_month VALUES (0);

@@ -1,0 +1,87 @@
+using System.Text;
+
+namespace Rummage.Server.Tests;
+
+public sealed class RefusalTests
+{
+    private const string Save = "user_name=Eve&level=3&star=1&coin=1&data=AAAA&save_time=5";
+
+    [Fact]
+    public async Task Bad_and_forbidden_requests_are_refused_and_change_nothing()
+    {
+        await using var server = await TestServer.Start();
+        var (ann, eve, stranger) = (await server.NewPlayer("Ann"), await server.NewPlayer("Eve"), new TestDevice(server.Url));
+        ann.SocialId = "social-ann";
+        await ann.Load();
+        string own = eve.Identity, key = eve.DeviceId;
+        string pushMonth = "action=startMonth&", push = "index=tournament&action=pushStarTournament&id_user=";
+
+        (int Status, string? Bearer, string Query, string? Form)[] cases =
+        [
+            (401, null, own, null),
+            (401, "short", "device_id=short", null),
+            (401, null, "action=event", null),
+            (401, stranger.DeviceId, stranger.Identity, Save),
+            (401, stranger.DeviceId, "action=rank&" + stranger.Identity, null),
+            (403, key, ann.Identity, null),
+            (403, key, ann.Identity, Save),
+            (403, key, $"fb_id=social-ann&device_id={key}", Save),
+            (403, key, own, Save + "&fb_id=social-ann"),
+            (403, key, "action=rank&" + ann.Identity, null),
+            (403, key, pushMonth + ann.Identity, "star_month=1"),
+            (403, key, $"index=tournament&id_user={ann.Id}", null),
+            (403, key, push + ann.Id, "star=1"),
+            (400, key, "fb_id=&apple_id=&device_id=", null),
+            (400, key, $"fb_id={new string('x', 129)}&device_id={key}", null),
+            (400, key, own, ""),
+            (400, key, own, Save.Replace("&data=AAAA", "")),
+            (400, key, own, Save.Replace("AAAA", "")),
+            (400, key, own, Save.Replace("AAAA", "not base64!")),
+            (400, key, own, Save.Replace("AAAA", new string('A', 300_000))),
+            (413, key, own, Save.Replace("AAAA", new string('A', 600_000))),
+            (400, key, own, Save.Replace("level=3", "level=-1")),
+            (400, key, own, Save.Replace("star=1", "star=2147483648")),
+            (400, key, own, Save.Replace("coin=1", "coin=1e3")),
+            (400, key, own, Save.Replace("time=5", "time=9223372036854775807")),
+            (400, key, own, Save.Replace("Eve", new string('e', 65))),
+            (400, key, own, Save.Replace("Eve", "E%0Ave")),
+            (400, key, own, Save.Replace("Eve", "E%00ve")),
+            (400, key, own, Save + "&level=4"),
+            (400, key, pushMonth + own, "star_month=-5"),
+            (400, key, pushMonth + own, "star_month=100001"),
+            (400, key, push + eve.Id, "star=many"),
+            (400, key, "index=tournament&id_user=", null),
+            (409, key, $"{push}{eve.Id}&id_tournament={long.MaxValue}", "star=1"),
+            (404, key, "action=drop", null),
+            (404, key, pushMonth + own, null),
+        ];
+
+        string before = server.Dump();
+        foreach (var (index, (status, bearer, query, form)) in cases.Index())
+        {
+            var content = form is null ? null : new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
+            var reply = await eve.Send(form is null ? HttpMethod.Get : HttpMethod.Post, query, content, bearer);
+            Assert.Equal((index, status), (index, reply.Status));
+        }
+
+        Assert.Equal(415, (await eve.Send(HttpMethod.Post, own, new StringContent("{}"), key)).Status);
+        Assert.Equal(before, server.Dump());
+    }
+
+    [Fact]
+    public async Task No_reply_holds_the_ids_of_another_player()
+    {
+        await using var server = await TestServer.Start();
+        var (ann, eve) = (await server.NewPlayer("Ann", star: 5), await server.NewPlayer("Eve"));
+        ann.SocialId = "social-ann";
+        await ann.Load();
+        await ann.Get($"index=tournament&id_user={ann.Id}");
+
+        foreach (string query in (string[])["action=rank&" + eve.Identity, $"index=tournament&id_user={eve.Id}"])
+        {
+            string body = (await eve.Get(query)).Body;
+            Assert.Contains("Ann", body);
+            Assert.DoesNotMatch($"{ann.DeviceId}|{ann.SocialId}|hash", body);
+        }
+    }
+}

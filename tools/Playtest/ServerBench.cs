@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
+using Rummage.Server;
+using Rummage.Server.Protocol;
+using Rummage.Server.Storage;
+
+namespace Rummage.Playtest;
+
+/// <summary>Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored.</summary>
+public static class ServerBench
+{
+    private const int Players = 100_000, Guilds = 2_000, Clients = 32, RequestsPerClient = 100;
+
+    private static readonly string Profile = Convert.ToBase64String(new byte[1500]);
+
+    public static async Task<int> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("rummage-bench-");
+        try
+        {
+            await using var server = await GameServer.StartEmbedded(folder.FullName);
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Url };
+
+            // The first request starts the month, which would wipe the monthly stars of an already filled database.
+            await Send(http, 0, "", null);
+            await server.Services.GetRequiredService<Database>().Write(Fill);
+
+            await Measure(random => random.Next(2) == 0 ? LoadRankings(http, random) : Save(http, random));
+            var loads = await Measure(random => LoadRankings(http, random));
+            var saves = await Measure(random => Save(http, random));
+            Console.WriteLine(JsonSerializer.Serialize(new
+            {
+                players = Players,
+                clients = Clients,
+                leaderboard_ms_p50 = Percentile(loads, 50),
+                leaderboard_ms_p99 = Percentile(loads, 99),
+                save_ms_p50 = Percentile(saves, 50),
+                save_ms_p99 = Percentile(saves, 99),
+            }));
+            return 0;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static string DeviceId(int player) => $"{player:x32}";
+
+    /// <summary>Most players have few stars and a few have many.</summary>
+    private static int Stars(Random random, int most) => (int)(most * Math.Pow(random.NextDouble(), 4));
+
+    private static void Fill(System.Data.IDbConnection db)
+    {
+        var random = new Random(1);
+        db.Execute(
+            """
+            INSERT INTO players (id, device_hash, user_name, country, star, star_month)
+            VALUES (@id, @Hash, 'Player ' || @id, 'de', @star, @month);
+            INSERT INTO saves VALUES (@id, 1, @Profile);
+            INSERT INTO devices VALUES (@Hash, @id);
+            """,
+            Enumerable.Range(2, Players).Select(id =>
+                new { id, new Secret(DeviceId(id)).Hash, star = Stars(random, 9000), month = Stars(random, 900), Profile }));
+        db.Execute(
+            """
+            INSERT INTO guilds (id, id_user_admin, name) SELECT id, id, 'Guild ' || id FROM players WHERE id <= @Guilds;
+            UPDATE players SET guild_id = (id - 1) % @Guilds + 1 WHERE id <= 40 * @Guilds;
+            """, new { Guilds });
+    }
+
+    private static Task LoadRankings(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "action=rank&", null);
+
+    private static Task Save(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "", new()
+    {
+        ["user_name"] = "Player",
+        ["level"] = "40",
+        ["star"] = $"{Stars(random, 9000)}",
+        ["coin"] = "100",
+        ["data"] = Profile,
+        ["save_time"] = "2",
+    });
+
+    private static async Task Send(HttpClient http, int player, string action, Dictionary<string, string>? form)
+    {
+        var url = $"/?{action}fb_id=&apple_id=&device_id={DeviceId(player)}";
+        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, url);
+        request.Headers.Authorization = new("Bearer", DeviceId(player));
+        request.Content = form is null ? null : new FormUrlEncodedContent(form);
+        using var response = await http.SendAsync(request);
+        response.EnsureSuccessStatusCode();
+    }
+
+    private static async Task<double[]> Measure(Func<Random, Task> request)
+    {
+        var times = new double[Clients * RequestsPerClient];
+        await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
+        {
+            var random = new Random();
+            for (var i = 0; i < RequestsPerClient; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                await request(random);
+                times[client * RequestsPerClient + i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        })));
+        Array.Sort(times);
+        return times;
+    }
+
+    private static double Percentile(double[] sorted, int percent) => Math.Round(sorted[sorted.Length * percent / 100], 1);
+}
