@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+
+namespace Rummage.Online.Server;
+
+/// <summary>The window of the timed gameplay event. Times are seconds since 1970 in UTC.</summary>
+public sealed class EventGameplayServerData
+{
+    [JsonPropertyName("id")] public long Id { get; set; }
+    [JsonPropertyName("name")] public string? Name { get; set; }
+    [JsonPropertyName("date_start")] public string? Date_start { get; set; }
+    [JsonPropertyName("date_end")] public string? Date_end { get; set; }
+    [JsonPropertyName("time_start")] public int Time_start { get; set; }
+    [JsonPropertyName("time_end")] public int Time_end { get; set; }
+    [JsonPropertyName("active")] public bool Active { get; set; }
+}

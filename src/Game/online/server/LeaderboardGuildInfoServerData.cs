@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Rummage.Online.Server;
+
+/// <summary>A guild in a ranking; rank 0 is the first place.</summary>
+public sealed class LeaderboardGuildInfoServerData
+{
+    [JsonPropertyName("rank")] public int Rank { get; set; }
+    [JsonPropertyName("id")] public long Id { get; set; }
+    [JsonPropertyName("name")] public string? Name { get; set; }
+    [JsonPropertyName("description")] public string? Description { get; set; }
+    [JsonPropertyName("flag")] public string? Flag { get; set; }
+    [JsonPropertyName("star")] public int Star { get; set; }
+    [JsonPropertyName("star_month")] public int Star_month { get; set; }
+    [JsonPropertyName("level")] public int Level { get; set; }
+    [JsonPropertyName("help")] public int Help { get; set; }
+}

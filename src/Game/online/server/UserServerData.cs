@@ -1,0 +1,32 @@
+using System.Text.Json.Serialization;
+
+namespace Rummage.Online.Server;
+
+/// <summary>The player's record on the game server.</summary>
+public sealed class UserServerData
+{
+    [JsonPropertyName("id")] public long Id { get; set; }
+    [JsonPropertyName("fb_id")] public string? Fb_id { get; set; }
+    [JsonPropertyName("apple_id")] public string? Apple_id { get; set; }
+    [JsonPropertyName("device_id")] public string? Device_id { get; set; }
+    [JsonPropertyName("user_name")] public string? User_name { get; set; }
+    [JsonPropertyName("ip")] public string? Ip { get; set; }
+    [JsonPropertyName("city")] public string? City { get; set; }
+    [JsonPropertyName("country")] public string? Country { get; set; }
+    [JsonPropertyName("level")] public int Level { get; set; }
+    [JsonPropertyName("star")] public int Star { get; set; }
+    [JsonPropertyName("star_month")] public int Star_month { get; set; }
+    [JsonPropertyName("help")] public int Help { get; set; }
+    [JsonPropertyName("coin")] public int Coin { get; set; }
+
+    /// <summary>The profile: JSON, deflated, in Base64.</summary>
+    [JsonPropertyName("data")] public string? Data { get; set; }
+    [JsonPropertyName("guild_id")] public long Guild_id { get; set; }
+
+    /// <summary>When the device saved that profile, in ticks of UTC.</summary>
+    [JsonPropertyName("save_time")] public long Save_time { get; set; }
+    [JsonPropertyName("first_time")] public long First_time { get; set; }
+    [JsonPropertyName("last_time")] public long Last_time { get; set; }
+    [JsonPropertyName("first_date")] public string? First_date { get; set; }
+    [JsonPropertyName("last_date")] public string? Last_date { get; set; }
+}

@@ -1,0 +1,100 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.Profile;
+using Rummage.Gameplay.Levels;
+using Rummage.Shell.Core;
+using Rummage.Shell.Data;
+using Rummage.Shell.Net;
+using Rummage.Shell.Settings;
+
+namespace Rummage.Online.Server;
+
+/// <summary>The cloud save: loads the player's record, decides whether its profile wins, and posts the profile on every save.</summary>
+public sealed partial class UserServerDataController : ServerDataController<UserServerDataController>
+{
+    public const string field_userName = "user_name",
+        field_fb = "fb_id",
+        field_Level = "level",
+        field_Star = "star",
+        field_Coin = "coin",
+        field_Data = "data",
+        field_SaveTime = "save_time";
+
+    private const string LocalSaveTimeKey = "localSaveTime";
+
+    private bool isSaveDue;
+
+    public UserServerData? UserData { get; private set; }
+
+    /// <summary>Cleared while the player signs in or out.</summary>
+    public bool CanSave { get; set; } = true;
+
+    public bool IsLoader => IsLoaderData;
+
+    /// <summary>The last load was answered, but not with a record: whatever is there isn't a working game server.</summary>
+    public bool IsAnswerUnusable { get; private set; }
+
+    private static string LocalSaveTime => Prefs.GetString(LocalSaveTimeKey, "0");
+
+    public override void LateStart()
+    {
+        GameManager.OnSaveGameDatas += SaveInBackground;
+        base.LateStart();
+    }
+
+    public Task<bool> TLoadData() => Load(VornicServerManager.GetUri_User(), reply =>
+    {
+        UserData = Json.DeserializeOrNull<UserServerData>(reply.Body) is { Id: > 0 } record ? record : null;
+        IsAnswerUnusable = reply.IsSuccess && UserData is null;
+        return UserData is not null;
+    });
+
+    public async Task<bool> TSaveData()
+    {
+        if (!CanSave) return false;
+        Log.Warning("UserDataController TSaveData");
+        Prefs.SetString(LocalSaveTimeKey, $"{(CheckRealTime.Instance?.GetDateTime_UTC() ?? Time.DeviceUtcNow).Ticks}");
+        isSaveDue = IsSavingData;
+        if (IsBusy || !IsLoaderData || BuildForm() is not { } form) return false;
+
+        var saved = await Save(VornicServerManager.GetUri_User(), form, reply =>
+        {
+            if (reply.Decode<UserServerData>() is not { Id: > 0 } stored) return false;
+            UserData = stored;
+            return true;
+        });
+
+        // The last save before quitting is often one that came while this request ran.
+        if (saved && isSaveDue) SaveInBackground();
+        return saved;
+    }
+
+    /// <summary>The profile in the held record; null when there is none or it doesn't decode.</summary>
+    public GameCoreData? GetGameCoreData() => DataUtilities.DecompressString2Data<GameCoreData>(UserData?.Data);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameManager.OnSaveGameDatas -= SaveInBackground;
+    }
+
+    /// <summary>Null while the main scene is starting and there is no whole profile to send.</summary>
+    private static ServerForm? BuildForm()
+    {
+        if (GameCoreDataManager.Instance is not { IsInitialized: true } || FinanceManager.Instance is not { IsInitialized: true })
+            return null;
+        if (GameCoreData.Instance is not { GameplayData: not null } profile) return null;
+
+        var settings = GameSettingData.Instance;
+        var form = new ServerForm { { field_userName, settings.UserName } };
+        if (settings.Facebook_Id != "") form.Add(field_fb, settings.Facebook_Id);
+        form.Add(field_Level, UserLevelManager.UserLevel());
+        form.Add(field_Star, GameCoreAPI.GetFinance(FinanceType.Star));
+        form.Add(field_Coin, GameCoreAPI.GetFinance(FinanceType.Coin));
+        form.Add(field_Data, DataUtilities.CompressData2String(profile));
+        form.Add(field_SaveTime, LocalSaveTime);
+        return form;
+    }
+
+    private void SaveInBackground() => TSaveData().Forget();
+}
