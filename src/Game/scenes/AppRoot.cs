@@ -2,6 +2,7 @@ using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
 using Rummage.Gameplay.Levels;
+using Rummage.Online.Server;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
@@ -42,6 +43,11 @@ public static class AppRoot
         new ModelManager(),
 
         // Game server
+        new UserServerDataController(),
+        new LeaderboardServerDataController(),
+        new EventGameplayServerDataController(),
+        new TournamentServerDataController(),
+        new VornicServerManager(),
 
         // Teams
 

@@ -4,6 +4,7 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Profile;
+using Rummage.Economy.Tournament;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -42,6 +43,8 @@ public static partial class MainScene
         // Offers and live events
 
         // Online
+        new EventGameplayManger(),
+        new TournamentManager(),
 
         // Teams
 

@@ -3,6 +3,7 @@ using Rummage.Economy.Chests;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.PiggyBank;
+using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Progress;
 using Rummage.Online.Guild;
 using Rummage.Shell.Core;
@@ -49,8 +50,8 @@ public sealed class GameCoreData
     // PENDING(PackSaleData): [JsonPropertyName("packSaleData")] public PackSaleData? PackSaleData { get; set; }
     // PENDING(BattlePassData): [JsonPropertyName("battlePassData")] public BattlePassData? BattlePassData { get; set; }
     // PENDING(EndlessSaleData): [JsonPropertyName("endlessSaleData")] public EndlessSaleData? EndlessSaleData { get; set; }
-    // PENDING(EventGameplayData): [JsonPropertyName("eventGameplayData")] public EventGameplayData? EventGameplayData { get; set; }
-    // PENDING(TournamentData): [JsonPropertyName("tournamentData")] public TournamentData? TournamentData { get; set; }
+    [JsonPropertyName("eventGameplayData")] public EventGameplayData? EventGameplayData { get; set; }
+    [JsonPropertyName("tournamentData")] public TournamentData? TournamentData { get; set; }
     [JsonPropertyName("guildData")] public GuildData? GuildData { get; set; }
     [JsonPropertyName("gameplayData")] public GameplayData? GameplayData { get; set; }
     // PENDING(UserWeeklyData): [JsonPropertyName("weeklyChallengeData")] public UserWeeklyData? WeeklyChallengeData { get; set; }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rummage.Economy.Finance;
+using Rummage.Online.Server;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
 
@@ -43,6 +44,7 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
             isLoadingData = false;
         }
 
+        UserServerDataController.ForgetLocalProgress();
         gameCoreData = CreateNewData();
         ResetData();
         await TSaveData();

@@ -3,6 +3,7 @@ using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
+using Rummage.Economy.Tournament;
 using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Profile;
@@ -23,8 +24,8 @@ public sealed class GameCoreManager : DontDestroySingletonAbstract<GameCoreManag
         // PENDING(PackSaleManager): PackSaleManager.Instance.LateStart();
         // PENDING(BattlePassManager): BattlePassManager.Instance.LateStart();
         // PENDING(EndLessSaleManager): EndLessSaleManager.Instance.LateStart();
-        // PENDING(EventGameplayManger): EventGameplayManger.Instance.LateStart();
-        // PENDING(TournamentManager): TournamentManager.Instance.LateStart();
+        EventGameplayManger.Instance.LateStart();
+        TournamentManager.Instance.LateStart();
         // PENDING(GuildManager): GuildManager.Instance.LateStart();
         IsInitialized = true;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime;
+using Rummage.Online.Server;
 using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
 
@@ -48,8 +49,8 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
         await Instance.TLoadData();
         Task[] serverLoads =
         [
-            // PENDING(UserServerDataController): UserServerDataController.Instance.TLoadData(),
-            // PENDING(EventGameplayServerDataController): EventGameplayServerDataController.Instance.TLoadData(),
+            UserServerDataController.Instance.TLoadData(),
+            EventGameplayServerDataController.Instance.TLoadData(),
         ];
         Step("LoadManager");
         Instance.LoadManager();
