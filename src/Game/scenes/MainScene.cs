@@ -25,6 +25,10 @@ public static partial class MainScene
     [
         // Shell
         new Languagemanager(),
+        new MainSceneEventSystem(),
+        new UiManager(Panels()),
+        new UiBannerManager(),
+        new LoadingCanvas(),
         new MainManager(),
 
         // Gameplay

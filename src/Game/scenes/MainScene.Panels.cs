@@ -1,0 +1,25 @@
+using Rummage.Shell.Ui;
+
+namespace Rummage.Scenes;
+
+partial class MainScene
+{
+    private static UiPanelAbstract[] Panels() =>
+    [
+        // Shared dialogs and settings
+
+        // Home
+
+        // Around a level
+
+        // Lives, chests and rewards
+
+        // Offers and live events
+
+        // Shop
+
+        // Rankings
+
+        // Teams
+    ];
+}

@@ -1,0 +1,14 @@
+namespace Rummage.Shell.Ui;
+
+/// <summary>The orders of the canvases over the 3D scene, from the bottom to the top.</summary>
+public static class UiLayers
+{
+    public const int Panels = 10;
+
+    /// <summary>Rewards that fly across the panels.</summary>
+    public const int Flights = 20;
+
+    public const int Cover = 30;
+    public const int Toasts = 40;
+    public const int Loader = 50;
+}
