@@ -1,8 +1,10 @@
+using Rummage.Server.Accounts;
 using Rummage.Server.Events;
 using Rummage.Server.Guilds;
 using Rummage.Server.Players;
 using Rummage.Server.Rankings;
 using Rummage.Server.Realtime;
+using Rummage.Server.RemoteConfig;
 using Rummage.Server.Tournaments;
 
 namespace Rummage.Server;
@@ -65,6 +67,8 @@ public sealed class GameServer : IAsyncDisposable
         AddFeature<RealtimeTree>(services);
         AddFeature<GuildOperations>(services);
         services.AddSignalR();
+        AddFeature<PlayerAccounts>(services);
+        AddFeature<RemoteConfigFile>(services);
     }
 
     private static void AddFeature<T>(IServiceCollection services) where T : Feature =>
