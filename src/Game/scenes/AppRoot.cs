@@ -3,6 +3,7 @@ using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
 using Rummage.Gameplay.Levels;
 using Rummage.Online.Server;
+using Rummage.Services;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
@@ -52,5 +53,6 @@ public static class AppRoot
         // Teams
 
         // Services
+        .. OutsideServices.CreateManagers(),
     ];
 }

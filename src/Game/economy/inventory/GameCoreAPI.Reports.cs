@@ -11,11 +11,11 @@ partial class GameCoreAPI
     {
         if (financeType is not (FinanceType.Coin or FinanceType.Star)) return;
         var property = financeType == FinanceType.Coin ? USER_PROPERTIES_TYPE.hardcurrency_coin : USER_PROPERTIES_TYPE.hardcurrency_star;
-        // PENDING(Tracker): Tracker.SetUserProperties(new USER_PROPERTIES(property, $"{GetFinance(financeType)}"));
+        Tracker.SetUserProperties(new USER_PROPERTIES(property, $"{GetFinance(financeType)}"));
         if (financeType == FinanceType.Coin) ReportCoins(amount, gained: true);
     }
 
-    private static void ReportCoins(int amount, bool gained) => Report(new Feature_COIN
+    private static void ReportCoins(int amount, bool gained) => Tracker.LogEvent(new Feature_COIN
     {
         type = gained ? Feature_COIN.TYPE._in : Feature_COIN.TYPE._out,
         value = $"{amount}",
@@ -26,7 +26,7 @@ partial class GameCoreAPI
     {
         if (IsPreBooster(booster))
         {
-            Report(new Feature_BOOSTER
+            Tracker.LogEvent(new Feature_BOOSTER
             {
                 type = gained ? Feature_BOOSTER.TYPE._in : Feature_BOOSTER.TYPE._out,
                 type_booster = booster == ItemType.Lightning ? Feature_BOOSTER.TYPE_BOOSTER._lightning : Feature_BOOSTER.TYPE_BOOSTER._timer,
@@ -36,7 +36,7 @@ partial class GameCoreAPI
             return;
         }
 
-        Report(new Feature_ITEMS
+        Tracker.LogEvent(new Feature_ITEMS
         {
             type = gained ? Feature_ITEMS.TYPE._in : Feature_ITEMS.TYPE._out,
             type_item = booster switch
@@ -49,10 +49,5 @@ partial class GameCoreAPI
             placement = Placement,
             value = $"{amount}",
         });
-    }
-
-    private static void Report(object record)
-    {
-        // PENDING(Tracker): Tracker.LogEvent(record);
     }
 }

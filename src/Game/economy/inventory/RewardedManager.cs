@@ -1,6 +1,7 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Profile;
+using Rummage.Services.Ads;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
 
@@ -48,7 +49,7 @@ public sealed class RewardedManager : SingletonAbstract<RewardedManager>
                 break;
             case ItemType.RemoveAds:
                 GameSettingData.Ads_Enable = false;
-                // PENDING(AdsManager): AdsManager.Instance.HideBanner();
+                AdsManager.Instance?.HideBanner();
                 break;
             case ItemType.BattlePass:
                 // PENDING(BattlePassManager): BattlePassManager.Instance.OnIAP_Gold();

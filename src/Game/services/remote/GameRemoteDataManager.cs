@@ -49,7 +49,7 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
     public void SwapGameRemoteTypeUser(int type)
     {
         GameCoreData.Instance.TypeUser = type;
-        // PENDING(Tracker): Tracker.SetUserProperties(new USER_PROPERTIES(USER_PROPERTIES_TYPE.user_type, $"{type}"));
+        Tracker.SetUserProperties(new USER_PROPERTIES(USER_PROPERTIES_TYPE.user_type, $"{type}"));
         ads.Select(type);
         offers.Select(type);
         gameplay.Select(type);

@@ -1,3 +1,5 @@
+using Rummage.Services.Analytics;
+
 namespace Rummage.Shell.Core;
 
 // Web addresses. They come from the "Links" settings; one that isn't set is the empty text.
@@ -37,7 +39,7 @@ partial class GameManager
         }
         catch (EngineException error)
         {
-            Log.Exception(error); // PENDING(GameAnalyticsManager): GameAnalyticsManager.LogException(error);
+            GameAnalyticsManager.LogException(error);
             ShowLinkUnavailable();
         }
     }

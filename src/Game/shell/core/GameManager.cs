@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Runtime;
 using Rummage.Online.Server;
+using Rummage.Services.Analytics;
+using Rummage.Services.Firebase;
+using Rummage.Services.Notifications;
 using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
 
@@ -113,10 +116,10 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
 
     public void LoadPlugin()
     {
-        // PENDING(FirebaseManager): FirebaseManager.Instance.LateStart();
-        // PENDING(AdjustManager): AdjustManager.Instance.LateStart();
-        // PENDING(NotificationManager): NotificationManager.Instance.LateStart();
-        // PENDING(FacebookManager): FacebookManager.Instance.LateStart();
+        FirebaseManager.Instance.LateStart();
+        AdjustManager.Instance.LateStart();
+        NotificationManager.Instance.LateStart();
+        FacebookManager.Instance.LateStart();
     }
 
     public void EndLoad()

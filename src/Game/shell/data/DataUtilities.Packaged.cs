@@ -20,6 +20,10 @@ partial class DataUtilities
         }
     }
 
+    /// <summary>A packaged table that the game can't do without.</summary>
+    public static T ReadPackaged<T>(string name) =>
+        Json.Deserialize<T>(ReadPackagedText(name) ?? "null") ?? throw new EngineException($"The table {name} is missing.");
+
     /// <summary>Loads a packaged table. A missing one is an error result; a corrupt one fails the task.</summary>
     public static async Task<DataResult<T>> TLoadData_StreamingAssets<T>(string name)
     {

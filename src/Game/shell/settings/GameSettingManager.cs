@@ -1,3 +1,4 @@
+using Rummage.Services.Analytics;
 using Rummage.Shell.Core;
 using Rummage.Shell.Net;
 using static Rummage.Shell.Settings.GameSettingData;
@@ -27,7 +28,7 @@ public sealed class GameSettingManager : SingletonAbstract<GameSettingManager>
     public override void LateStart()
     {
         Game_ActiveTime_Count++;
-        // PENDING(Tracker): if (Game_ActiveTime_Count is >= 1 and <= 5) Tracker.LogEventML(ML_EVENT_TYPE.KQ_TOTAL_SESSION_1 + (Game_ActiveTime_Count - 1));
+        if (Game_ActiveTime_Count is >= 1 and <= 5) Tracker.LogEventML(ML_EVENT_TYPE.KQ_TOTAL_SESSION_1 + (Game_ActiveTime_Count - 1));
         lastActiveTime = Now;
         GraphicSettingManager.Instance.LateStart();
         AudioSettingManager.Instance.LateStart();

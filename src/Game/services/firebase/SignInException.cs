@@ -1,0 +1,16 @@
+namespace Rummage.Services.Firebase;
+
+/// <summary>A sign-in or a new account was refused.</summary>
+public sealed class SignInException(SignInError error) : Exception(error.ToString())
+{
+    public SignInError Error => error;
+}
+
+/// <summary>Why a sign-in or a new account was refused.</summary>
+public enum SignInError
+{
+    Unreachable,
+    Invalid,
+    WrongPassword,
+    Taken,
+}

@@ -1,0 +1,44 @@
+using Rummage.Online.Server;
+using Rummage.Services.Firebase;
+
+namespace Rummage.Services.StandIns;
+
+/// <summary>One kind of account on the game's own server, and the one that this device is signed in to.</summary>
+public sealed class ServerAccounts(string kind)
+{
+    private readonly string preference = $"Account_{kind}";
+
+    public Account? Current
+    {
+        get => Json.DeserializeOrNull<Account>(Prefs.GetString(preference)) is { Id.Length: > 0 } account ? account : null;
+        set
+        {
+            if (value is null)
+                Prefs.DeleteKey(preference);
+            else
+                Prefs.SetString(preference, Json.Serialize(value));
+            Prefs.Save();
+        }
+    }
+
+    public Task<Account> CreateGuest() => Request("guest", "", "");
+
+    public Task<Account> Create(string login, string password) => Request("create", login, password);
+
+    public Task<Account> SignIn(string login, string password) => Request("signIn", login, password);
+
+    private async Task<Account> Request(string action, string login, string password)
+    {
+        var form = new ServerForm { { "kind", kind }, { "login", login }, { "password", password } };
+        var reply = await ServerRequest.Send(ServerAddress.Of($"/?index=account&action={action}"), form);
+        if (Json.DeserializeOrNull<Account>(reply.Body) is { Id.Length: > 0, Name: not null, Email: not null } account)
+            return account;
+        throw new SignInException(reply.Status switch
+        {
+            400 => SignInError.Invalid,
+            403 => SignInError.WrongPassword,
+            409 => SignInError.Taken,
+            _ => SignInError.Unreachable,
+        });
+    }
+}
