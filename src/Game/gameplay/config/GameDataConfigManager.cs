@@ -1,5 +1,6 @@
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Profile;
+using Rummage.Services.Analytics;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 
@@ -43,7 +44,7 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
         // PENDING(WeeklyChallengeConfig): m_WeeklyChallengeConfig = await PackagedTable.TLoad<WeeklyChallengeConfig>("Config2");
 
         await Until(() => GameCoreDataManager.Instance is { IsInitialized: true });
-        // PENDING(AdjustManager): if (GameCoreData.Instance.TypeUser == UnsettledUserType) AdjustManager.GetTypeUser();
+        if (GameCoreData.Instance.TypeUser == UnsettledUserType) AdjustManager.GetTypeUser();
         GameRemoteDataManager.Instance.SwapGameRemoteTypeUser(GameCoreData.Instance.TypeUser);
         HeartManager.SetUpRemoteData(Remote());
         m_DoneLoadData = true;
