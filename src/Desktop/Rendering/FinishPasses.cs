@@ -7,7 +7,7 @@ namespace Rummage.Desktop.Rendering;
 internal sealed class FinishPasses(GL gl) : IDisposable
 {
     /// <summary>The height over the ground, in world units, at which the scene's alpha channel is full.</summary>
-    public const float HeightRange = 8;
+    public const float HeightRange = 12;
 
     // In texels of the relief: the widest blur and the step towards the light. So far a change is felt in the shadows.
     private const float Reach = 13;

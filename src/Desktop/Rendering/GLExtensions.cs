@@ -6,13 +6,12 @@ namespace Rummage.Desktop.Rendering;
 /// <summary>The few runs of GL calls that every pass needs.</summary>
 internal static class GLExtensions
 {
-    public static unsafe uint CreateBoundTexture(this GL gl, SKSizeI size, void* rgba, TextureMinFilter filter)
+    public static unsafe uint CreateBoundTexture(this GL gl, SKSizeI size, InternalFormat format, void* rgba, TextureMinFilter filter)
     {
         const TextureTarget Target = TextureTarget.Texture2D;
         var texture = gl.GenTexture();
         gl.BindTexture(Target, texture);
-        gl.TexImage2D(
-            Target, 0, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, rgba);
+        gl.TexImage2D(Target, 0, format, (uint)size.Width, (uint)size.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, rgba);
         gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)filter);
         gl.TexParameter(Target, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);

@@ -14,7 +14,8 @@ internal sealed class GpuTexture : IDisposable
         this.gl = gl;
         using var pixels = new SKBitmap(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         picture.ReadPixels(pixels.Info, pixels.GetPixels());
-        handle = gl.CreateBoundTexture(pixels.Info.Size, (void*)pixels.GetPixels(), TextureMinFilter.LinearMipmapNearest);
+        handle = gl.CreateBoundTexture(
+            pixels.Info.Size, InternalFormat.Rgba8, (void*)pixels.GetPixels(), TextureMinFilter.LinearMipmapNearest);
         gl.GenerateMipmap(TextureTarget.Texture2D);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinLod, QualitySettings.TextureLimit);
     }

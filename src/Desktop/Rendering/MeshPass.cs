@@ -45,8 +45,9 @@ internal sealed class MeshPass(GL gl) : IDisposable
         Begin(outline, camera);
         gl.CullFace(TriangleFace.Front);
         outline.Set("swell", GlowWidth);
+        outline.Set("lift", 0.02f);
         foreach (var draw in queue)
-            if (draw.Material.Glow.Alpha > 0) Draw(outline, draw, draw.Material.Glow.WithAlpha(0));
+            if (draw.Material.Glow.Alpha > 0) Draw(outline, draw, draw.Material.Glow);
 
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
@@ -84,7 +85,8 @@ internal sealed class MeshPass(GL gl) : IDisposable
         gl.StencilFunc(StencilFunction.Notequal, 1, 1);
         gl.ColorMask(true, true, true, true);
         outline.Set("swell", OutlineWidth);
-        Draw(outline, draw, OutlineColor.WithAlpha(110));
+        outline.Set("lift", 0.12f);
+        Draw(outline, draw, OutlineColor);
         gl.Disable(EnableCap.StencilTest);
     }
 

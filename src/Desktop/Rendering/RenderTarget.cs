@@ -9,10 +9,10 @@ internal sealed class RenderTarget : IDisposable
     private readonly GL gl;
     private readonly uint framebuffer, depthBuffer;
 
-    public unsafe RenderTarget(GL gl, SKSizeI size, bool withDepth = false)
+    public unsafe RenderTarget(GL gl, SKSizeI size, InternalFormat format, bool withDepth = false)
     {
         (this.gl, Size) = (gl, size);
-        Texture = gl.CreateBoundTexture(size, null, TextureMinFilter.Linear);
+        Texture = gl.CreateBoundTexture(size, format, null, TextureMinFilter.Linear);
         framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.FramebufferTexture2D(

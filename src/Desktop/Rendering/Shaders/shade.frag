@@ -16,8 +16,8 @@ void main()
     vec4 scene = texelFetch(source, ivec2(gl_FragCoord.xy), 0);
     vec4 around = texture(relief, uv + toLight);
 
-    vec2 rise = max((around.rb - scene.a) * heightRange + vec2(-0.02, 0.04), 0.0);
-    float shade = dot(rise / (rise + vec2(0.3, 0.7)), vec2(0.62, 0.5)) * strength;
+    vec2 rise = max((around.rb - scene.a) * heightRange + vec2(-0.04, -0.03), 0.0);
+    float shade = dot(rise / (rise + vec2(0.3, 0.7)), vec2(0.6, 0.56)) * strength;
     vec4 lit = vec4(scene.rgb * mix(vec3(1.0), shadeColor * (0.7 + 0.6 * scene.rgb), shade), 1.0);
 
     vec4 ground = vec4(groundShade, 1.0) * dot(around.ga, vec2(0.3, 0.26)) * strength;
