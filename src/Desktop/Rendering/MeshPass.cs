@@ -45,7 +45,6 @@ internal sealed class MeshPass(GL gl) : IDisposable
         Begin(outline, camera);
         gl.CullFace(TriangleFace.Front);
         outline.Set("swell", GlowWidth);
-        outline.Set("lift", 0.02f);
         foreach (var draw in queue)
             if (draw.Material.Glow.Alpha > 0) Draw(outline, draw, draw.Material.Glow);
 
@@ -85,7 +84,6 @@ internal sealed class MeshPass(GL gl) : IDisposable
         gl.StencilFunc(StencilFunction.Notequal, 1, 1);
         gl.ColorMask(true, true, true, true);
         outline.Set("swell", OutlineWidth);
-        outline.Set("lift", 0.12f);
         Draw(outline, draw, OutlineColor);
         gl.Disable(EnableCap.StencilTest);
     }
@@ -94,6 +92,7 @@ internal sealed class MeshPass(GL gl) : IDisposable
     {
         program.Set("modelView", draw.ModelView);
         program.Set("tint", tint);
+        program.Set("lift", draw.Outline ? 0.15f : draw.Material.Glow.Alpha > 0 ? 0.03f : 0);
         meshes[draw.Mesh].Draw();
     }
 
