@@ -5,3 +5,4 @@ global using Rummage.Engine.Scenes;
 global using Rummage.Engine.Tasks;
 global using Rummage.Engine.Tweens;
 global using Rummage.Engine.Ui;
+global using Rummage.Theme;
