@@ -37,7 +37,7 @@ public abstract partial class UiPanelAbstract : Component
     {
         if (IsInitialized) return;
         (IsInitialized, IsLock, IsSwitching, Active) = (true, false, false, false);
-        if (DimsBehind) View.Add(new Box(Color.Black.WithAlpha(0.6f)) { CoversWindow = true, BlocksPointer = true }); // PENDING(Dimmer): new Dimmer()
+        if (DimsBehind) View.Add(new Dimmer());
         View.Add(content = new Widget("Content") { Build() }.Fill());
     }
 
