@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Configuration;
+using Rummage.Online.Server;
+using Rummage.Scenes;
 
 namespace Rummage.Desktop;
 
@@ -18,8 +20,6 @@ public sealed class Options
         The same settings can stand in appsettings.json beside the program, as "DataDir", "Server" and "Scene".
         """;
 
-    private static readonly string[] Scenes = ["title", "level-editor", "model-preview"];
-
     private static readonly Dictionary<string, string> SettingOfOption = new()
     {
         ["--data-dir"] = "DataDir",
@@ -36,7 +36,7 @@ public sealed class Options
 
     public string? Server => Settings.GetValueOrDefault("Server");
 
-    public string? Scene => Settings.GetValueOrDefault("Scene");
+    public SceneIDs Scene { get; private set; } = SceneIDs.Load;
 
     private static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Rummage");
@@ -50,12 +50,17 @@ public sealed class Options
         options.ReadFile(settingsFile);
         options.ReadArguments(args);
 
-        if (options.Scene is { } scene && !Scenes.Contains(scene))
-            throw new StartupException($"There is no scene \"{scene}\". The scenes are {string.Join(", ", Scenes)}.");
-        if (options.Server is { } server && !(Uri.TryCreate(server, UriKind.Absolute, out var url) && url.Scheme is "http" or "https"))
-            throw new StartupException($"The server \"{server}\" is not an http or https address.");
+        if (options.Settings.TryGetValue("Scene", out var scene)) options.Scene = SceneNamed(scene);
+        if (options.Server is { } server && ServerAddress.Parse(server) is null)
+            throw new StartupException("The server's address must begin with https://, or with http:// for one on this machine.");
         return options;
     }
+
+    // The main scene can only be reached through the boot scene, which makes the managers that it needs.
+    private static SceneIDs SceneNamed(string name) =>
+        Enum.GetValues<SceneIDs>().Where(scene => scene != SceneIDs.Main).Cast<SceneIDs?>()
+            .FirstOrDefault(scene => name.Replace("-", "").Equals($"{scene}", StringComparison.OrdinalIgnoreCase))
+        ?? throw new StartupException($"There is no scene \"{name}\". Try --help.");
 
     private void ReadFile(string path)
     {

@@ -1,7 +1,6 @@
 using Rummage.Desktop.Hosting;
 using Rummage.Desktop.Rendering;
-using Rummage.Engine.Scenes;
-using SkiaSharp;
+using Rummage.Scenes;
 
 namespace Rummage.Desktop;
 
@@ -34,19 +33,18 @@ internal static class Program
         using var claim = DataFolderLock.Acquire(options.DataFolder);
         using var window = GlWindow.Open();
         using var renderer = new WindowRenderer(window);
-
-        // PENDING(GameScenes): App.Start(new DesktopHost(window, options), GameScenes.All, GameScenes.IndexOf(options.Scene));
-        App.Start(new DesktopHost(window, options), [() => new SceneObject()]);
+        using var server = new EmbeddedServer(options);
         try
         {
-            using (var icon = SKImage.FromEncodedData(App.ContentPath("pictures/icons/app.webp"))) window.SetIcon(icon);
+            App.Start(new DesktopHost(window, options), GameScenes.All, (int)options.Scene);
+            if (Pictures.Get("icons/app") is { } icon) window.SetIcon(icon);
             window.Show(Screen.Size);
             new GameLoop(window, renderer).Run(signals.Token);
         }
         catch (Exception error)
         {
             Log.Exception(error);
-            throw new StartupException($"The game has to close: {error.Message} See {App.DataPath("game.log")}.");
+            throw new StartupException($"The game has to close: {error.Message} See {Path.Combine(options.DataFolder, "game.log")}.");
         }
         finally
         {

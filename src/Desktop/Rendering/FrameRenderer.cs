@@ -41,12 +41,12 @@ internal sealed class FrameRenderer : IDisposable
 
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);
-        // PENDING(UiRenderer): UiRenderer.DrawUnder(canvas);
+        UiRenderer.DrawUnder(canvas);
         Painter.PaintAll(canvas, PaintLayer.Ground, PaintLayer.Props);
         if (scene is not null)
             canvas.DrawImage(scene, SKRect.Create(Screen.Origin.X, Screen.Origin.Y, pixels.X, pixels.Y), scale == 1 ? Exact : Smooth);
         Painter.PaintAll(canvas, PaintLayer.OverMeshes, PaintLayer.OverMeshes);
-        // PENDING(UiRenderer): UiRenderer.DrawOver(canvas);
+        UiRenderer.DrawOver(canvas);
         Painter.PaintAll(canvas, PaintLayer.OverWidgets, PaintLayer.OverWidgets);
         Skia.Flush();
     }

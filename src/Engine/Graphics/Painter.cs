@@ -32,7 +32,7 @@ public abstract class Painter(PaintLayer layer) : Component
                 var saved = canvas.Save();
                 canvas.Translate(Screen.Origin.X, Screen.Origin.Y);
                 canvas.Scale(Screen.PixelsPerUnit);
-                if (painter.Place(canvas)) painter.Paint(canvas);
+                if (painter.Place(canvas)) painter.Paint(Brush.For(canvas));
                 canvas.RestoreToCount(saved);
             }
         }
@@ -41,7 +41,7 @@ public abstract class Painter(PaintLayer layer) : Component
     /// <summary>Moves the canvas's origin to where the painting goes; false when there is nothing to see.</summary>
     protected virtual bool Place(SKCanvas canvas) => true;
 
-    protected abstract void Paint(SKCanvas canvas);
+    protected abstract void Paint(Brush brush);
 
     protected override void OnEnable() => Running.Add(this);
 

@@ -1,6 +1,5 @@
 using Rummage.Engine.Graphics;
 using SkiaSharp;
-using static Rummage.Gameplay.Effects.Brush;
 
 namespace Rummage.Gameplay.Effects;
 
@@ -10,7 +9,7 @@ public sealed class AlmostFullSign() : Billboard(PaintLayer.BehindProps)
     private const float Lowered = 0.25f, Raised = 0.7f;
     private static readonly Color Red = Color.Hex(0xF5484F);
 
-    protected override void Paint(SKCanvas canvas)
+    protected override void Paint(Brush brush)
     {
         var shown = (Transform.LocalPosition.Y - Lowered) / (Raised - Lowered);
         if (shown <= 0.01f) return;
@@ -22,11 +21,11 @@ public sealed class AlmostFullSign() : Billboard(PaintLayer.BehindProps)
         {
             var reach = (0.1f + 0.02f * beat) * ring * shown;
             var glow = Red.WithAlpha(shown * (0.7f + 0.3f * beat) / (ring * ring));
-            canvas.DrawRoundRect(SKRect.Inflate(rack, reach + 0.03f, reach + 0.11f), 0.25f + reach, 0.25f + reach, Fill(glow));
+            brush.Canvas.DrawRoundRect(SKRect.Inflate(rack, reach + 0.03f, reach + 0.11f), 0.25f + reach, 0.25f + reach, brush.Fill(glow));
         }
 
         var sign = new SKRect(-1.9f, -0.37f, 1.9f, 0.37f);
-        canvas.DrawRoundRect(sign, 0.24f, 0.24f, Fill(Color.White));
-        canvas.DrawRoundRect(SKRect.Inflate(sign, -0.04f, -0.04f), 0.2f, 0.2f, Fill(Red.Lighter(0.12f * beat)));
+        brush.Canvas.DrawRoundRect(sign, 0.24f, 0.24f, brush.Fill(Color.White));
+        brush.Canvas.DrawRoundRect(SKRect.Inflate(sign, -0.04f, -0.04f), 0.2f, 0.2f, brush.Fill(Red.Lighter(0.12f * beat)));
     }
 }

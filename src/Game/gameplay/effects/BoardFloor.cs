@@ -13,10 +13,10 @@ public sealed class BoardFloor() : Painter(PaintLayer.Ground)
     // Painted once: a software renderer takes far longer over a large gradient than over a picture.
     private static readonly Lazy<SKImage> Mat = new(PaintMat);
 
-    protected override void Paint(SKCanvas canvas)
+    protected override void Paint(Brush brush)
     {
-        canvas.Clear(Dim);
-        canvas.DrawImage(Mat.Value, Area, Smooth);
+        brush.Canvas.Clear(Dim);
+        brush.Canvas.DrawImage(Mat.Value, Area, Smooth);
     }
 
     // The pool of light reaches past the canvas's sides, where a wide window shows it fading out.

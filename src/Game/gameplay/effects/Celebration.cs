@@ -1,6 +1,6 @@
 using Rummage.Engine.Graphics;
 using SkiaSharp;
-using static Rummage.Gameplay.Effects.Brush;
+using static Rummage.Gameplay.Effects.Sparks;
 
 namespace Rummage.Gameplay.Effects;
 
@@ -21,7 +21,7 @@ public sealed class Celebration() : Painter(PaintLayer.OverWidgets)
 
     protected override bool Place(SKCanvas canvas) => IsPlaying;
 
-    protected override void Paint(SKCanvas canvas)
+    protected override void Paint(Brush brush)
     {
         for (var i = 0; i < Pieces; i++)
         {
@@ -38,19 +38,19 @@ public sealed class Celebration() : Painter(PaintLayer.OverWidgets)
             var size = (15 + 9 * Scatter(piece, 5)) * Math.Clamp((Duration - 0.2f - age) / 0.6f, 0, 1);
             var color = Confetti[i / 2 % Confetti.Count];
 
-            if (i % 7 == 0) canvas.Star(at, size * 1.5f, sway / 9, Confetti[0]);
-            else DrawPaper(canvas, at, size, sway, color);
+            if (i % 7 == 0) brush.Star(at, size * 1.5f, sway / 9, Confetti[0]);
+            else DrawPaper(brush, at, size, sway, color);
         }
     }
 
-    private static void DrawPaper(SKCanvas canvas, Vector2 at, float size, float sway, Color color)
+    private static void DrawPaper(Brush brush, Vector2 at, float size, float sway, Color color)
     {
         var facing = MathF.Cos(sway * 1.7f);
         var height = size * (0.1f + 0.55f * MathF.Abs(facing));
-        canvas.Save();
-        canvas.Translate(at.X, at.Y);
-        canvas.RotateRadians(sway * 0.6f);
-        canvas.DrawRect(-size, -height, 2 * size, 2 * height, Fill(facing < 0 ? color.Darker(0.15f) : color));
-        canvas.Restore();
+        brush.Canvas.Save();
+        brush.Canvas.Translate(at.X, at.Y);
+        brush.Canvas.RotateRadians(sway * 0.6f);
+        brush.Canvas.DrawRect(-size, -height, 2 * size, 2 * height, brush.Fill(facing < 0 ? color.Darker(0.15f) : color));
+        brush.Canvas.Restore();
     }
 }

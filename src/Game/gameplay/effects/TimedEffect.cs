@@ -1,5 +1,4 @@
 using Rummage.Engine.Graphics;
-using SkiaSharp;
 
 namespace Rummage.Gameplay.Effects;
 
@@ -12,12 +11,12 @@ public abstract class TimedEffect(float duration) : Billboard(PaintLayer.OverMes
     protected int Seed { get; private set; }
 
     /// <param name="progress">From 0 to 1.</param>
-    protected abstract void Paint(SKCanvas canvas, float progress);
+    protected abstract void Paint(Brush brush, float progress);
 
-    protected sealed override void Paint(SKCanvas canvas)
+    protected sealed override void Paint(Brush brush)
     {
         var progress = (float)(Time.Now - started) / duration;
-        if (progress < 1) Paint(canvas, progress);
+        if (progress < 1) Paint(brush, progress);
     }
 
     protected override void OnEnable()

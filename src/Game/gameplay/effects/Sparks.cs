@@ -3,9 +3,8 @@ using SkiaSharp;
 namespace Rummage.Gameplay.Effects;
 
 /// <summary>The shapes that effects are made of. Drawing them allocates nothing.</summary>
-internal static class Brush
+internal static class Sparks
 {
-    private static readonly SKPaint Flat = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
     private static readonly SKPaint Soft = new()
     {
         Shader = SKShader.CreateRadialGradient(
@@ -33,46 +32,31 @@ internal static class Brush
 
     public static Vector2 Direction(float turns) => new(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau));
 
-    public static SKPaint Fill(Color color)
-    {
-        (Flat.Color, Flat.IsStroke) = (color, false);
-        return Flat;
-    }
+    public static void Star(this Brush brush, Vector2 at, float radius, float turns, Color color) =>
+        brush.Stamp(FivePoints, at, radius, turns, color);
 
-    public static SKPaint Stroke(Color color, float width)
-    {
-        (Flat.Color, Flat.IsStroke, Flat.StrokeWidth) = (color, true, width);
-        return Flat;
-    }
-
-    public static void Line(this SKCanvas canvas, Vector2 from, Vector2 to, float width, Color color) =>
-        canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
-
-    public static void Star(this SKCanvas canvas, Vector2 at, float radius, float turns, Color color) =>
-        canvas.Stamp(FivePoints, at, radius, turns, color);
-
-    public static void Sparkle(this SKCanvas canvas, Vector2 at, float radius, Color color) =>
-        canvas.Stamp(FourPoints, at, radius, 0, color);
+    public static void Sparkle(this Brush brush, Vector2 at, float radius, Color color) =>
+        brush.Stamp(FourPoints, at, radius, 0, color);
 
     /// <summary>A ball of warm light around the origin.</summary>
-    public static void Flash(this SKCanvas canvas, float radius, float alpha)
+    public static void Flash(this Brush brush, float radius, float alpha)
     {
         if (alpha <= 0) return;
         Soft.Color = Color.White.WithAlpha(alpha);
-        canvas.Save();
-        canvas.Scale(radius);
-        canvas.DrawRect(-1, -1, 2, 2, Soft);
-        canvas.Restore();
+        brush.Canvas.Save();
+        brush.Canvas.Scale(radius);
+        brush.Canvas.DrawRect(-1, -1, 2, 2, Soft);
+        brush.Canvas.Restore();
     }
 
-    private static void Stamp(this SKCanvas canvas, SKPath shape, Vector2 at, float radius, float turns, Color color)
+    private static void Stamp(this Brush brush, SKPath shape, Vector2 at, float radius, float turns, Color color)
     {
-        canvas.Save();
-        canvas.Translate(at.X, at.Y);
-        canvas.RotateDegrees(turns * 360);
-        canvas.Scale(radius);
-        canvas.DrawPath(shape, Fill(color));
-        canvas.Restore();
+        brush.Canvas.Save();
+        brush.Canvas.Translate(at.X, at.Y);
+        brush.Canvas.RotateDegrees(turns * 360);
+        brush.Canvas.Scale(radius);
+        brush.Canvas.DrawPath(shape, brush.Fill(color));
+        brush.Canvas.Restore();
     }
 
     private static SKPath StarPath(int points, float innerRadius)
