@@ -21,14 +21,14 @@ public sealed class GameplayLevelmapManager : DontDestroySingletonAbstract<Gamep
     public int LevelIndexCount => levelStructList?.LevelData.Count ?? 0;
 
     /// <summary>Loads the catalogue that the preference "LevelNew" chooses.</summary>
-    /// <exception cref="InvalidDataException">That catalogue is missing or broken.</exception>
+    /// <exception cref="MissingTableException">That catalogue is missing or broken.</exception>
     public async Task InitLevelMapAsync()
     {
         if (Prefs.GetInt("LevelNew") switch { 0 => fileName, 1 => fileName2, _ => null } is not { } name)
             return;
         levelStructList = await PackagedTable.TLoad<LevelStructList>(name) is { LevelData.Count: > 0 } catalogue
             ? catalogue
-            : throw new InvalidDataException($"The table {name} could not be loaded.");
+            : throw new MissingTableException(name);
     }
 
     /// <summary>The level at an index, or at the nearest one that there is. It is the catalogue's own record, not a copy.</summary>

@@ -1,28 +1,170 @@
+using System.Collections;
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Progress;
+using Rummage.Services.Ads;
+using Rummage.Shell.Core;
+using Rummage.Shell.Ui;
+
 namespace Rummage.Shell.Flow;
 
-// The life of one level.
+// The life of one level, from the play button to the clear.
 partial class MainManager
 {
-    /// <summary>A level is being handed to the board.</summary>
-    public bool IsCreating { get; set; }
+    /// <summary>The level index that asks for the player's next level.</summary>
+    public const int NextLevel = -1;
 
-    /// <summary>A level is being torn down.</summary>
-    public bool IsCleaning { get; set; }
+    private const float CoverSeconds = 0.15f;
 
-    /// <summary>A level exists on the board.</summary>
-    public bool IsCreated { get; set; }
+    private bool isLifeSpent;
 
-    /// <summary>The level runs and takes input. It stays set during a pause.</summary>
-    public bool IsPlaying { get; set; }
+    /// <summary>A popup that closes over an end panel must not bring the finished level back to life.</summary>
+    private bool CanPauseOrResume => (IsCreated || IsPlaying) && !IsEnding && !IsEnded;
 
-    public bool IsPausing { get; set; }
+    // PENDING(GameplayController): private static GameplayController Gameplay => GameplayController.Instance;
 
-    /// <summary>The level is over, and the end sequence hasn't finished.</summary>
-    public bool IsEnding { get; set; }
+    // PENDING(GameplayController): public GameplayController GetGameplayController(GameplayType gameplayType) => Gameplay;
 
-    /// <summary>The end sequence has finished, so an end panel is up.</summary>
-    public bool IsEnded { get; set; }
+    public GameplayData GetGameplayData(GameplayType gameplayType) => GameplayData.Instance;
 
-    /// <summary>From a level's creation until its end sequence finishes. Leaving the level early doesn't clear it.</summary>
-    public bool IsStartGame { get; set; }
+    public bool IsAvaliableGameplay(GameplayType gameplayType) => true;
+
+    public bool IsAvaliableLevelIndex(GameplayType gameplayType, int levelIndex) =>
+        levelIndex >= 0; // PENDING(GameplayController): levelIndex >= 0 && Gameplay.IsAvaliableLevelIndex(levelIndex);
+
+    /// <summary>What every play button does. An index past the catalogue starts a random level.</summary>
+    public void CreateLevelAtPlayPanel(GameplayType gameplayType, int levelIndex)
+    {
+        if (Ui.IsBusy) return;
+        if (ChooseLevel(gameplayType, levelIndex) is not { } index)
+        {
+            Log.Error("There is no level to play.");
+            ShowLevelFailure();
+            return;
+        }
+
+        // PENDING(UiPlayPanel): if (!Ui.SwitchPanel(UiPlayPanel, Rebuild)) return;
+        Rebuild(); // PENDING(UiPlayPanel): remove this line
+        LoadingCanvas.Instance.Show(index == 0 ? 0 : CoverSeconds);
+
+        void Rebuild()
+        {
+            ClearLevel();
+            CreateLevel(gameplayType, index);
+        }
+    }
+
+    public void CreateLevel(GameplayType gameplayType, int levelIndex)
+    {
+        SetState(creating: true);
+        IsStartGame = true;
+        GameManager.DisableGC();
+        var finance = FinanceManager.Instance;
+        (finance.CoinInGame, finance.TotalStarInGame, finance.TotalSpecialObjectInGame) = (0, 0, 0);
+        try
+        {
+            // PENDING(GameplayController): Gameplay.CreateLevel(levelIndex);
+        }
+        catch (Exception error)
+        {
+            AbortLevel(error);
+        }
+
+        SetState(created: true);
+        isLifeSpent = HeartManager.Instance is { IsUnlimited: false } hearts && hearts.CanPlay();
+        HeartManager.Instance.RemoveHeart(1);
+        AdsManager.Instance.ShowBanner();
+        // PENDING(UiMainPanel): UiMainPanel.CanShowRandomPackSale = true;
+    }
+
+    /// <summary>For an error while a level is built: gives the life back and leads home with a message.</summary>
+    public void AbortLevel(Exception error)
+    {
+        Log.Exception(error);
+        StartEndSequence(IEAbortLevel());
+    }
+
+    /// <summary>The spawner calls this once the tiles are in place.</summary>
+    public void StartGame()
+    {
+        if (!IsCreated) return;
+        SetState(created: true, playing: true);
+        GameSpeedManager.Instance.StartGame();
+        // PENDING(GameplayController): Gameplay.StartGame();
+        ReportStart();
+    }
+
+    public void PauseGame()
+    {
+        if (!CanPauseOrResume) return;
+        SetState(created: true, playing: true, pausing: true);
+        GameSpeedManager.Instance.PauseGame();
+        // PENDING(GameplayController): Gameplay.PauseLevel();
+    }
+
+    public void ResumeGame()
+    {
+        if (!CanPauseOrResume) return;
+        SetState(created: true, playing: true);
+        GameSpeedManager.Instance.ResumeGame();
+        // PENDING(GameplayController): Gameplay.ResumeLevel();
+    }
+
+    // PENDING(GameplayController): public void Revive(bool useCoin, GameLevelmapController.ReviveData data)
+    public void Revive(bool useCoin)
+    {
+        var wasTimeUp = IsTimeUp;
+        SetState(created: true, playing: true);
+        GameSpeedManager.Instance.StartGame();
+        // PENDING(GameplayController): Gameplay.Revive(data);
+        GameManager.SaveGameDatas();
+        ReportRevive(useCoin, wasTimeUp);
+    }
+
+    public void ClearLevel()
+    {
+        StopEndSequence();
+        SetState(cleaning: true);
+        GameManager.EnableGC();
+        (FinanceManager.Instance.TotalStarInGame, FinanceManager.Instance.TotalSpecialObjectInGame) = (0, 0);
+        GameSpeedManager.Instance.ClearGame();
+        // PENDING(GameplayController): Gameplay.ClearLevel();
+        IsCleaning = false;
+    }
+
+    /// <summary>Leaves the level for a menu.</summary>
+    public void ClearGame()
+    {
+        ClearLevel();
+        GameManager.SaveGameDatas();
+    }
+
+    private int? ChooseLevel(GameplayType gameplayType, int levelIndex)
+    {
+        var progress = GetGameplayData(gameplayType);
+        if (levelIndex == NextLevel && !progress.IsCompletedAllLevel) levelIndex = UserLevelManager.CurrentLevelIndex();
+        if (IsAvaliableLevelIndex(gameplayType, levelIndex)) return levelIndex;
+
+        var random = -1; // PENDING(GameplayController): Gameplay.GetRandomLevelIndex();
+        if (!IsAvaliableLevelIndex(gameplayType, random)) return null;
+        progress.IsCompletedAllLevel = true;
+        return random;
+    }
+
+    private IEnumerator IEAbortLevel()
+    {
+        // An error can come before the life is taken and the cover is up.
+        yield return null;
+        SetState(ending: true);
+        if (isLifeSpent) HeartManager.Instance.AddHeart(1);
+        (isLifeSpent, IsStartGame) = (false, false);
+        LoadingCanvas.Instance.Hide();
+        // PENDING(UiMainPanel): yield return IESwitch(UiMainPanel, ClearGame, ShowLevelFailure);
+    }
+
+    private void ShowLevelFailure()
+    {
+        // PENDING(UiPopupNotificationPanel): Notify("Failed", "levelBuildFailed", UINotificationType.Error);
+    }
 }

@@ -1,4 +1,13 @@
+using Rummage.Economy.Inventory;
+using Rummage.Economy.Profile;
+using Rummage.Gameplay.Config;
+using Rummage.Gameplay.Items;
+using Rummage.Gameplay.Levels;
+using Rummage.Gameplay.Progress;
+using Rummage.Online.Server;
+using Rummage.Services.Ads;
 using Rummage.Shell.Core;
+using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Flow;
@@ -6,16 +15,88 @@ namespace Rummage.Shell.Flow;
 /// <summary>The controller of the main scene: starts it up, and leads each level from its creation to its end panels.</summary>
 public sealed partial class MainManager : SingletonAbstract<MainManager>
 {
-    public void StartFirstLevelOfNewPlayer() { }
+    private const string PauseOnFocusKey = "Focus_UiPauseGamePanel";
 
-    protected override void Start() => StartUpFailure.Watch(TInitialized()).Forget();
+    private static UiManager Ui => UiManager.Instance;
+
+    private static UserServerDataController Cloud => UserServerDataController.Instance;
+
+    /// <summary>Someone who has never won a level skips the home screen.</summary>
+    public void StartFirstLevelOfNewPlayer()
+    {
+        if (!IsInitialized || GameplayData.Instance is null || UserLevelManager.CurrentLevelIndex() != 0) return;
+        // PENDING(UiMainPanel): UiMainPanel.EnableAnimSwitchClose = false;
+        CreateLevelAtPlayPanel(GameplayType.Normal, 0);
+        // PENDING(UiMainPanel): UiMainPanel.EnableAnimSwitchClose = true;
+    }
+
+    public void OnClick_AnyButton()
+    {
+        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(button_ASI);
+    }
+
+    protected override void Start()
+    {
+        StartUpFailure.Watch(TInitialized).Forget();
+        GameManager.OnApplicationFocus_True += GameManager_OnApplicationFocus_True;
+        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(BGM);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameManager.OnApplicationFocus_True -= GameManager_OnApplicationFocus_True;
+    }
 
     private async Task TInitialized()
     {
+        Step("Start");
         if (!GameManager.CallLoad) await GameManager.TStart();
+        Step("WaitUntil");
         await Until(() => GameManager.Instance is { IsInitialized: true });
+
+        Step("GameCoreDataManager");
+        await GameCoreDataManager.Instance.TStart();
+        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile();
+        if (Cloud is { IsLoaderData: true, UserData: { } record }) GameSettingData.Instance.User_Id = record.Id;
         GameLoader.Instance?.CanCompleted = true;
-        UiManager.Instance.LateStart();
+        GameLoader.Instance?.Deactive();
+
+        Step("GameCoreManager");
+        GameCoreManager.Instance.LateStart();
+        // PENDING(GuildServerDataController): GuildServerDataController.Instance.ResetData();
+        TournamentServerDataController.Instance.ResetData();
+        TournamentServerDataController.Instance.TLoadData().Forget();
+
+        Step("Elements");
+        await Task.WhenAll(ModelManager.Instance.InitModelDataAsync(), GameplayLevelmapManager.Instance.InitLevelMapAsync());
+        if (ModelManager.Instance.ModelData is null) throw new MissingTableException(ModelManager.TableName);
+        if (GameDataConfigManager.Boosts() is null) throw new MissingTableException(GameDataConfigManager.BoosterTable);
+
+        Step("GameplayController");
+        // PENDING(GameplayController): GameplayController.Instance.LateStart();
+
+        Step("UiManager");
+        Ui.LateStart();
+        // PENDING(UiMainPanel): Ui.OpenPanel(UiMainPanel);
+
+        Step("SaveGameDatas");
+        GameSettingManager.Instance.ActiveTimeUpdate();
         IsInitialized = true;
+
+        Step("Banner_Hide");
+        AdsManager.Instance.HideBanner();
+
+        Step("Completed");
+        ReportSession();
+        GameManager.SaveGameDatas();
+
+        static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
+    }
+
+    private void GameManager_OnApplicationFocus_True()
+    {
+        if (Prefs.GetInt(PauseOnFocusKey) != 1 || !IsPlaying || IsPausing || IsEnding || IsEnded || UiManager.IsAdShowing) return;
+        // PENDING(UiPausePanel): if (Ui.GetCurrentActivityPanel() == UiPlayPanel) Ui.SwitchPanel<UiPausePanel>(PauseGame);
     }
 }

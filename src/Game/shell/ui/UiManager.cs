@@ -29,7 +29,7 @@ public sealed partial class UiManager : SingletonAbstract<UiManager>
     public bool IsBusy => IsSwitching || IsLock;
     public bool IsFree => !IsBusy;
 
-    private static bool IsAdShowing => false; // PENDING(AdsManager): AdsManager.Instance is { IsAdsShowing: true };
+    public static bool IsAdShowing => false; // PENDING(AdsManager): AdsManager.Instance is { IsAdsShowing: true };
 
     public override void LateStart()
     {

@@ -1,0 +1,105 @@
+using System.Collections;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Progress;
+using Rummage.Shell.Core;
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Shell.Flow;
+
+// The end of a level: its bookkeeping, and the order of the panels that follow.
+partial class MainManager
+{
+    private const float SecondBurstDelay = 0.5f;
+
+    private Routine? ieEndGame;
+
+    /// <summary>The most recent win or loss.</summary>
+    private static GameplayEndGameResult Result => new(); // PENDING(GameplayController): Gameplay.GameplayEndGameResult;
+
+    private static bool IsTimeUp => false; // PENDING(GameplayController): Gameplay.GameLevelMapController.IsTimeUp;
+
+    /// <summary>The gameplay controller calls this once a level, after it has written the result.</summary>
+    public void EndGame()
+    {
+        SetState(created: true, ending: true);
+        GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel();
+        GameSpeedManager.Instance.EndGame();
+        if (Result.IsWinGame)
+        {
+            HeartManager.Instance.AddHeart(1);
+            // PENDING(BonusFeatureManager): BonusFeatureManager.IncreaseWinStreak();
+        }
+        else
+        {
+            // PENDING(BonusFeatureManager): BonusFeatureManager.ResetWinStreak();
+        }
+
+        // PENDING(UiPiggyBankWinPanel): StartEndSequence(Result.IsWinGame && PiggyBankManager.Instance.IsUnlockPiggyBank(UserLevelManager.UserLevel()) ? IEPiggyBank() : IEEndGame());
+        StartEndSequence(IEEndGame());
+        GameSettingManager.Instance.ActiveTimeUpdate();
+        GameManager.SaveGameDatas();
+        ReportEnd();
+    }
+
+    /// <summary>Asks until the switch is accepted: a level can end while another switch is still under way.</summary>
+    private static IEnumerator IESwitch(UiPanelAbstract panel, Action? switching = null, Action? opened = null)
+    {
+        while (!Ui.SwitchPanel(panel, switching, opened)) yield return null;
+    }
+
+    private void StartEndSequence(IEnumerator sequence)
+    {
+        StopEndSequence();
+        ieEndGame = StartRoutine(sequence);
+    }
+
+    private void StopEndSequence()
+    {
+        ieEndGame?.Stop();
+        ieEndGame = null;
+    }
+
+    private IEnumerator IEPiggyBank()
+    {
+        // PENDING(UiPiggyBankWinPanel): UiPiggyBankWinPanel.Setup(() => StartEndSequence(IEEndGame()));
+        yield return null; // PENDING(UiPiggyBankWinPanel): yield return IESwitch(UiPiggyBankWinPanel);
+    }
+
+    private IEnumerator IEEndGame()
+    {
+        yield return null;
+        yield return Result.IsWinGame ? IEWin() : IELose();
+        SetState(created: true, ended: true);
+        IsStartGame = false;
+    }
+
+    private IEnumerator IEWin()
+    {
+        // PENDING(UiWinGamePanel): UiWinGamePanel.Setup();
+        // PENDING(UiPopupRatePanel): when GameRemoteManager.Instance.CanShowRatePopup(Result.LevelIndex): its Setup(() => Ui.SwitchPanel(UiWinGamePanel, opened: PlayWinSound)), IESwitch to it, else the next line
+        // PENDING(UiWinGamePanel): yield return IESwitch(UiWinGamePanel, opened: PlayWinSound);
+        fx1.Stop();
+        fx1.Play();
+        yield return Delay(SecondBurstDelay);
+        fx2.Stop();
+        fx2.Play();
+    }
+
+    private IEnumerator IELose()
+    {
+        // PENDING(UiLoseGamePanel): UiLoseGamePanel.Setup(Result.LevelIndex);
+        yield return null; // PENDING(UiLoseGamePanel): yield return IESwitch(UiLoseGamePanel, opened: PlayLoseSound);
+    }
+
+    private void PlayWinSound()
+    {
+        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(win_ASI);
+    }
+
+    private void PlayLoseSound()
+    {
+        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(lose_ASI);
+    }
+}
