@@ -27,9 +27,11 @@ public static class ServerBench
             await Send(http, 0, "", null);
             await server.Services.GetRequiredService<Database>().Write(Fill);
 
-            await Measure(random => random.Next(2) == 0 ? LoadRankings(http, random) : Save(http, random));
+            Task Either(Random random) => random.Next(2) == 0 ? LoadRankings(http, random) : Save(http, random);
+            await Measure(Either); // warms up
             var loads = await Measure(random => LoadRankings(http, random));
             var saves = await Measure(random => Save(http, random));
+            var mixed = await Measure(Either);
             Console.WriteLine(JsonSerializer.Serialize(new
             {
                 players = Players,
@@ -38,6 +40,7 @@ public static class ServerBench
                 leaderboard_ms_p99 = Percentile(loads, 99),
                 save_ms_p50 = Percentile(saves, 50),
                 save_ms_p99 = Percentile(saves, 99),
+                mixed_ms_p99 = Percentile(mixed, 99),
             }));
             return 0;
         }

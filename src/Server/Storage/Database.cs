@@ -23,7 +23,7 @@ public sealed class Database : IDisposable
     /// <summary>Runs queries against one consistent state of the database.</summary>
     public T Read<T>(Func<IDbConnection, T> query)
     {
-        var reader = idleReaders.TryPop(out var idle) ? idle : Open("PRAGMA query_only = ON; PRAGMA mmap_size = 1073741824");
+        var reader = idleReaders.TryPop(out var idle) ? idle : Open("PRAGMA query_only = ON; PRAGMA cache_size = -16384");
         try
         {
             using var snapshot = reader.BeginTransaction(deferred: true);
