@@ -1,6 +1,32 @@
+using Rummage.Playtest.Gallery;
+
 namespace Rummage.Playtest;
 
+/// <summary>The program <c>Rummage.Playtest</c>: plays the whole game by pointer and keys.</summary>
 internal static class Program
 {
-    private static int Main() => 1;
+    private static readonly (string Usage, Func<Arguments, int> Run)[] Verbs =
+    [
+        ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
+    ];
+
+    private static int Main(string[] args)
+    {
+        var (usage, run) = Verbs.FirstOrDefault(verb => verb.Usage.Split(' ')[0] == args.FirstOrDefault());
+        if (run is null)
+        {
+            Console.Error.WriteLine($"Usage: Rummage.Playtest VERB\n  {string.Join("\n  ", Verbs.Select(verb => verb.Usage))}");
+            return 2;
+        }
+
+        try
+        {
+            return run(new Arguments(args.AsSpan(1), usage));
+        }
+        catch (PlaytestException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
 }
