@@ -16,6 +16,6 @@ public record NewItem
     [JsonPropertyName("group")] public string? Group { get; set; }
     [JsonPropertyName("size")] public string? Size { get; set; }
     [JsonPropertyName("shape")] public string? Shape { get; set; }
-    [JsonPropertyName("properties")] public List<string> Properties { get; set; } = [];
-    [JsonPropertyName("colors")] public List<string> Colors { get; set; } = [];
+    [JsonPropertyName("properties")] public List<string> Properties { get; set => field = value ?? []; } = [];
+    [JsonPropertyName("colors")] public List<string> Colors { get; set => field = value ?? []; } = [];
 }

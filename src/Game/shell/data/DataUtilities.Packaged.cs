@@ -3,8 +3,11 @@ namespace Rummage.Shell.Data;
 // The read-only tables that ship with the game, and the plain files of the authoring tools.
 partial class DataUtilities
 {
-    /// <summary>Holds the authoring files: "Editor" in the folder that the setting "ProjectData" names.</summary>
-    public static string EditorFolder => Path.Combine(AppSettings.Get("ProjectData", "content"), "Editor");
+    /// <summary>The content's sources: the setting "ProjectData", else "content" in the repository that the program lies in.</summary>
+    public static string ProjectFolder => AppSettings.Get("ProjectData", SourcesAbove(new DirectoryInfo(AppContext.BaseDirectory)));
+
+    /// <summary>Holds the authoring files.</summary>
+    public static string EditorFolder => Path.Combine(ProjectFolder, "Editor");
 
     /// <summary>The JSON text of a packaged table; null when its file is missing or can't be read.</summary>
     /// <exception cref="InvalidDataException">The file is not raw DEFLATE.</exception>
@@ -62,6 +65,11 @@ partial class DataUtilities
         AtomicFile.Write(EditorPath(name), System.Text.Encoding.UTF8.GetBytes(Json.Serialize(data, indented: true)));
         return true;
     }
+
+    private static string SourcesAbove(DirectoryInfo? folder) =>
+        folder is null ? "content"
+        : Directory.Exists(Path.Combine(folder.FullName, "content", "Editor")) ? Path.Combine(folder.FullName, "content")
+        : SourcesAbove(folder.Parent);
 
     private static string PackagedPath(string name) => App.ContentPath(name + FileExtension);
 
