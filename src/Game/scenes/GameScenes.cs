@@ -1,7 +1,7 @@
 namespace Rummage.Scenes;
 
 /// <summary>The scenes, by their index in <see cref="GameScenes.All"/>.</summary>
-public enum SceneIDs { Load, Main }
+public enum SceneIDs { Load, Main, LevelEditor, ModelPreview }
 
 /// <summary>What a host starts the engine with.</summary>
 public static class GameScenes
@@ -10,6 +10,8 @@ public static class GameScenes
     [
         BootScene.Build,
         MainScene.Build,
+        ToolScenes.LevelEditor,
+        ToolScenes.ModelPreview,
     ];
 
     /// <summary>Gives each manager an object of its own. They wake in this order.</summary>

@@ -27,8 +27,8 @@ public sealed class Item : Plate
             {
                 icon.Sized(104), txtId, txtName.Grow(), TxtCount.Sized(170, 92), btnSwap.Named("Swap"), btnRemove.Named("Remove"), btnSelect,
             }.FillX(),
-            new Row { txtGroup.Grow(1.6f), txtSize.Grow(), txtShape.Grow() }.FillX(),
-            new Row { txtProperty.Grow(1.3f), txtColor.Grow() }.FillX(),
+            new Row { txtGroup.Grow(1.2f), txtSize.Grow(0.8f), txtShape.Grow(1.2f) }.FillX(),
+            new Row { txtProperty.Grow(2), txtColor.Grow(1.2f) }.FillX(),
         }.Fill());
     }
 
