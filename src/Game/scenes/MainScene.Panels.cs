@@ -1,3 +1,5 @@
+using Rummage.Economy.Tournament;
+using Rummage.Online.Ui;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Scenes;
@@ -19,6 +21,10 @@ partial class MainScene
         // Shop
 
         // Rankings
+        new UiLeaderboardPanel(),
+        new UiTournamentPanel(),
+        new UiPopupTutorialTournamentPanel(),
+        new UiPopupTutorialEventGameplayMagicWandPanel(),
 
         // Teams
     ];

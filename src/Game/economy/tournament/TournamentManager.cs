@@ -12,7 +12,6 @@ public sealed class TournamentManager : SingletonAbstract<TournamentManager>
 {
     public const int LevelRequire = 15;
 
-    private const int RewardedPlaces = 40;
     private const long None = -1;
 
     public TournamentData TournamentData { get; private set; } = null!;
@@ -74,7 +73,7 @@ public sealed class TournamentManager : SingletonAbstract<TournamentManager>
 
     public bool CanRewardedTournament() =>
         !TournamentData.IsRewarded && IsAlreadyInTournament() && (!TournamentData.Active || HasEnded)
-        && !(Server.IsLoaderData && Server.TournamentData?.Info_user_tournament?.Rank >= RewardedPlaces);
+        && !(Server.IsLoaderData && Server.TournamentData?.Info_user_tournament?.Rank >= TournamentPrize.RewardedPlaces);
 
     public void RewardedTournament() => (TournamentData.IsRewarded, TournamentData.Id_Tournament) = (true, None);
 

@@ -1,0 +1,40 @@
+using Rummage.Online.Ui;
+
+namespace Rummage.Shell.Ui;
+
+/// <summary>One of the five main screens: its navigation bar leads to the other four.</summary>
+public abstract class UiNavigationPanel : UiPanelAbstract, INavigation
+{
+    public virtual void OnClick_ShopBt()
+    {
+        // PENDING(UiShopPanel): GoTo<UiShopPanel>();
+    }
+
+    public virtual void OnClick_LifeBt()
+    {
+        // PENDING(UiHeartHelpPanel): GoTo<UiHeartHelpPanel>();
+    }
+
+    public virtual void OnClick_HomeBt()
+    {
+        // PENDING(UiMainPanel): GoTo<UiMainPanel>();
+    }
+
+    public virtual void OnClick_GuildBt()
+    {
+        // PENDING(UiGuildPanel): GoTo<UiGuildPanel>();
+    }
+
+    public virtual void OnClick_LeaderboardBt() => GoTo<UiLeaderboardPanel>();
+
+    public virtual void OnClick_SettingBt()
+    {
+        // PENDING(UiPopupSettingPanel): if (IsFree) UiManager.OpenPanel<UiPopupSettingPanel>();
+    }
+
+    /// <summary>The screen's own button does nothing.</summary>
+    private void GoTo<T>() where T : UiPanelAbstract
+    {
+        if (this is not T && IsFree) UiManager.SwitchPanel<T>();
+    }
+}
