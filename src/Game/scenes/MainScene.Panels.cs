@@ -1,5 +1,6 @@
 using Rummage.Economy.Tournament;
 using Rummage.Online.Ui;
+using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Scenes;
@@ -9,6 +10,9 @@ partial class MainScene
     private static UiPanelAbstract[] Panels() =>
     [
         // Shared dialogs and settings
+        new UiPopupNotificationPanel(),
+        new UiPopupQuestionPanel(),
+        new UiPopupSettingPanel(),
 
         // Home
 

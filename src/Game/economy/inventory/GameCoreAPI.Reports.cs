@@ -1,11 +1,12 @@
 using Rummage.Economy.Finance;
 using Rummage.Services.Analytics;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Economy.Inventory;
 
 partial class GameCoreAPI
 {
-    private static string Placement => ""; // PENDING(UiManager): UiManager.Instance?.GetCurrentActivityPanel()?.Object.Name ?? "";
+    private static string Placement => UiManager.Instance?.GetCurrentActivityPanel()?.Object.Name ?? "";
 
     private static void ReportIncome(FinanceType financeType, int amount)
     {

@@ -3,6 +3,7 @@ using Rummage.Economy.Profile;
 using Rummage.Services.Analytics;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Config;
 
@@ -30,9 +31,9 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
     {
         if (!m_DoneLoadData)
         {
-            // PENDING(LoadingCanvas): LoadingCanvas.Instance.ShowLoadingAnimation();
+            LoadingCanvas.ShowLoadingAnimation();
             await Wait.Until(() => m_DoneLoadData);
-            // PENDING(LoadingCanvas): LoadingCanvas.Instance.HideLoadingAnimation();
+            LoadingCanvas.HideLoadingAnimation();
         }
         // PENDING(WeeklyChallengeConfig): ?? WeeklyChallenge() as T
         return Boosts() as T ?? Remote() as T;

@@ -24,8 +24,7 @@ public sealed partial class GameLoader : DontDestroySingletonAbstract<GameLoader
     /// <summary>The main scene allows the screen to finish.</summary>
     public bool CanCompleted { get; set; }
 
-    /// <summary>What the bar shows, from 0 to 1.</summary>
-    public float Progress { get; private set; }
+    public float Progress => loadingProgress_Slider.Value;
 
     public void LoadSingleScene_Legacy(int sceneIndex)
     {
@@ -99,7 +98,7 @@ public sealed partial class GameLoader : DontDestroySingletonAbstract<GameLoader
 
     private void Show(float progress)
     {
-        Progress = progress;
+        loadingProgress_Slider.Value = progress;
         loadingProgress_TMP.Text = CustomLocalization.Get(KeyString.loading) + progress.ToString("##0%", CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using Rummage.Services.Analytics;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Core;
 
@@ -44,10 +45,7 @@ partial class GameManager
         }
     }
 
-    private static void ShowLinkUnavailable()
-    {
-        // PENDING(UiOtherNotification): toast "linkUnavailable"
-    }
+    private static void ShowLinkUnavailable() => Toast.Show("linkUnavailable");
 
     private static string StorePage(string page, string id) =>
         AppSettings.Get("Links:Store") is { Length: > 0 } store ? $"{store.TrimEnd('/')}/store/apps/{page}?id={id}" : "";

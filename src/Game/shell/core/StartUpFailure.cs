@@ -16,7 +16,7 @@ public static partial class StartUpFailure
         catch (Exception error) when (error is not OperationCanceledException)
         {
             Log.Exception(error);
-            // PENDING(Dialog): the message
+            SceneManager.Root.Add(Build(error));
         }
     }
 

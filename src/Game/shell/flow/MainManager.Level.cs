@@ -163,8 +163,5 @@ partial class MainManager
         // PENDING(UiMainPanel): yield return IESwitch(UiMainPanel, ClearGame, ShowLevelFailure);
     }
 
-    private void ShowLevelFailure()
-    {
-        // PENDING(UiPopupNotificationPanel): Notify("Failed", "levelBuildFailed", UINotificationType.Error);
-    }
+    private static void ShowLevelFailure() => UiPopupNotificationPanel.Show("Failed", "levelBuildFailed", UINotificationType.Error);
 }

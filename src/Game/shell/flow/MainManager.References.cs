@@ -1,5 +1,7 @@
 using Rummage.Engine.Graphics;
 using Rummage.Gameplay.Effects;
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Flow;
 
@@ -7,10 +9,15 @@ namespace Rummage.Shell.Flow;
 partial class MainManager
 {
     private readonly Celebration fx1 = new(), fx2 = new();
+    private readonly Canvas toasts = Toast.BuildCanvas();
 
     public Camera? MainCamera => Camera.Main;
 
     // Shared dialogs and settings
+    public UiPopupSettingPanel UiPopupSettingPanel => Ui.GetPanel<UiPopupSettingPanel>();
+    public UiPopupNotificationPanel UiPopupNotificationPanel => Ui.GetPanel<UiPopupNotificationPanel>();
+    public UiOtherNotification UiOtherNotification => toasts.Find<UiOtherNotification>()!;
+    public UiOtherNotification1 UiOtherNotification1 => toasts.Find<UiOtherNotification1>()!;
 
     // Home
 
@@ -22,5 +29,5 @@ partial class MainManager
 
     // Shop
 
-    protected override void LateAwake() => Object.Add([SceneObject.Of(fx1), SceneObject.Of(fx2)]);
+    protected override void LateAwake() => Object.Add([SceneObject.Of(fx1), SceneObject.Of(fx2), toasts]);
 }

@@ -78,6 +78,9 @@ public static partial class CustomLocalization
         return words.Length == 0 ? "" : (string.Join(' ', words) + " ").Replace(@"\n", "\n");
     }
 
+    /// <summary>For what may be a key or a finished text: the key's text, or else the text as it is.</summary>
+    public static string GetOrKeep(string keyOrText) => Exists(keyOrText) ? Get(keyOrText) : keyOrText;
+
     public static string Localize(string key) => Get(key);
 
     public static string Format(string key, params object?[] parameters) =>

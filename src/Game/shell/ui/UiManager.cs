@@ -1,3 +1,4 @@
+using Rummage.Services.Ads;
 using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Ui;
@@ -29,7 +30,7 @@ public sealed partial class UiManager : SingletonAbstract<UiManager>
     public bool IsBusy => IsSwitching || IsLock;
     public bool IsFree => !IsBusy;
 
-    public static bool IsAdShowing => false; // PENDING(AdsManager): AdsManager.Instance is { IsAdsShowing: true };
+    public static bool IsAdShowing => AdsManager.Instance is { IsAdsShowing: true };
 
     public override void LateStart()
     {

@@ -1,3 +1,5 @@
+using Rummage.Services.Analytics;
+
 namespace Rummage.Shell.Ui;
 
 /// <summary>A popup lies over the menus and has a history of its own; "Other" is handled like a menu.</summary>
@@ -52,7 +54,7 @@ public abstract partial class UiPanelAbstract : Component
         UiManager.AddActivityPanel(this);
         UiUpdate();
         AnimOpen(isSwitch, lastActivityStage);
-        // PENDING(GameAnalyticsManager): GameAnalyticsManager.SetCurrentScreen(Object.Name);
+        GameAnalyticsManager.SetCurrentScreen(Object.Name);
     }
 
     public virtual void Close(bool isSwitch)
