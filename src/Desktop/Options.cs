@@ -44,7 +44,7 @@ public sealed class Options
     public static bool AsksForHelp(string[] args) => args.Any(arg => arg is "--help" or "-h");
 
     /// <exception cref="StartupException">An option, a value or the file is not understood.</exception>
-    public static Options Read(string[] args, string settingsFile)
+    public static Options Read(string[] args, string? settingsFile = null)
     {
         var options = new Options();
         options.ReadFile(settingsFile);
@@ -62,7 +62,7 @@ public sealed class Options
             .FirstOrDefault(scene => name.Replace("-", "").Equals($"{scene}", StringComparison.OrdinalIgnoreCase))
         ?? throw new StartupException($"There is no scene \"{name}\". Try --help.");
 
-    private void ReadFile(string path)
+    private void ReadFile(string? path)
     {
         if (!File.Exists(path)) return;
         try

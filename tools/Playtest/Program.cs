@@ -1,3 +1,4 @@
+using Rummage.Desktop;
 using Rummage.Playtest.Gallery;
 
 namespace Rummage.Playtest;
@@ -8,6 +9,7 @@ internal static class Program
     private static readonly (string Usage, Func<Arguments, int> Run)[] Verbs =
     [
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
+        ("count-taps --data-dir DIR", TapCounter.Run),
     ];
 
     private static int Main(string[] args)
@@ -23,7 +25,7 @@ internal static class Program
         {
             return run(new Arguments(args.AsSpan(1), usage));
         }
-        catch (PlaytestException failure)
+        catch (Exception failure) when (failure is PlaytestException or StartupException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

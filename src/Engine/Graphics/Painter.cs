@@ -6,14 +6,13 @@ namespace Rummage.Engine.Graphics;
 public enum PaintLayer
 {
     Ground,
-    BehindProps,
     Props,
     OverMeshes,
     OverWidgets,
 }
 
 /// <summary>Paints something flat into the scene, in canvas units: a floor, a sign, a burst of sparks.</summary>
-/// <remarks>The first three layers lie behind every mesh and catch the meshes' shadows.</remarks>
+/// <remarks>The first two layers lie behind every mesh and catch the meshes' shadows.</remarks>
 public abstract class Painter(PaintLayer layer) : Component
 {
     private static readonly List<Painter> Running = [];

@@ -1,31 +1,34 @@
 using Rummage.Engine.Graphics;
-using SkiaSharp;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Effects;
 
-/// <summary>The warning that rises from behind the tray when it is almost full. Its object is a child of the tray's.</summary>
-public sealed class AlmostFullSign() : Billboard(PaintLayer.BehindProps)
+/// <summary>The warning over the tray when it is almost full. It shows as its object, a child of the tray's, is raised.</summary>
+public sealed class AlmostFullSign : Component
 {
     private const float Lowered = 0.25f, Raised = 0.7f;
-    private static readonly Color Red = Color.Hex(0xF5484F);
 
-    protected override void Paint(Brush brush)
+    private readonly Widget sign = new Plate(Tone.Red, radius: 30) { new Caption("trayAlmostFull", TextStyles.Strong.On(Tone.Red)) }
+        .Tall(78).Pad(36, 0, 36, 10).Floating(Anchor.Center);
+
+    private TrayBackground? rack;
+
+    protected override void Awake()
     {
-        var shown = (Transform.LocalPosition.Y - Lowered) / (Raised - Lowered);
-        if (shown <= 0.01f) return;
+        rack = Object.Parent?.Find<TrayBackground>();
+        Object.Add(new Canvas(UiLayers.Panels - 1) { sign.Hidden() });
+    }
 
+    protected override void LateUpdate()
+    {
+        var shown = Math.Clamp((Transform.LocalPosition.Y - Lowered) / (Raised - Lowered), 0, 1);
         var beat = 0.5f + 0.5f * (float)Math.Sin(Time.Now * 7);
-        var tray = Object.Parent!.Transform.Scale;
-        var rack = SKRect.Create(-tray.X / 2, (Transform.LocalPosition.Y - 0.5f) * tray.Y + 0.05f, tray.X, tray.Y);
-        for (var ring = 1; ring <= 3; ring++)
-        {
-            var reach = (0.1f + 0.02f * beat) * ring * shown;
-            var glow = Red.WithAlpha(shown * (0.7f + 0.3f * beat) / (ring * ring));
-            brush.Canvas.DrawRoundRect(SKRect.Inflate(rack, reach + 0.03f, reach + 0.11f), 0.25f + reach, 0.25f + reach, brush.Fill(glow));
-        }
+        rack?.Alarm = shown * (0.7f + 0.3f * beat);
 
-        var sign = new SKRect(-1.9f, -0.37f, 1.9f, 0.37f);
-        brush.Canvas.DrawRoundRect(sign, 0.24f, 0.24f, brush.Fill(Color.White));
-        brush.Canvas.DrawRoundRect(SKRect.Inflate(sign, -0.04f, -0.04f), 0.2f, 0.2f, brush.Fill(Red.Lighter(0.12f * beat)));
+        sign.Active = shown > 0.01f;
+        if (!sign.Active || Camera.Main is not { } camera) return;
+
+        sign.Offset = camera.WorldToScreenPoint(Transform.Position) - Screen.Size / 2 - new Vector2(0, 26);
+        (sign.Alpha, sign.Scale) = (shown, Vector2.One * (shown + 0.04f * beat));
     }
 }

@@ -1,5 +1,4 @@
 using Rummage.Engine.Graphics;
-using SkiaSharp;
 
 namespace Rummage.Gameplay.Effects;
 
@@ -7,32 +6,31 @@ namespace Rummage.Gameplay.Effects;
 public sealed class TrayBackground() : Billboard(PaintLayer.Props)
 {
     private const int Slots = 7;
-    private const float Rim = 0.07f, Gap = 0.035f, Lip = 0.1f;
+    private const float Rim = 0.07f, Gap = 0.035f, Lip = 0.1f, Corner = 0.27f, SlotCorner = 0.18f;
+    private static readonly Color SlotFloor = Color.Hex(0x30489A);
+
+    /// <summary>How brightly the rack glows red, from 0 to 1.</summary>
+    public float Alarm { get; set; }
 
     protected override void Paint(Brush brush)
     {
-        var size = Transform.Scale;
-        var slots = SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y);
-        var rack = SKRect.Inflate(slots, Rim, Rim + Gap);
+        var slots = Rect.Around(Vector2.Zero, new Vector2(Transform.Scale.X, Transform.Scale.Y));
+        var rack = slots.Inset(new Insets(-Rim, -Rim - Gap, -Rim, -Rim - Gap));
+        var body = rack with { Height = rack.Height + Lip };
 
-        Slab(brush, SKRect.Inflate(rack, 0.03f, 0.02f), Lip + 0.07f, 0.3f, Color.Hex(0x0B1440).WithAlpha(0.3f));
-        Slab(brush, rack, Lip, 0.27f, Color.Hex(0xD99A55));
-        Slab(brush, rack, 0, 0.27f, Color.Hex(0xFFFBEE));
-        Slab(brush, rack with { Bottom = rack.Bottom - 0.035f }, 0.035f, 0.27f, Color.Hex(0xFFE6B8));
+        brush.Box(body.Inset(-0.02f).Moved(0, 0.06f), Corner, Palette.Shadow);
+        for (var ring = 1; ring <= 4 && Alarm > 0; ring++)
+            brush.Box(body.Inset(-0.06f * ring * Alarm), Corner + 0.06f * ring, Palette.Alarm.WithAlpha(Alarm / ring / ring));
+        brush.Box(body, Corner, Tone.Cream.Edge);
+        brush.Box(rack, Corner, Palette.Paper, Palette.Sand);
 
-        var pitch = size.X / Slots;
+        var pitch = slots.Width / Slots;
         for (var i = 0; i < Slots; i++)
         {
-            var slot = SKRect.Create(slots.Left + i * pitch + Gap, slots.Top, pitch - 2 * Gap, size.Y);
-            Slab(brush, slot, 0.025f, 0.18f, Color.Hex(0xFFFBEE));
-            Slab(brush, slot, 0, 0.18f, Color.Hex(0x1D2C66));
-            Slab(brush, slot with { Top = slot.Top + 0.09f }, 0, 0.18f, Color.Hex(0x30489A));
+            var slot = new Rect(slots.X + i * pitch + Gap, slots.Y, pitch - 2 * Gap, slots.Height);
+            var alarm = i == Slots - 1 ? Alarm * 0.75f : 0;
+            brush.Box(slot, SlotCorner, Color.Lerp(Palette.Night, Tone.Red.Edge, alarm));
+            brush.Box(slot.Inset(new Insets(0, 0.09f, 0, 0)), SlotCorner, Color.Lerp(SlotFloor, Tone.Red.Base, alarm));
         }
-    }
-
-    private static void Slab(Brush brush, SKRect rect, float drop, float radius, Color color)
-    {
-        rect.Offset(0, drop);
-        brush.Canvas.DrawRoundRect(rect, radius, radius, brush.Fill(color));
     }
 }
