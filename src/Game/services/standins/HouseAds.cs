@@ -8,7 +8,9 @@ public sealed class HouseAds : IAdMediation
     private readonly HashSet<AdUnit> loaded = [];
     private IAdListener? listener;
     private AdUnit? bannerUnit;
+    private HouseBanner? banner;
     private bool isBannerWanted;
+    private int shownCount;
 
     public string Name => "house_ads";
 
@@ -46,7 +48,15 @@ public sealed class HouseAds : IAdMediation
             return;
         }
 
-        listener?.OnDisplayFailed(unit.Format); // PENDING(HouseAdCard): show it
+        var pays = unit.Format == AdFormat.Rewarded;
+        new HouseAdCard(NextTip(), pays, wasWatched =>
+        {
+            if (pays && wasWatched)
+                listener?.OnRewardReceived();
+            listener?.OnHidden(unit.Format);
+        }).Show();
+        listener?.OnDisplayed(unit.Format);
+        listener?.OnRevenuePaid(Describe(unit));
     }
 
     public void CreateBanner(AdUnit unit)
@@ -59,10 +69,22 @@ public sealed class HouseAds : IAdMediation
     public void SetBannerVisible(bool visible)
     {
         isBannerWanted = visible;
-        // PENDING(HouseBanner): show it
+        if (!visible)
+        {
+            banner?.Destroy();
+            banner = null;
+        }
+        else if (banner is null && bannerUnit is { } unit && IsReady(unit))
+        {
+            banner = new HouseBanner(NextTip());
+            SceneManager.Persistent.Add(banner);
+            listener?.OnRevenuePaid(Describe(unit));
+        }
     }
 
-    public float GetAdaptiveBannerHeight(float width) => width * 140 / Screen.Size.X;
+    public float GetAdaptiveBannerHeight(float width) => width * HouseBanner.Height / Screen.Size.X;
+
+    private HouseTip NextTip() => HouseTip.All[shownCount++ % HouseTip.All.Count];
 
     private static AdInfo Describe(AdUnit unit) => new(unit, "house", unit.Format switch
     {

@@ -8,6 +8,7 @@ public sealed class ServerSocialLogin : ISocialService
 {
     private readonly ServerAccounts accounts = new("social");
     private Account? account;
+    private LoginSheet? sheet;
 
     public bool IsInitialized { get; private set; }
 
@@ -27,10 +28,16 @@ public sealed class ServerSocialLogin : ISocialService
 
     public void LogIn(IReadOnlyList<string> permissions, Action answered)
     {
-        answered(); // PENDING(LoginSheet): ask
+        sheet = new LoginSheet(accounts, signedIn =>
+        {
+            if (signedIn is not null)
+                accounts.Current = account = signedIn;
+            answered();
+        });
+        sheet.Show();
     }
 
-    public void AbortLogIn() { }
+    public void AbortLogIn() => sheet?.Dismiss();
 
     public void LogOut() => accounts.Current = account = null;
 

@@ -31,7 +31,13 @@ public sealed class TestStore : IStore
         ? new Product(productId, IsAvailable: !Prefs.HasKey(OwnedKey(productId)), item.Price, "USD", $"${item.Price:0.00}")
         : null;
 
-    public void Purchase(Product product) => listener?.OnPurchaseFailed(product, "PurchasingUnavailable"); // PENDING(PurchaseSheet): ask
+    public void Purchase(Product product) => new PurchaseSheet(product, isConfirmed =>
+    {
+        if (isConfirmed)
+            listener?.ProcessPurchase(product);
+        else
+            listener?.OnPurchaseFailed(product, "UserCancelled");
+    }).Show();
 
     public void Complete(Product product)
     {

@@ -56,7 +56,7 @@ public sealed class WindowNotifications : Component, INotificationCenter
             ? due with { Notification = notification with { FireTime = now + interval } }
             : due with { Status = NotificationStatus.Delivered });
         if (!mutedChannels.Contains(due.ChannelId))
-            Log.Info(notification.Title); // PENDING(NotificationStrip): NotificationStrip.Show(notification);
+            NotificationStrip.Show(notification);
     }
 
     private void Replace(int id, Entry entry)

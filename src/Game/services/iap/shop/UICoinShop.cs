@@ -1,0 +1,32 @@
+using Rummage.Economy.Inventory;
+
+namespace Rummage.Services.Iap;
+
+/// <summary>The card of a coin pack from the catalogue.</summary>
+public sealed class UICoinShop : ShopCard
+{
+    private readonly StoreConfig storeConfig;
+    private readonly RewardedInfo rewardedInfo;
+    private readonly Button priceButton;
+
+    /// <param name="idCoin">Its id in the catalogue.</param>
+    public UICoinShop(int idCoin, CoinPile picture) : base(Tone.Orange)
+    {
+        storeConfig = IapControl.Instance.StoreConfigs[idCoin];
+        rewardedInfo = new RewardedInfo(ItemType.Coin, int.Parse(storeConfig.CountItems[0]));
+        this.FillX().Pad(14, 14, 14, 26).Add(new Column(gap: 12)
+        {
+            new Plate(Tone.Cream, radius: 40, lip: 4)
+            {
+                new Rays(290) { Alpha = 0.55f },
+                picture.Sized(240, 208).At(Anchor.Top, 0, 12),
+                new Label(storeConfig.CountItems[0], TextStyles.Heading.On(Tone.Gold)).At(Anchor.Bottom, 0, -10),
+            }.FillX().Tall(290),
+            (priceButton = PriceButton(storeConfig.StoreId, BuyBundle, 250)),
+        }.FillX());
+    }
+
+    public override void UiUpdate() => priceButton.Caption.Show(PriceOf(storeConfig.StoreId, storeConfig.Price));
+
+    public void BuyBundle() => IapControl.Instance.BuyProductID(storeConfig.StoreId, () => HandOver(rewardedInfo));
+}

@@ -1,0 +1,79 @@
+using Rummage.Services.Firebase;
+
+namespace Rummage.Services.StandIns;
+
+/// <summary>Asks for the name and password of an account on the game's server, or makes one. It stays up after a refusal.</summary>
+public sealed class LoginSheet : Overlay
+{
+    private const int MaxName = 20, MaxPassword = 128;
+
+    private readonly Action<Account?> answered;
+    private readonly Dialog dialog;
+    private readonly Field name, password;
+    private readonly Paragraph status;
+    private readonly Row buttons;
+
+    /// <param name="answered">Gets the account, or null when the player cancels.</param>
+    public LoginSheet(ServerAccounts accounts, Action<Account?> answered)
+    {
+        this.answered = answered;
+        Add(new Dimmer());
+        Add(dialog = new Dialog("loginTitle", Back, Tone.Grey)
+        {
+            new Well
+            {
+                new Row(gap: 24) { new Image("icons/key").Sized(120), new Paragraph("loginNotice", TextStyles.SmallBody).Grow() }.FillX(),
+            }.FillX(),
+            (name = new Field("loginName", MaxName).Named("loginName")),
+            (password = new Field("loginPassword", MaxPassword) { IsPassword = true }.Named("loginPassword")),
+            (status = new Paragraph("", TextStyles.SmallBody).Tall(96)),
+            (buttons = new Row(gap: 28)
+            {
+                new Button("loginCreate", Tone.Blue, () => Submit(accounts.Create).Forget()).Wide(380),
+                new Button("loginSubmit", Tone.Green, () => Submit(accounts.SignIn).Forget()).Wide(380),
+            }),
+        });
+        name.Submitted = _ => password.Focus();
+        password.Submitted = _ => Submit(accounts.SignIn).Forget();
+    }
+
+    protected override void Start()
+    {
+        dialog.PopIn();
+        name.Focus();
+    }
+
+    protected override void Back() => Answer(() => answered(null));
+
+    protected override bool TakesKey(Key key)
+    {
+        if (key == Key.Tab)
+            (name.IsFocused ? password : name).Focus();
+        return base.TakesKey(key);
+    }
+
+    private async Task Submit(Func<string, string, Task<Account>> request)
+    {
+        if (!buttons.IsUsable)
+            return;
+        (buttons.Interactable, status.Key, status.Color) = (false, "loginWait", Palette.FaintInk);
+        try
+        {
+            var account = await WhileAlive(request(name.Text, password.Text));
+            Answer(() => answered(account));
+        }
+        catch (SignInException refusal)
+        {
+            (buttons.Interactable, status.Key, status.Color) = (true, Explanation(refusal.Error), Tone.Red.Lip);
+            status.Shake();
+        }
+    }
+
+    private static string Explanation(SignInError error) => error switch
+    {
+        SignInError.Invalid => "loginInvalid",
+        SignInError.WrongPassword => "loginRefused",
+        SignInError.Taken => "loginTaken",
+        _ => "loginUnreachable",
+    };
+}
