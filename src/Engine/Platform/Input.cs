@@ -30,7 +30,7 @@ public static class Input
 
     public static bool IsHeld(Key key) => Held.Contains(key);
 
-    /// <summary>The key went down in this frame, and no text input took it.</summary>
+    /// <summary>The key went down in this frame, and no widget took it.</summary>
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
     /// <summary>Queues an event for the next frame. Main thread only.</summary>

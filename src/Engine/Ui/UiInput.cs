@@ -48,7 +48,7 @@ public static class UiInput
 
     internal static void UpdateHover() => Hovered = mouse is { } point ? HitTest(point) : null;
 
-    /// <summary>True when a text input took the key.</summary>
+    /// <summary>True when a widget took the key.</summary>
     internal static bool Route(InputEvent input)
     {
         if (input.Kind <= InputKind.Wheel)
@@ -63,7 +63,7 @@ public static class UiInput
                 case InputKind.PointerCancel: Release(input.Pointer, null); break;
                 case InputKind.Wheel: Bubble(HitTest(input.Position), widget => widget.OnWheel(input.Wheel)); break;
                 case InputKind.Text: Focused?.Insert(input.Text); break;
-                case InputKind.KeyDown: return Focused?.OnKey(input.Key) == true;
+                case InputKind.KeyDown: return Focused?.OnKey(input.Key) == true || OfferKey(input.Key);
             }
         }
         catch (Exception error)
@@ -73,6 +73,8 @@ public static class UiInput
 
         return false;
     }
+
+    private static bool OfferKey(Key key) => UiRenderer.Visible.Reverse().Any(widget => widget.IsActiveAndEnabled && widget.TakesKey(key));
 
     private static void Press(long pointer, Vector2 point)
     {

@@ -38,6 +38,9 @@ partial class Widget
     /// <summary>True takes a press away from a child, once it has travelled so far.</summary>
     protected internal virtual bool TakesDrag(Vector2 travelled) => false;
 
+    /// <summary>True keeps a key that no text input took from the widgets under it and from the game.</summary>
+    protected internal virtual bool TakesKey(Key key) => false;
+
     /// <summary>True when the notches were used.</summary>
     protected internal virtual bool OnWheel(float notches) => false;
 }

@@ -1,5 +1,6 @@
 using Rummage.Economy.Tournament;
 using Rummage.Online.Ui;
+using Rummage.Services.Iap;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -23,6 +24,9 @@ partial class MainScene
         // Offers and live events
 
         // Shop
+        new UiShopPanel(),
+        new UiPopupShopPanel(),
+        new UiPopupPurchaseRemoveAdsPanel(),
 
         // Rankings
         new UiLeaderboardPanel(),

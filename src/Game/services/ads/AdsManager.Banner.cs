@@ -1,6 +1,7 @@
 using Rummage.Economy.Inventory;
 using Rummage.Services.Remote;
 using Rummage.Shell.Flow;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Services.Ads;
 
@@ -50,6 +51,6 @@ partial class AdsManager
         if (show && !isBannerCreated)
             CreateBanner();
         mediation.SetBannerVisible(show);
-        // PENDING(UiBannerManager): UiBannerManager.Instance.IsShowBanner = show;
+        UiBannerManager.Instance.IsShowBanner = show;
     }
 }

@@ -42,7 +42,9 @@ public sealed class UICoinAds : ShopCard
     public void WatchAds() => AdsManager.Instance.ShowRewardedAd(
         () =>
         {
-            Purchases.HandOver([new RewardedInfo(ItemType.Coin, Rules.RwCoinStoreRewards)]);
+            var reward = new RewardedInfo(ItemType.Coin, Rules.RwCoinStoreRewards);
+            RewardedManager.Rewarded(reward);
+            // PENDING(UiPopupRewardedPanel): open it with the reward
             GameSettingData.Ads_CoinStoreCount++;
             UiUpdate();
         },

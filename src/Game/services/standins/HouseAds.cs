@@ -77,7 +77,7 @@ public sealed class HouseAds : IAdMediation
         else if (banner is null && bannerUnit is { } unit && IsReady(unit))
         {
             banner = new HouseBanner(NextTip());
-            SceneManager.Persistent.Add(banner);
+            banner.KeepAcrossScenes();
             listener?.OnRevenuePaid(Describe(unit));
         }
     }

@@ -1,3 +1,4 @@
+using Rummage.Services.Ads;
 using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Ui;
@@ -26,5 +27,5 @@ public sealed class UiBannerManager : SingletonAbstract<UiBannerManager>
     public static float Dp2Px(float dp) => dp * App.Host.Dpi / PointsPerInch;
 
     /// <summary>The banner with its margin. It is drawn on the canvas and scales with the window, so a point is a canvas unit.</summary>
-    public float GetBannerSize() => BannerMargin; // PENDING(AdsManager): + the ad service's GetAdaptiveBannerHeight(Screen.Size.X)
+    public float GetBannerSize() => BannerMargin + AdsManager.Instance.Mediation.GetAdaptiveBannerHeight(Screen.Size.X);
 }

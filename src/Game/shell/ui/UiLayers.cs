@@ -4,11 +4,16 @@ namespace Rummage.Shell.Ui;
 public static class UiLayers
 {
     public const int Panels = 10;
+    public const int Banner = 15;
 
     /// <summary>Rewards that fly across the panels.</summary>
     public const int Flights = 20;
 
     public const int Cover = 30;
+
+    /// <summary>Full-screen ads, and the sheets of the store and the login.</summary>
+    public const int Services = 35;
+
     public const int Toasts = 40;
     public const int Loader = 50;
 }

@@ -1,3 +1,4 @@
+using Rummage.Economy.Inventory;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -23,7 +24,8 @@ public sealed class UiPopupPurchaseRemoveAdsPanel : UiPopupAbstract
     public void BuyRemoveAds2() => IapControl.Instance.BuyProductID(ProductIds.RemoveAdsWithCoins, () =>
     {
         base.OnClick_BackBt();
-        Purchases.HandOver(UIRemoveAdsShop.NoAdsWithCoins);
+        RewardedManager.Rewarded(UIRemoveAdsShop.NoAdsWithCoins);
+        // PENDING(UiPopupRewardedPanel): switch to it with IapControl.ThankForPurchaseText and the goods
     });
 
     protected override Widget Build() => new Dialog("ads_remove", OnClick_BackBt, Tone.Purple)

@@ -9,17 +9,32 @@ public sealed class UiShopPanel : UiPanelAbstract, INavigation
 
     public override void UiUpdate() => shelves.UiUpdate();
 
-    public void OnClick_SettingBt() => UiManager.OpenPanel<UiPopupSettingPanel>();
+    public void OnClick_SettingBt()
+    {
+        // PENDING(UiPopupSettingPanel): UiManager.OpenPanel<UiPopupSettingPanel>();
+    }
 
     public void OnClick_ShopBt() { }
 
-    public void OnClick_LifeBt() => UiManager.SwitchPanel<UiHeartHelpPanel>();
+    public void OnClick_LifeBt()
+    {
+        // PENDING(UiHeartHelpPanel): UiManager.SwitchPanel<UiHeartHelpPanel>();
+    }
 
-    public void OnClick_HomeBt() => UiManager.SwitchPanel<UiMainPanel>();
+    public void OnClick_HomeBt()
+    {
+        // PENDING(UiMainPanel): UiManager.SwitchPanel<UiMainPanel>();
+    }
 
-    public void OnClick_GuildBt() => UiManager.SwitchPanel<UiGuildPanel>();
+    public void OnClick_GuildBt()
+    {
+        // PENDING(UiGuildPanel): UiManager.SwitchPanel<UiGuildPanel>();
+    }
 
-    public void OnClick_LeaderboardBt() => UiManager.SwitchPanel<UiLeaderboardPanel>();
+    public void OnClick_LeaderboardBt()
+    {
+        // PENDING(UiLeaderboardPanel): UiManager.SwitchPanel<UiLeaderboardPanel>();
+    }
 
     protected override Widget Build() => new Page("navShop", new NavigationBar(NavTab.Shop, this))
     {

@@ -24,7 +24,7 @@ public sealed class NotificationStrip : Plate
     }
 
     public static void Show(LocalNotification notification) =>
-        SceneManager.Persistent.Add(new Canvas(UiLayers.Toasts, nameof(NotificationStrip)) { new NotificationStrip(notification) });
+        new Canvas(UiLayers.Toasts, nameof(NotificationStrip)) { new NotificationStrip(notification) }.KeepAcrossScenes();
 
     protected override void Awake() => Play().Forget();
 

@@ -16,7 +16,7 @@ public abstract class Overlay : Widget
 
     public void Show()
     {
-        SceneManager.Persistent.Add(new Canvas(UiLayers.Services, Name) { this.Fill() });
+        new Canvas(UiLayers.Services, Name) { this.Fill() }.KeepAcrossScenes();
         Alpha = 0;
         this.FadeTo(1, 0.15f);
     }
