@@ -1,3 +1,8 @@
+using Rummage.Economy.Chests;
+using Rummage.Economy.DailyBonus;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
 using Rummage.Online.Ui;
 using Rummage.Services.Iap;
@@ -20,6 +25,13 @@ partial class MainScene
         // Around a level
 
         // Lives, chests and rewards
+        new UiPopupRewardedPanel(),
+        new UiPopupPurchaseHeartPanel(),
+        new UiPopupDailyBonus(),
+        new UiPopupGameChest(),
+        new UiOpenChestPanel(),
+        new UiPiggyBankPanel(),
+        new UiPiggyBankWinPanel(),
 
         // Offers and live events
 

@@ -40,6 +40,7 @@ public static partial class MainScene
         new InventoryManager(),
         new RewardedManager(),
         new FinanceManager(),
+        new UiEffectFinanceCollect(),
         new HeartManager(),
         new ChestManager(),
         new PiggyBankManager(),

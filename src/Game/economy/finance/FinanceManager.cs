@@ -79,7 +79,9 @@ public sealed class FinanceManager : SingletonAbstract<FinanceManager>
     /// <param name="startPos">Where on the canvas the coins set off; the effect's own start when absent.</param>
     public void IncreaseFinanceWithEffect(FinanceType type, int amount, Vector2? startPos = null)
     {
-        Increase(type, amount, showAtOnce: true); // PENDING(UiEffectFinanceCollect): effect.Effect(type, amount, old, new, startPos);
+        var effect = UiEffectFinanceCollect.Instance;
+        if (Increase(type, amount, showAtOnce: effect is null) is { } element)
+            effect?.Effect(type, amount, element.Value - amount, element.Value, startPos);
     }
 
     /// <summary>Spends the amount when the balance covers it.</summary>

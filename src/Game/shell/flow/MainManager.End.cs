@@ -1,6 +1,7 @@
 using System.Collections;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Progress;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
@@ -36,8 +37,8 @@ partial class MainManager
             // PENDING(BonusFeatureManager): BonusFeatureManager.ResetWinStreak();
         }
 
-        // PENDING(UiPiggyBankWinPanel): StartEndSequence(Result.IsWinGame && PiggyBankManager.Instance.IsUnlockPiggyBank(UserLevelManager.UserLevel()) ? IEPiggyBank() : IEEndGame());
-        StartEndSequence(IEEndGame());
+        var deposits = Result.IsWinGame && PiggyBankManager.Instance.IsUnlockPiggyBank(UserLevelManager.UserLevel());
+        StartEndSequence(deposits ? IEPiggyBank() : IEEndGame());
         GameSettingManager.Instance.ActiveTimeUpdate();
         GameManager.SaveGameDatas();
         ReportEnd();
@@ -63,8 +64,9 @@ partial class MainManager
 
     private IEnumerator IEPiggyBank()
     {
-        // PENDING(UiPiggyBankWinPanel): UiPiggyBankWinPanel.Setup(() => StartEndSequence(IEEndGame()));
-        yield return null; // PENDING(UiPiggyBankWinPanel): yield return IESwitch(UiPiggyBankWinPanel);
+        var panel = Ui.GetPanel<UiPiggyBankWinPanel>();
+        panel.Setup(() => StartEndSequence(IEEndGame()));
+        yield return IESwitch(panel);
     }
 
     private IEnumerator IEEndGame()

@@ -86,7 +86,7 @@ public sealed class GameSettingManager : SingletonAbstract<GameSettingManager>
         Game_Version = App.Version;
     }
 
-    private void StartNewDay()
+    public void StartNewDay()
     {
         var days = CheckNewDay();
         if (days == 0) return;
