@@ -15,7 +15,7 @@ public sealed partial class UiPopupPurchaseHeartPanel : UiPopupAbstract
 
     private static HeartManager Lives => HeartManager.Instance;
 
-    private static int RefillCost => GameDataConfigManager.Remote.RefillCost;
+    private static int RefillCost => GameDataConfigManager.Remote().RefillCost;
 
     // The lives can fill up by themselves while the popup is open, and then there is nothing to pay for.
     private static bool HasRoom => !Lives.IsFull && !Lives.IsUnlimited;
