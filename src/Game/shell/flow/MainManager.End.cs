@@ -64,9 +64,8 @@ partial class MainManager
 
     private IEnumerator IEPiggyBank()
     {
-        var panel = Ui.GetPanel<UiPiggyBankWinPanel>();
-        panel.Setup(() => StartEndSequence(IEEndGame()));
-        yield return IESwitch(panel);
+        UiPiggyBankWinPanel.Setup(() => StartEndSequence(IEEndGame()));
+        yield return IESwitch(UiPiggyBankWinPanel);
     }
 
     private IEnumerator IEEndGame()

@@ -1,3 +1,8 @@
+using Rummage.Economy.Chests;
+using Rummage.Economy.DailyBonus;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.PiggyBank;
 using Rummage.Engine.Graphics;
 using Rummage.Gameplay.Effects;
 using Rummage.Shell.Settings;
@@ -24,6 +29,12 @@ partial class MainManager
     // Around a level
 
     // Lives, chests and rewards
+    public UiPopupRewardedPanel UiPopupRewardedPanel => Ui.GetPanel<UiPopupRewardedPanel>();
+    public UiPopupPurchaseHeartPanel UiPopupPurchaseHeartPanel => Ui.GetPanel<UiPopupPurchaseHeartPanel>();
+    public UiPopupDailyBonus UIPopupDailyBonus => Ui.GetPanel<UiPopupDailyBonus>();
+    public UiOpenChestPanel UiOpenChestPanel => Ui.GetPanel<UiOpenChestPanel>();
+    public UiPiggyBankPanel UiPiggyBankPanel => Ui.GetPanel<UiPiggyBankPanel>();
+    public UiPiggyBankWinPanel UiPiggyBankWinPanel => Ui.GetPanel<UiPiggyBankWinPanel>();
 
     // Offers and live events
 
