@@ -2,6 +2,7 @@ using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Config;
 using Rummage.Services.Ads;
+using Rummage.Services.Iap;
 using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
@@ -34,7 +35,7 @@ public sealed partial class UiPopupPurchaseHeartPanel : UiPopupAbstract
         if (!CanSell) return;
         if (!GameCoreAPI.DecreaseFinance(FinanceType.Coin, RefillCost))
         {
-            // PENDING(UiPopupShopPanel): UiManager.OpenPanel<UiPopupShopPanel>();
+            UiManager.OpenPanel<UiPopupShopPanel>();
             return;
         }
 

@@ -1,3 +1,4 @@
+using Rummage.Economy.Profile;
 using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Progress;
 
@@ -6,13 +7,16 @@ namespace Rummage.Economy.Inventory;
 /// <summary>The player's level, which most features use as their gate.</summary>
 public static class UserLevelManager
 {
-    private static GameplayData Progress => GameplayData.Instance;
+    // The economy starts before the gameplay controller, which gives a new profile its progress record.
+    private static GameplayData? Stored => GameCoreData.Instance.GameplayData;
+
+    private static GameplayData Progress => GameCoreData.Instance.GameplayData ??= new() { IsNewGameplay = true };
 
     /// <summary>The level that the player sees. It keeps rising past the end of the catalogue.</summary>
-    public static int UserLevel() => Progress.FakeLevelIndex + 1;
+    public static int UserLevel() => (Stored?.FakeLevelIndex ?? 0) + 1;
 
     /// <summary>The catalogue entry that the next level plays.</summary>
-    public static int CurrentLevelIndex() => Progress.LevelIndex;
+    public static int CurrentLevelIndex() => Stored?.LevelIndex ?? 0;
 
     public static void SetUserLevel(int level) => Progress.LevelIndex = Progress.FakeLevelIndex = level - 1;
 

@@ -43,7 +43,8 @@ public sealed partial class UiTournamentPanel : UiPopupAbstract, IRankingScreen
         RewardedManager.Rewarded(rewards);
         Tournament.RewardedTournament();
         GameManager.SaveGameDatas();
-        // PENDING(UiPopupRewardedPanel): UiManager.GetPanel<UiPopupRewardedPanel>().Setup(rewards); UiManager.SwitchPanel<UiPopupRewardedPanel>();
+        UiManager.GetPanel<UiPopupRewardedPanel>().Setup(rewards);
+        UiManager.SwitchPanel<UiPopupRewardedPanel>();
     }
 
     Task<bool> IRankingScreen.Load() => Server.TLoadData();

@@ -44,7 +44,7 @@ public sealed class UICoinAds : ShopCard
         {
             var reward = new RewardedInfo(ItemType.Coin, Rules.RwCoinStoreRewards);
             RewardedManager.Rewarded(reward);
-            // PENDING(UiPopupRewardedPanel): open it with the reward
+            UiPopupRewardedPanel.Show([reward]);
             GameSettingData.Ads_CoinStoreCount++;
             UiUpdate();
         },

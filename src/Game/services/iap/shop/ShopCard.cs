@@ -20,6 +20,6 @@ public abstract class ShopCard(Tone tone) : Plate(tone, radius: 52, lip: 12)
     protected static void HandOver(params RewardedInfo[] goods)
     {
         RewardedManager.Rewarded(goods);
-        // PENDING(UiPopupRewardedPanel): open it with IapControl.ThankForPurchaseText and the goods
+        UiPopupRewardedPanel.Show(goods, IapControl.ThankForPurchaseText);
     }
 }

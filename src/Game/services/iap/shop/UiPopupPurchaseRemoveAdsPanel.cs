@@ -25,7 +25,7 @@ public sealed class UiPopupPurchaseRemoveAdsPanel : UiPopupAbstract
     {
         base.OnClick_BackBt();
         RewardedManager.Rewarded(UIRemoveAdsShop.NoAdsWithCoins);
-        // PENDING(UiPopupRewardedPanel): switch to it with IapControl.ThankForPurchaseText and the goods
+        UiPopupRewardedPanel.Show(UIRemoveAdsShop.NoAdsWithCoins, IapControl.ThankForPurchaseText);
     });
 
     protected override Widget Build() => new Dialog("ads_remove", OnClick_BackBt, Tone.Purple)
