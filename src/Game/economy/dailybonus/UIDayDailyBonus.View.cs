@@ -19,9 +19,9 @@ partial class UIDayDailyBonus
             (txtDay = new Label("", TextStyles.Strong).FillX().Tall(58)),
             new Well
             {
-                new Row(gap: day == Days ? 48 : 8)
+                new Row(gap: -iconSize * 0.3f)
                 {
-                    (objGift = new Image("icons/gift").Sized(iconSize * 0.85f)),
+                    (objGift = new Widget { new Image("icons/gift").Fill().Turned(-12) }.Sized(iconSize)),
                     (prize = new Row(gap: 48).Holding(Rewards.Select(reward => Icon(reward, iconSize)))),
                 },
             }.Pad(0).FillX().Grow(),

@@ -39,7 +39,7 @@ partial class UiPopupPurchaseHeartPanel
         {
             new Image("icons/heart") { new Label($"+{lives}", TextStyles.Small.On(Tone.Red)).At(Anchor.Center, 0, -4) }.Sized(92),
             new Caption(caption, TextStyles.Heading.On(tone)).Grow(),
-            price,
-        }.Fill().Pad(30, 6),
+            new Box(tone.Edge.WithAlpha(0.6f), radius: 30) { price }.Sized(210, 96),
+        }.Fill().Pad(30, 6, 20, 6),
     }.Sized(700, 148).Named(caption);
 }

@@ -21,7 +21,7 @@ public class RewardIcon : Widget
         Add(new Widget
         {
             (icon = new Image().Fill()),
-            (unlimited = new Glyph(Sign.Infinity).Sized(size * 0.5f).At(Anchor.Center, 0, -size * 0.04f).Hidden()),
+            (unlimited = new Glyph(Sign.Infinity).Sized(size * 0.46f).Hidden()),
             (overprint = new Label("", style).Fill().Pad(size * 0.12f)),
         }.Sized(size).At(Anchor.Top));
         Add(Amount = new Caption("", style).Wide(Math.Max(size * 1.3f, 120)).Floating(Anchor.Bottom, 0, style.Size * 0.2f));
@@ -37,6 +37,7 @@ public class RewardIcon : Widget
         var type = reward.ItemType;
         icon.Picture = InventoryManager.GetItemIconSpr(type);
         unlimited.Active = type is ItemType.InfinityHeartTime or ItemType.InfinityLightning or ItemType.InfinityTimeBooster;
+        unlimited.Anchor = type == ItemType.InfinityHeartTime ? new(0.5f, 0.42f) : new(1.1f, 0);
         overprint.Text = type switch { ItemType.RemoveAds => "ADS", ItemType.DoubleWeekly => "x2", _ => "" };
 
         var text = RewardedManager.GetRewardedInfoText(reward);

@@ -20,9 +20,9 @@ public sealed record GameRemoteData : RemoteConfigData, ITuningRow
         { RewardVideoTimeAdded: < 0 } => "rewardVideoTimeAdded is negative",
         { RechargeCap: < 1 or > 999 } => "rechargeCap must be from 1 to 999",
         { RechargeDuration: < 1 or > 10_000 } => "rechargeDuration must be from 1 to 10000 minutes",
-        { ItemScale: <= 0 or > 10 } => "itemScale must be above 0 and at most 10",
-        { LevelTimeMultiplier: <= 0 or > 100 } => "levelTimeMultiplier must be above 0 and at most 100",
-        { GoalItemsMultiplier: < 0 or > 10 } or { BoardItemsMultiplier: < 0 or > 10 } or { BoardItemMultiplier: < 0 or > 10 }
+        { ItemScale: not (> 0 and <= 10) } => "itemScale must be above 0 and at most 10",
+        { LevelTimeMultiplier: not (> 0 and <= 100) } => "levelTimeMultiplier must be above 0 and at most 100",
+        not { GoalItemsMultiplier: >= 0 and <= 10, BoardItemsMultiplier: >= 0 and <= 10, BoardItemMultiplier: >= 0 and <= 10 }
             => "an item multiplier must be from 0 to 10",
         _ => null,
     };
