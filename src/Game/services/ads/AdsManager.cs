@@ -1,6 +1,7 @@
 using Rummage.Services.Analytics;
 using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
 using static Rummage.Services.Analytics.Feature_AD_STATUS;
 
 namespace Rummage.Services.Ads;
@@ -57,7 +58,7 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
         }
         else
         {
-            // PENDING(Toast): Toast.Show("No internet connection!");
+            Toast.Show("No internet connection!");
             ReportStatus(AdFormat.Rewarded, STATUS_RESULT._fail, Reachability);
         }
     }

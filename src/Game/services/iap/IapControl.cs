@@ -3,6 +3,7 @@ using Rummage.Services.Analytics;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Services.Iap;
 
@@ -126,8 +127,5 @@ public sealed class IapControl(IStore store) : Component, IStoreListener
             InitializePurchasing();
     }
 
-    private static void ShowFailure()
-    {
-        // PENDING(UiPopupNotificationPanel): open it with "Failed", "Purchase Failed!"
-    }
+    private static void ShowFailure() => UiPopupNotificationPanel.Show("Failed", "Purchase Failed!", UINotificationType.Error);
 }

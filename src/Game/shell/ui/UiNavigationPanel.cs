@@ -1,4 +1,5 @@
 using Rummage.Online.Ui;
+using Rummage.Shell.Settings;
 
 namespace Rummage.Shell.Ui;
 
@@ -29,7 +30,7 @@ public abstract class UiNavigationPanel : UiPanelAbstract, INavigation
 
     public virtual void OnClick_SettingBt()
     {
-        // PENDING(UiPopupSettingPanel): if (IsFree) UiManager.OpenPanel<UiPopupSettingPanel>();
+        if (IsFree) UiManager.OpenPanel<UiPopupSettingPanel>();
     }
 
     /// <summary>The screen's own button does nothing.</summary>

@@ -1,3 +1,4 @@
+using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Services.Iap;
@@ -9,10 +10,7 @@ public sealed class UiShopPanel : UiPanelAbstract, INavigation
 
     public override void UiUpdate() => shelves.UiUpdate();
 
-    public void OnClick_SettingBt()
-    {
-        // PENDING(UiPopupSettingPanel): UiManager.OpenPanel<UiPopupSettingPanel>();
-    }
+    public void OnClick_SettingBt() => UiManager.OpenPanel<UiPopupSettingPanel>();
 
     public void OnClick_ShopBt() { }
 
