@@ -47,7 +47,7 @@ public sealed class IapControl(IStore store) : Component, IStoreListener
         }
         else
         {
-            ShowFailure();
+            UiPopupNotificationPanel.Show("Failed", "Purchase Failed!", UINotificationType.Error);
             Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
         }
     }
@@ -126,6 +126,4 @@ public sealed class IapControl(IStore store) : Component, IStoreListener
         if (Network.IsReachable)
             InitializePurchasing();
     }
-
-    private static void ShowFailure() => UiPopupNotificationPanel.Show("Failed", "Purchase Failed!", UINotificationType.Error);
 }

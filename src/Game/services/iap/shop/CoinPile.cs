@@ -37,7 +37,7 @@ public sealed class CoinPile(int size, string? treasure = null) : Widget
         brush.Canvas.Scale(scale);
         brush.Canvas.DrawOval(0, 4, treasure is null ? 56 + 16 * size : 104, 22, brush.Fill(Palette.Shadow.WithAlpha(0.14f)));
         if (treasure is not null)
-            brush.Picture(Pictures.Get(treasure), Rect.Around(new(0, -84), new(172)));
+            brush.Picture(Pictures.Get(treasure), Rect.Around(new(0, -80 - 3 * size), new(164)));
 
         var piles = treasure is null ? Alone : BeforeTreasure;
         foreach (var (spot, height) in Spots.Zip(piles[Math.Clamp(size, 1, piles.Length) - 1]))

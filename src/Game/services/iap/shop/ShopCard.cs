@@ -17,7 +17,7 @@ public abstract class ShopCard(Tone tone) : Plate(tone, radius: 52, lip: 12)
         new Button("", Tone.Green, buy).Small(width).Named(productId);
 
     /// <summary>Grants what was bought, and shows it with our thanks.</summary>
-    protected static void HandOver(params RewardedInfo[] goods)
+    public static void HandOver(params RewardedInfo[] goods)
     {
         RewardedManager.Rewarded(goods);
         UiPopupRewardedPanel.Show(goods, IapControl.ThankForPurchaseText);

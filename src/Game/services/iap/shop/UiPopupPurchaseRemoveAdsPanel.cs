@@ -1,4 +1,3 @@
-using Rummage.Economy.Inventory;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -24,8 +23,7 @@ public sealed class UiPopupPurchaseRemoveAdsPanel : UiPopupAbstract
     public void BuyRemoveAds2() => IapControl.Instance.BuyProductID(ProductIds.RemoveAdsWithCoins, () =>
     {
         base.OnClick_BackBt();
-        RewardedManager.Rewarded(UIRemoveAdsShop.NoAdsWithCoins);
-        UiPopupRewardedPanel.Show(UIRemoveAdsShop.NoAdsWithCoins, IapControl.ThankForPurchaseText);
+        ShopCard.HandOver(UIRemoveAdsShop.NoAdsWithCoins);
     });
 
     protected override Widget Build() => new Dialog("ads_remove", OnClick_BackBt, Tone.Purple)

@@ -1,3 +1,4 @@
+using Rummage.Economy.Finance;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Services.Iap;
@@ -11,6 +12,7 @@ public sealed class UiPopupShopPanel : UiPopupAbstract
 
     protected override Widget Build() => new Dialog("navShop", OnClick_BackBt)
     {
-        (shelves = new ShopShelves(coinsFirst: true).Grow()),
+        new UiFinanceInformation(FinanceType.Coin),
+        (shelves = new ShopShelves(coinsFirst: true).Grow().Inset(0, -16, 0, 0)),
     }.Wide(1010).Pad(44, 110, 44, 40).FillY().Inset(0, 150, 0, 60);
 }

@@ -1,3 +1,6 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
+using Rummage.Online.Ui;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -29,13 +32,13 @@ public sealed class UiShopPanel : UiPanelAbstract, INavigation
         // PENDING(UiGuildPanel): UiManager.SwitchPanel<UiGuildPanel>();
     }
 
-    public void OnClick_LeaderboardBt()
-    {
-        // PENDING(UiLeaderboardPanel): UiManager.SwitchPanel<UiLeaderboardPanel>();
-    }
+    public void OnClick_LeaderboardBt() => UiManager.SwitchPanel<UiLeaderboardPanel>();
 
     protected override Widget Build() => new Page("navShop", new NavigationBar(NavTab.Shop, this))
     {
-        (shelves = new ShopShelves(coinsFirst: false).Grow()),
-    };
+        (shelves = new ShopShelves(coinsFirst: false) { Padding = new Insets(0, 64, 0, 0) }.Grow().Inset(0, 60, 0, -48)),
+        new ShopAwning(height: 336),
+        new IconButton("icons/gear", Tone.Blue, OnClick_SettingBt).Floating(Anchor.TopRight, -28, 48),
+        new Row(gap: 60) { new UiHeartInformation(), new UiFinanceInformation(FinanceType.Coin) }.Floating(Anchor.Top, 0, 212),
+    }.Set(page => page.Ribbon.BringToFront());
 }
