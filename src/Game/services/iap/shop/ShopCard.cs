@@ -14,7 +14,7 @@ public abstract class ShopCard(Tone tone) : Plate(tone, radius: 52, lip: 12)
 
     /// <summary>The button that shows a product's price and buys it.</summary>
     protected static Button PriceButton(string productId, Action buy, float width) =>
-        new Button("", Tone.Green, buy).Small(width).Named(productId);
+        new Button("", Tone.Orange, buy).Small(width).Named(productId);
 
     /// <summary>Grants what was bought, and shows it with our thanks.</summary>
     public static void HandOver(params RewardedInfo[] goods)

@@ -32,8 +32,8 @@ public sealed class ShopShelves : ScrollView
             new UIBundleShop(12, Tone.Blue, new CoinPile(3, "icons/teddy")),
             new UIBundleShop(13, Tone.Pink, new CoinPile(4, "icons/party")),
             new UIBundleShop(14, Tone.Green, new CoinPile(5, "icons/gem")),
-            new UIBundleShop(15, Tone.Purple, new CoinPile(5, "icons/crown")),
-            new UIBundleShop(16, Tone.Gold, new CoinPile(6, "icons/rocket")),
+            new UIBundleShop(15, Tone.Red, new CoinPile(5, "icons/crown")),
+            new UIBundleShop(16, Tone.Purple, new CoinPile(6, "icons/rocket")),
         ];
         Widget[] shelves = coinsFirst
             ? [.. coins, Heading("shopBundles"), .. offers, .. bundles]

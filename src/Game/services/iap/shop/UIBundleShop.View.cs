@@ -10,30 +10,24 @@ partial class UIBundleShop
     {
         var coins = rewardedInfos.Where(reward => reward.ItemType == ItemType.Coin).Sum(reward => reward.Amount);
         var hasFlag = storeConfig.Flag.Length > 0;
-        this.FillX().Pad(16, 16, 16, 26).Inset(0, hasFlag ? 18 : 0, 0, 0);
-        Add(new Column(gap: 14)
+        this.FillX().Pad(10, 10, 22, 30).Inset(0, hasFlag ? 18 : 0, 0, 0);
+        Add(new Row(gap: 4)
         {
-            new Plate(Tone.Cream, radius: 40, lip: 4)
+            new Widget
             {
-                new Row(gap: 8)
+                new Rays(470, Palette.Paper),
+                picture.Sized(370, 320).At(Anchor.Top, 0, 36),
+                new Label($"{coins}", TextStyles.Title.On(Tone.Gold)).Floating(Anchor.Bottom, 0, -8),
+            }.Sized(390, 440),
+            new Column(gap: 10)
+            {
+                new Caption(storeConfig.StoreId, TextStyles.Heading.On(Tone)).FillX().Tall(72),
+                new Plate(Tone.Cream, radius: 36, lip: 4)
                 {
-                    new Widget
-                    {
-                        new Rays(380) { Alpha = hasFlag ? 1 : 0.55f },
-                        picture.Sized(300, 250).At(Anchor.Top, 0, 6),
-                        new Label($"{coins}", TextStyles.Title.On(Tone.Gold)).Floating(Anchor.Bottom, 0, 2),
-                    }.Sized(340, 296).Set(stage => stage.ClipsChildren = true),
-                    new Well
-                    {
-                        new Grid(columns: 4) { rewardedInfos.Where(reward => reward.ItemType != ItemType.Coin).Select(Item) }.FillX(),
-                    }.Pad(10, 12, 10, 8).Grow(),
-                }.FillX(),
-            }.FillX().Pad(6, 6, 18, 8),
-            new Row(gap: 16)
-            {
-                new Caption(storeConfig.StoreId, TextStyles.Heading.On(Tone)) { Align = Anchor.Left }.Grow().Inset(20, 0, 0, 0),
-                (priceButton = PriceButton(storeConfig.StoreId, BuyBundle, 300)),
-            }.FillX(),
+                    new Grid(columns: 4) { rewardedInfos.Where(reward => reward.ItemType != ItemType.Coin).Select(Item) }.FillX(),
+                }.FillX().Pad(10, 16, 10, 12),
+                (priceButton = PriceButton(storeConfig.StoreId, BuyBundle, 360)),
+            }.Grow(),
         }.FillX());
         if (hasFlag)
             Add(new ShopFlag(storeConfig.Flag));

@@ -10,17 +10,17 @@ public sealed class UICoinShop : ShopCard
     private readonly Button priceButton;
 
     /// <param name="idCoin">Its id in the catalogue.</param>
-    public UICoinShop(int idCoin, CoinPile picture) : base(Tone.Orange)
+    public UICoinShop(int idCoin, CoinPile picture) : base(Tone.Purple)
     {
         storeConfig = IapControl.Instance.StoreConfigs[idCoin];
         rewardedInfo = new RewardedInfo(ItemType.Coin, int.Parse(storeConfig.CountItems[0]));
-        this.FillX().Pad(14, 14, 14, 26).Add(new Column(gap: 12)
+        this.FillX().Pad(14, 14, 14, 30).Add(new Column(gap: 6)
         {
-            new Plate(Tone.Cream, radius: 40, lip: 4)
+            new Widget
             {
-                new Rays(290) { Alpha = 0.55f },
-                picture.Sized(240, 208).At(Anchor.Top, 0, 12),
-                new Label(storeConfig.CountItems[0], TextStyles.Heading.On(Tone.Gold)).At(Anchor.Bottom, 0, -10),
+                new Rays(330, Palette.Paper),
+                picture.Sized(266, 230).At(Anchor.Top, 0, 4),
+                new Label(storeConfig.CountItems[0], TextStyles.Heading.On(Tone.Gold)).At(Anchor.Bottom),
             }.FillX().Tall(290),
             (priceButton = PriceButton(storeConfig.StoreId, BuyBundle, 250)),
         }.FillX());

@@ -41,6 +41,6 @@ public sealed class UiPopupPurchaseRemoveAdsPanel : UiPopupAbstract
         }.Tall(400),
         new Paragraph("removeAdsBody", TextStyles.InkHeading),
         new Paragraph("removeAdsRewardsStay", TextStyles.Note),
-        (buyButton = new Button("storeBuy", Tone.Green, BuyRemoveAds2).Large().Named(ProductIds.RemoveAdsWithCoins)),
+        (buyButton = new Button("storeBuy", Tone.Orange, BuyRemoveAds2).Large().Named(ProductIds.RemoveAdsWithCoins)),
     };
 }

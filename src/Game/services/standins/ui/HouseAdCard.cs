@@ -27,7 +27,7 @@ public sealed class HouseAdCard : Overlay
             new Dialog("adTipTitle") { new Image(tip.Picture).Sized(170), new Paragraph(tip.Text, TextStyles.InkHeading) },
             new Widget
             {
-                (progress = new ProgressBar(Tone.Gold).Sized(720, 76)),
+                (progress = new ProgressBar().Sized(720, 76)),
                 (continueButton = new Button(pays ? "adCollect" : "adContinue", Tone.Green, Back, pays ? "icons/gift" : null)
                     .Large(720).Named("adContinue").Hidden()),
             }.Tall(200),
