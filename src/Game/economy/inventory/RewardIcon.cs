@@ -38,7 +38,7 @@ public class RewardIcon : Widget
         icon.Picture = InventoryManager.GetItemIconSpr(type);
         unlimited.Active = type is ItemType.InfinityHeartTime or ItemType.InfinityLightning or ItemType.InfinityTimeBooster;
         unlimited.Anchor = type == ItemType.InfinityHeartTime ? new(0.5f, 0.42f) : new(1.1f, 0);
-        overprint.Text = type switch { ItemType.RemoveAds => "ADS", ItemType.DoubleWeekly => "x2", _ => "" };
+        overprint.Text = type == ItemType.DoubleWeekly ? "x2" : "";
 
         var text = RewardedManager.GetRewardedInfoText(reward);
         if (label is not null)

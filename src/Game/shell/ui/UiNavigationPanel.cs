@@ -1,4 +1,5 @@
 using Rummage.Online.Ui;
+using Rummage.Services.Iap;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Shell.Ui;
@@ -6,10 +7,7 @@ namespace Rummage.Shell.Ui;
 /// <summary>One of the five main screens: its navigation bar leads to the other four.</summary>
 public abstract class UiNavigationPanel : UiPanelAbstract, INavigation
 {
-    public virtual void OnClick_ShopBt()
-    {
-        // PENDING(UiShopPanel): GoTo<UiShopPanel>();
-    }
+    public virtual void OnClick_ShopBt() => GoTo<UiShopPanel>();
 
     public virtual void OnClick_LifeBt()
     {

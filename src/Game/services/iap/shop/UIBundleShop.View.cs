@@ -9,6 +9,7 @@ partial class UIBundleShop
     private void Build(CoinPile picture)
     {
         var coins = rewardedInfos.Where(reward => reward.ItemType == ItemType.Coin).Sum(reward => reward.Amount);
+        var items = rewardedInfos.Where(reward => reward.ItemType != ItemType.Coin).Select(reward => new RewardIcon(reward, 98));
         var hasFlag = storeConfig.Flag.Length > 0;
         this.FillX().Pad(10, 10, 22, 30).Inset(0, hasFlag ? 18 : 0, 0, 0);
         Add(new Row(gap: 4)
@@ -24,19 +25,12 @@ partial class UIBundleShop
                 new Caption(storeConfig.StoreId, TextStyles.Heading.On(Tone)).FillX().Tall(72),
                 new Plate(Tone.Cream, radius: 36, lip: 4)
                 {
-                    new Grid(columns: 4) { rewardedInfos.Where(reward => reward.ItemType != ItemType.Coin).Select(Item) }.FillX(),
-                }.FillX().Pad(10, 16, 10, 12),
+                    new Grid(columns: 4, gap: 6) { items }.FillX(),
+                }.FillX().Pad(10, 14, 10, 16),
                 (priceButton = PriceButton(storeConfig.StoreId, BuyBundle, 360)),
             }.Grow(),
         }.FillX());
         if (hasFlag)
             Add(new ShopFlag(storeConfig.Flag));
     }
-
-    private static Widget Item(RewardedInfo reward) => new Widget
-    {
-        new Image(InventoryManager.GetItemIconSpr(reward.ItemType)).Sized(94).At(Anchor.Top),
-        reward.ItemType == ItemType.InfinityHeartTime ? new Glyph(Sign.Infinity, Tone.Red).Sized(42).At(Anchor.Top, 0, 20) : null,
-        new Label(RewardedManager.GetRewardedInfoText(reward), TextStyles.Small).At(Anchor.Bottom, 0, -2),
-    }.Sized(118, 122);
 }

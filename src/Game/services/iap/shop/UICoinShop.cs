@@ -19,9 +19,9 @@ public sealed class UICoinShop : ShopCard
             new Widget
             {
                 new Rays(330, Palette.Paper),
-                picture.Sized(266, 230).At(Anchor.Top, 0, 4),
+                picture.Sized(266, 230).At(Anchor.Top, 0, 16),
                 new Label(storeConfig.CountItems[0], TextStyles.Heading.On(Tone.Gold)).At(Anchor.Bottom),
-            }.FillX().Tall(290),
+            }.FillX().Tall(302),
             (priceButton = PriceButton(storeConfig.StoreId, BuyBundle, 250)),
         }.FillX());
     }

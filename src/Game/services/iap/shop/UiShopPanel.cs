@@ -1,38 +1,15 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
-using Rummage.Online.Ui;
-using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Services.Iap;
 
 /// <summary>The shop as one of the five main screens.</summary>
-public sealed class UiShopPanel : UiPanelAbstract, INavigation
+public sealed class UiShopPanel : UiNavigationPanel
 {
     private ShopShelves shelves = null!;
 
     public override void UiUpdate() => shelves.UiUpdate();
-
-    public void OnClick_SettingBt() => UiManager.OpenPanel<UiPopupSettingPanel>();
-
-    public void OnClick_ShopBt() { }
-
-    public void OnClick_LifeBt()
-    {
-        // PENDING(UiHeartHelpPanel): UiManager.SwitchPanel<UiHeartHelpPanel>();
-    }
-
-    public void OnClick_HomeBt()
-    {
-        // PENDING(UiMainPanel): UiManager.SwitchPanel<UiMainPanel>();
-    }
-
-    public void OnClick_GuildBt()
-    {
-        // PENDING(UiGuildPanel): UiManager.SwitchPanel<UiGuildPanel>();
-    }
-
-    public void OnClick_LeaderboardBt() => UiManager.SwitchPanel<UiLeaderboardPanel>();
 
     protected override Widget Build() => new Page("navShop", new NavigationBar(NavTab.Shop, this))
     {
