@@ -1,0 +1,121 @@
+using Rummage.Gameplay.Config;
+using Rummage.Shell.Flow;
+
+namespace Rummage.Gameplay.Board;
+
+// The four boosters of the bar: magnet, undo, fan and freeze.
+partial class GameLevelmapController
+{
+    private const float DefaultFreezeSeconds = 10, FrostFadeTime = 0.3f;
+
+    /// <summary>The number of the newest freeze.</summary>
+    private int m_CurrentTask;
+
+    /// <summary>The fan's greatest speed along the floor.</summary>
+    public required float RandomXZ { private get; init; }
+
+    /// <summary>The fan's least and greatest speed upwards.</summary>
+    public required (float Min, float Max) RandomY { private get; init; }
+
+    public bool IsFrozen { get; private set; }
+
+    private bool HasOneSlotLeft => Tray.Count == MaxSlot - 1;
+
+    private IEnumerable<MatchObjScr> GoalPairs => Tray.Where((tile, slot) => tile.IsRequest && slot + 1 < Tray.Count && Tray[slot + 1].Id == tile.Id);
+
+    public bool CanHint() => !IsCreating && (HasOneSlotLeft
+        ? GoalPairs.Any(tile => CanHint(tile.Id))
+        : matchObjScrs.Exists(tile => tile is { IsRequest: true, IsCollecting: false, IsCollected: false }));
+
+    /// <summary>The magnet: completes a goal triple, the one that needs the fewest tiles.</summary>
+    public void SetItemHint()
+    {
+        if (GoalPairs.FirstOrDefault(tile => !tile.WillCollect) is { } pair)
+            ItemHint(pair.Id, needItem: 1);
+        else if (HasOneSlotLeft)
+            return;
+        else if (Tray.FirstOrDefault(tile => tile.IsRequest) is { } single)
+            ItemHint(single.Id, needItem: 2);
+        else if (matchObjScrs.Find(tile => tile.CanItemHint()) is { } first)
+            ItemHint(first.Id, needItem: 3);
+    }
+
+    public bool CanUndo() => !IsCreating && Tray.Count > 0;
+
+    /// <summary>The undo: takes the latest pick back.</summary>
+    public void SetItemUndo()
+    {
+        if (Tray.MaxBy(tile => tile.PickupNum) is not { } latest)
+            return;
+        TakeBack(latest);
+        SortTray();
+    }
+
+    public bool CanShuffle() => !IsCreating;
+
+    /// <summary>The fan: throws the heap up.</summary>
+    public void Shuffle()
+    {
+        foreach (var tile in Enumerable.Reverse(matchObjScrs))
+            tile.Shuffle(new Vector3(Rng.Range(-RandomXZ, RandomXZ), Rng.Range(RandomY.Min, RandomY.Max), Rng.Range(-RandomXZ, RandomXZ)));
+    }
+
+    public bool CanFreeze() => !IsCreating;
+
+    /// <summary>The freeze: stops the clock for a while. A second one during the first starts that while over.</summary>
+    public async Task Freeze()
+    {
+        var boosts = await level.WhileAlive(GameDataConfigManager.GetConfig<BoostsConfig>());
+        var number = ++m_CurrentTask;
+        (m_CountingDown, IsFrozen) = (false, true);
+        FadeFrost(from: 0, to: 1);
+
+        await level.Delay(boosts?.Data["freeze_time"].Duration ?? DefaultFreezeSeconds);
+        if (number != m_CurrentTask)
+            return;
+        (m_CountingDown, IsFrozen) = (true, false);
+        FadeFrost(from: 1, to: 0);
+    }
+
+    private bool CanHint(int id) => matchObjScrs.Exists(tile => tile.Id == id && tile.CanItemHint());
+
+    private void ItemHint(int id, int needItem)
+    {
+        foreach (var tile in matchObjScrs.Where(tile => tile.Id == id && tile.CanItemHint()).Take(needItem))
+            HintObj(tile);
+    }
+
+    private void HintObj(MatchObjScr tile)
+    {
+        if (IsEnd)
+            return;
+        var slot = Insert(tile, out var completesTriple);
+        if (completesTriple)
+            Tray[slot - 2].WillCollect = Tray[slot - 1].WillCollect = true;
+        tile.Hint(slot, pickupNum++, completesTriple);
+        SortTray();
+    }
+
+    private void TakeBack(MatchObjScr tile)
+    {
+        tile.ItemUndo();
+        matchObjScrs_Pickedup.Remove(tile);
+
+        // Taken back before it landed, it leaves a pair that the magnet may complete after all.
+        foreach (var other in Tray.Where(other => other.Id == tile.Id))
+            other.WillCollect = false;
+    }
+
+    private static void FadeFrost(float from, float to, float seconds = FrostFadeTime)
+    {
+        // PENDING(UiPlayPanel): fade MainManager.Instance.UiPlayPanel.FreezeEffect
+    }
+
+    private void ClearBoosters()
+    {
+        if (IsFrozen)
+            FadeFrost(from: 0, to: 0, seconds: 0);
+        IsFrozen = false;
+        HideLightningEffects();
+    }
+}

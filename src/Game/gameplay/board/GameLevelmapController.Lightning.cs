@@ -1,0 +1,95 @@
+using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Config;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Gameplay.Board;
+
+// Lightning, which strikes whole filler triples out of the heap.
+partial class GameLevelmapController
+{
+    private const int DefaultItemsToRemove = 9;
+    private const float BoltTime = 0.05f;
+    private static readonly Vector3 BoltOffset = new(0, 1.2f, 1.2f);
+
+    private int m_LightningEffectIndex = -1;
+
+    /// <summary>The bolts, which are used in turn.</summary>
+    public required IReadOnlyList<SceneObject> LightningEffect { private get; init; }
+
+    /// <summary>The super lightning was chosen for the coming level.</summary>
+    public bool IsUsedLightning { get; set; }
+
+    /// <summary>Strikes up to so many filler triples, of those that lie whole in the heap.</summary>
+    public Task SetUpLightning(int total) => Strike(WholeFillerTriples(), total, warmUp: 0, pause: 0.1f, afterglow: 0.05f);
+
+    /// <summary>The super lightning. It is given back on a level that has nothing for it to strike.</summary>
+    private async Task SetUpLightning()
+    {
+        if (!IsUsedLightning)
+            return;
+        IsUsedLightning = false;
+
+        var triples = WholeFillerTriples();
+        if (triples.Count == 0)
+        {
+            GameCoreAPI.IncreaseItem(ItemType.Lightning, 1);
+            return;
+        }
+
+        var tiles = GameDataConfigManager.Boosts.Data["super_lightning"].ItemsToRemove ?? DefaultItemsToRemove;
+        await Strike(triples, tiles / 3, warmUp: 1.8f, pause: 0.15f, afterglow: 0.2f);
+    }
+
+    private List<MatchObjScr[]> WholeFillerTriples() =>
+    [
+        .. matchObjScrs
+            .Where(tile => !tile.IsRequest && tile.ItemInBox())
+            .GroupBy(tile => tile.GroupID, (_, members) => members.ToArray())
+            .Where(members => members.Length == 3),
+    ];
+
+    private async Task Strike(List<MatchObjScr[]> triples, int total, float warmUp, float pause, float afterglow)
+    {
+        // A pick during the storm could leave a tile in the tray whose two fellows are gone.
+        CancelPress();
+        LoadingCanvas.Instance.ShowTransparentShield();
+        try
+        {
+            await level.Delay(warmUp);
+            for (var struck = 0; struck < total && triples.Count > 0; struck++)
+            {
+                var triple = Rng.Pick(triples);
+                triples.Remove(triple);
+                foreach (var tile in Enumerable.Reverse(triple).Where(tile => tile.ItemInBox()))
+                {
+                    await level.Delay(pause);
+                    GetLightningEffect(tile.Transform.Position);
+                    await level.Delay(BoltTime);
+                    tile.ItemLightning();
+                }
+            }
+        }
+        finally
+        {
+            LoadingCanvas.Instance?.HideTransparentShield();
+        }
+
+        await level.Delay(afterglow);
+        HideLightningEffects();
+    }
+
+    private void GetLightningEffect(Vector3 position)
+    {
+        m_LightningEffectIndex = (m_LightningEffectIndex + 1) % LightningEffect.Count;
+        var bolt = LightningEffect[m_LightningEffectIndex];
+        bolt.Active = false;
+        bolt.Transform.Position = position + BoltOffset;
+        bolt.Active = true;
+    }
+
+    private void HideLightningEffects()
+    {
+        foreach (var bolt in LightningEffect)
+            bolt.Active = false;
+    }
+}
