@@ -1,5 +1,6 @@
 using Rummage.Desktop;
 using Rummage.Playtest.Gallery;
+using Rummage.Playtest.Playing;
 
 namespace Rummage.Playtest;
 
@@ -8,6 +9,7 @@ internal static class Program
 {
     private static readonly (string Usage, Func<Arguments, int> Run)[] Verbs =
     [
+        ("levels --from A --to B [--variant Normal|Easy] [--catalogue 0|1] [--seed S]", LevelRun.Run),
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];

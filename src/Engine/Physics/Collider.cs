@@ -11,7 +11,7 @@ public abstract class Collider : Component
     internal PhysicsScene Scene =>
         field ??= Object.FindAbove<PhysicsScene>() ?? throw new EngineException($"{Object} is in no physics scene.");
 
-    internal abstract bool Raycast(Ray ray, out float distance);
+    internal abstract bool Raycast(Ray ray, float maxDistance, out float distance);
 
     protected override void OnEnable() => Scene.Add(this);
 

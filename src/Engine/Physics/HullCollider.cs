@@ -15,14 +15,16 @@ public sealed class HullCollider(Vector3[] points, Mesh mesh) : Collider
     /// <summary>The hull keeps the scale of its first step, so that a swelling highlight doesn't shove the neighbours.</summary>
     internal HullShape CreateShape() => new(points, size ??= Transform.Scale.X);
 
-    internal override bool Raycast(Ray ray, out float distance)
+    internal override bool Raycast(Ray ray, float maxDistance, out float distance)
     {
         distance = 0;
         var reach = meshRadius * Transform.Scale.X;
-        var miss = Vector3.Cross(Transform.Position - ray.Origin, ray.Direction);
-        return miss.LengthSquared() <= reach * reach
+        var toCentre = Transform.Position - ray.Origin;
+        return Vector3.Cross(toCentre, ray.Direction).Length() <= reach
+            && Vector3.Dot(toCentre, ray.Direction) - reach <= maxDistance
             && Matrix4x4.Invert(Transform.Matrix, out var toMesh)
-            && mesh.Raycast(ray.Transformed(toMesh), out distance);
+            && mesh.Raycast(ray.Transformed(toMesh), out distance)
+            && distance <= maxDistance;
     }
 
     protected override void OnDisable()

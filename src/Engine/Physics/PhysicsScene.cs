@@ -37,9 +37,12 @@ public sealed class PhysicsScene : Component
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        foreach (var collider in colliders)
+
+        // Newest first: in a heap those lie on top, and a near hit spares the meshes under it their test.
+        for (var i = colliders.Count - 1; i >= 0; i--)
         {
-            if ((collider.Layer & layerMask) == 0 || !collider.Raycast(ray, out var distance) || distance > maxDistance)
+            var collider = colliders[i];
+            if ((collider.Layer & layerMask) == 0 || !collider.Raycast(ray, maxDistance, out var distance))
                 continue;
             hit = new RaycastHit(collider, ray.GetPoint(distance), distance);
             maxDistance = distance;

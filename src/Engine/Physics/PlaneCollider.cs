@@ -22,11 +22,11 @@ public sealed class PlaneCollider(Vector3 normal) : Collider
 
     internal ulong Id { get; } = World.RequestId();
 
-    internal override bool Raycast(Ray ray, out float distance)
+    internal override bool Raycast(Ray ray, float maxDistance, out float distance)
     {
         var plane = Plane;
         var approach = -Vector3.Dot(plane.Normal, ray.Direction);
         distance = Plane.DotCoordinate(plane, ray.Origin) / approach;
-        return approach > 0 && distance >= 0;
+        return approach > 0 && distance >= 0 && distance <= maxDistance;
     }
 }

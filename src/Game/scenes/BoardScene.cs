@@ -5,6 +5,8 @@ using Rummage.Gameplay.Effects;
 using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Progress;
 using Rummage.Gameplay.Spawning;
+using Rummage.Shell.Flow;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Scenes;
 
@@ -62,7 +64,7 @@ public static class BoardScene
             },
         }.At(floorCentre - Vector3.Transform(Vector3.UnitZ, view) * CameraDistance, view);
 
-        var boardObject = new SceneObject("Board") { board, new BoardFloor(), heap, tray, bolts };
+        var boardObject = new SceneObject("Board") { board, new BoardFloor(), heap, tray, bolts, TouchSurface(board) };
         boardObject.Active = false;
         return new SceneObject("Gameplay")
         {
@@ -78,6 +80,18 @@ public static class BoardScene
             SceneObject.Of(new EffectManager()),
         };
     }
+
+    /// <summary>Lies under the panels, and takes every press that they leave.</summary>
+    private static Canvas TouchSurface(GameLevelmapController board) => new(UiLayers.Board)
+    {
+        new PointerArea
+        {
+            Pressed = _ => MainManager.Instance.OnPointerDown(),
+            Dragged = _ => MainManager.Instance.OnPointerDrag(),
+            Released = _ => MainManager.Instance.OnPointerUp(),
+            Cancelled = board.CancelPress,
+        }.Fill(),
+    };
 
     private static SceneObject Slot(int index) =>
         new SceneObject($"Slot {index}").At(new Vector3((index + 0.5f) / GameLevelmapController.MaxSlot - 0.5f, 0, 0));

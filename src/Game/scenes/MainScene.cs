@@ -17,8 +17,7 @@ public static partial class MainScene
     {
         AppRoot.BuildOnce(),
         GameScenes.Managers(Managers()),
-
-        // The board and its camera
+        BoardScene.Build(),
     };
 
     private static Component[] Managers() =>

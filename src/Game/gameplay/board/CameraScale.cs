@@ -39,7 +39,7 @@ public sealed class CameraScale : SingletonAbstract<CameraScale>
 
     public Camera GameCamera => field ??= Object.Get<Camera>()!;
 
-    private static float BannerHeight => UiBannerManager.Instance is { IsShowBanner: true } banner ? banner.GetBannerSize() : 0;
+    private static float BannerHeight => UiBannerManager.Instance.BottomOffset;
 
     /// <summary>Three quarters of the angle at which the camera sees a point, from straight down, in degrees.</summary>
     public static float DegLookAtCamera(Vector3 cameraPosition, Vector3 topPosition) =>

@@ -1,5 +1,6 @@
 using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Config;
+using Rummage.Gameplay.Effects;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Board;
@@ -9,7 +10,6 @@ partial class GameLevelmapController
 {
     private const int DefaultItemsToRemove = 9;
     private const float BoltTime = 0.05f;
-    private static readonly Vector3 BoltOffset = new(0, 1.2f, 1.2f);
 
     private int m_LightningEffectIndex = -1;
 
@@ -36,7 +36,7 @@ partial class GameLevelmapController
             return;
         }
 
-        var tiles = GameDataConfigManager.Boosts.Data["super_lightning"].ItemsToRemove ?? DefaultItemsToRemove;
+        var tiles = GameDataConfigManager.Boosts().Data["super_lightning"].ItemsToRemove ?? DefaultItemsToRemove;
         await Strike(triples, tiles / 3, warmUp: 1.8f, pause: 0.15f, afterglow: 0.2f);
     }
 
@@ -52,7 +52,7 @@ partial class GameLevelmapController
     {
         // A pick during the storm could leave a tile in the tray whose two fellows are gone.
         CancelPress();
-        LoadingCanvas.Instance.ShowTransparentShield();
+        LoadingCanvas.ShowTransparentShield();
         try
         {
             await level.Delay(warmUp);
@@ -71,7 +71,7 @@ partial class GameLevelmapController
         }
         finally
         {
-            LoadingCanvas.Instance?.HideTransparentShield();
+            LoadingCanvas.HideTransparentShield();
         }
 
         await level.Delay(afterglow);
@@ -83,7 +83,7 @@ partial class GameLevelmapController
         m_LightningEffectIndex = (m_LightningEffectIndex + 1) % LightningEffect.Count;
         var bolt = LightningEffect[m_LightningEffectIndex];
         bolt.Active = false;
-        bolt.Transform.Position = position + BoltOffset;
+        bolt.Transform.Position = position + LightningBolt.Offset;
         bolt.Active = true;
     }
 

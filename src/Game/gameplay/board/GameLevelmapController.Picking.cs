@@ -69,7 +69,7 @@ partial class GameLevelmapController
     {
         PickupObj(tile);
         // PENDING(AudioLightweightManager): AudioLightweightManager.Play(selectMatchObj_ASI);
-        // PENDING(Haptics): Haptics.Pulse();
+        Haptics.Pulse();
     }
 
     private void DropSelection()

@@ -39,7 +39,7 @@ partial class GameLevelmapController
     public void SetGameTime(bool isPlay) => (m_CountingDown, m_ShowTutorial) = (isPlay, !isPlay);
 
     /// <summary>The stars that a win would earn now.</summary>
-    public int HandleStar() => StarsFor(GameTimeCd, GameTime, GameDataConfigManager.Remote.ScoreTimeRemainMultiplier);
+    public int HandleStar() => StarsFor(GameTimeCd, GameTime, GameDataConfigManager.Remote().ScoreTimeRemainMultiplier);
 
     public static int StarsFor(float timeLeft, float gameTime, float multiplier) =>
         gameTime <= 0 ? 2 : (timeLeft / gameTime * multiplier) switch { > 0.6f => 3, < 0.3f => 1, _ => 2 };
@@ -49,9 +49,9 @@ partial class GameLevelmapController
     {
         if (!End())
             return;
-        UiManager.Instance.GetPanel<UiWinGamePanel>().IgnoreSelectLevel = ignore;
-        FinanceManager.Instance.StarInGame += HandleStar();
-        MainManager.Instance.UiPlayPanel.IsLock = false;
+        // PENDING(UiWinGamePanel): UiManager.Instance.GetPanel<UiWinGamePanel>().IgnoreSelectLevel = ignore;
+        FinanceManager.Instance.TotalStarInGame += HandleStar();
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.IsLock = false;
         GameplayController.Instance.WinGame(GameTimeCd);
         EaseChecking.EndGame(GameLevelMapData.Id, winLevel: true);
     }
@@ -88,7 +88,7 @@ partial class GameLevelmapController
     {
         var authored = GameLevelMapData.GameTime;
         var seconds = authored < 0 ? SecondsPerGoalTriple * m_RequestId.Count : authored;
-        GameTimeCd = GameTime = seconds * GameDataConfigManager.Remote.LevelTimeMultiplier;
+        GameTimeCd = GameTime = seconds * GameDataConfigManager.Remote().LevelTimeMultiplier;
         m_CountingDown = false;
         UiUpdateGameTime();
     }
@@ -101,7 +101,7 @@ partial class GameLevelmapController
         await level.Delay(1);
         if (isBoosted)
         {
-            var seconds = GameDataConfigManager.Boosts.Data["extra_time"].TimeAdded ?? DefaultBoosterSeconds;
+            var seconds = GameDataConfigManager.Boosts().Data["extra_time"].TimeAdded ?? DefaultBoosterSeconds;
             GameTime += seconds;
             await RollClockOn(seconds);
         }

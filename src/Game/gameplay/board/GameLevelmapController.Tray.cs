@@ -136,7 +136,7 @@ partial class GameLevelmapController
         switch (tile.Id)
         {
             case TileCode.SpecialItemID:
-                FinanceManager.Instance.SpecialObjectInGame += 1;
+                FinanceManager.Instance.TotalSpecialObjectInGame += 1;
                 break;
             case TileCode.TimeItemID:
                 AddTime(ExtraTileSeconds).Forget();

@@ -20,12 +20,12 @@ partial class GameLevelmapController
     /// <param name="text">None for the first level's own.</param>
     public void ShowTextTutorial(string? text = null)
     {
-        // PENDING(TutorialText): show string.IsNullOrEmpty(text) ? CustomLocalization.Get("tutorialBasicGameplayControls") : text
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.ShowText(string.IsNullOrEmpty(text) ? CustomLocalization.Get("tutorialBasicGameplayControls") : text);
     }
 
     public void HideTextTutorial()
     {
-        // PENDING(TutorialText): hide
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideText();
     }
 
     /// <summary>Puts some tile into the tray, so that the undo's tutorial has one to take back.</summary>
@@ -47,35 +47,34 @@ partial class GameLevelmapController
         SetGameTime(false);
         (m_IDCheck, m_TimeTutorialPickup, m_IsForceTutorial) = (matchObjScrs[0].Id, 1, true);
         await level.Delay(0.5);
-        if (m_TimeTutorialPickup == 1)
-            MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(matchObjScrs[0].Transform);
+        // PENDING(UiPlayPanel): if (m_TimeTutorialPickup == 1) MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(matchObjScrs[0].Transform);
     }
 
     private void PickUpTutorial()
     {
         if (++m_TimeTutorialPickup > 3)
         {
-            MainManager.Instance.UiPlayPanel.NextStepTutorialPickUpBasic();
+            // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.NextStepTutorialPickUpBasic();
             m_IsForceTutorial = false;
             HideTextTutorial();
         }
         else if (matchObjScrs.FindLast(tile => tile.Id == m_IDCheck && tile.ItemInBox()) is { } next)
         {
-            MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(next.Transform);
+            // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(next.Transform);
         }
     }
 
     private void EndTutorial()
     {
         SetGameTime(true);
-        MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
     }
 
     private void ClearTutorial()
     {
         (m_ShowTutorial, m_IsForceTutorial) = (false, false);
         HideTextTutorial();
-        MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
-        MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
     }
 }

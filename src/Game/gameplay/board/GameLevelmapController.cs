@@ -1,9 +1,9 @@
+using Rummage.Economy.Inventory;
 using Rummage.Engine.Physics;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Spawning;
-using Rummage.Economy.Profile;
 using Rummage.Shell.Flow;
 
 namespace Rummage.Gameplay.Board;
@@ -43,7 +43,7 @@ public sealed partial class GameLevelmapController : Component
     {
         (GameLevelMapData, CurrentBadge) = (gameLevelmapData, gameLevelmapData.Badge);
         // PENDING(DebugPopupTable): DebugPopupTable.Instance?.DataInfoLevel = new DebugPopupTable.DataInfoLevel(gameLevelmapData);
-        var remote = GameDataConfigManager.Remote;
+        var remote = GameDataConfigManager.Remote();
         EaseChecking.StartGame(gameLevelmapData.Id, gameLevelmapData.Ease);
         MatchObjScr.BubbleScale = remote.ItemScale;
         m_RequestId = LevelTriples.Goals(gameLevelmapData, remote.GoalItemsMultiplier);
@@ -68,7 +68,7 @@ public sealed partial class GameLevelmapController : Component
         ConditionGamePlayController.Instance.ShowRequestItems();
         SetUpLightning().Forget();
         SetUpTimeBooster().Forget();
-        CheckTutorialLevel1(UserLevelManager.CurrentLevelIndex == 0).Forget();
+        CheckTutorialLevel1(UserLevelManager.CurrentLevelIndex() == 0).Forget();
         IsCreating = false;
     }
 
@@ -97,7 +97,7 @@ public sealed partial class GameLevelmapController : Component
 
     private void SetUpUnnecessaryItemByBoardSize()
     {
-        var multiplier = GameDataConfigManager.Remote.BoardItemMultiplier;
+        var multiplier = GameDataConfigManager.Remote().BoardItemMultiplier;
         LevelTriples.Resize(m_UnnecessaryId, GameLevelMapData, CameraScale.BoardRatio, multiplier == 0 ? 1 : multiplier);
     }
 }

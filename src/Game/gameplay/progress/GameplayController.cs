@@ -1,3 +1,4 @@
+using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Effects;
@@ -59,9 +60,6 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
         record.WinTimeCount++;
         UserLevelManager.AddLevel();
         GameplayData.WinTimeCount++;
-
-        // The level index stops at the last entry, so it is this win that opens the random levels.
-        GameplayData.IsCompletedAllLevel |= LevelIndex == LevelIndexCount - 1;
         MainManager.Instance.EndGame();
     }
 
@@ -118,17 +116,15 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
     /// <summary>Follows a change of the screen's layout.</summary>
     public void SetUpUI()
     {
-        MainManager.Instance.UiPlayPanel.LayoutTutorialUpdate();
+        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.LayoutTutorialUpdate();
         CameraScale.Instance?.HandleGameSize().Forget();
     }
 
     private async Task AttachRecord()
     {
-        var profile = GameCoreData.Instance;
-        var isNew = profile.GameplayData is null;
-        GameplayData = profile.GameplayData ??= new GameplayData { IsNewGameplay = true };
-        if (isNew)
+        if (GameCoreData.Instance.GameplayData is null)
             UserLevelManager.SetUserLevel(1);
+        GameplayData = GameCoreData.Instance.GameplayData!;
 
         await GameplayLevelmapManager.Instance.SynchronizedUserGameplayLevelData(GameplayData);
         GameLevelMapController.Initialiazed();
@@ -139,13 +135,13 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
     {
         try
         {
-            GameLevelMapController.SetGameLevelmapData(GameplayLevelmapManager.Instance.GetLevelmap(LevelIndex));
+            var record = GameplayLevelmapManager.Instance.GetLevelmap(LevelIndex);
+            GameLevelMapController.SetGameLevelmapData(record ?? throw new EngineException($"Level {LevelIndex + 1} lacks a variant."));
             await GameLevelMapController.CreateLevel();
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            Log.Exception(error);
-            MainManager.Instance.AbandonLevel();
+            MainManager.Instance.AbortLevel(error);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Rummage.Gameplay.Progress;
 public sealed class GameplayData
 {
     /// <summary>The record in play, from the moment the gameplay controller attaches it.</summary>
-    public static GameplayData Instance { get; set; } = null!;
+    public static GameplayData Instance => GameplayController.Instance?.GameplayData!;
 
     /// <summary>The catalogue entry to play next.</summary>
     [JsonPropertyName("levelIndex")] public SafeInt LevelIndex { get; set; }

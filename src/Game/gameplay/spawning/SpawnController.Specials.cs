@@ -1,4 +1,4 @@
-using Rummage.Economy.Profile;
+using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
@@ -21,7 +21,7 @@ partial class SpawnController
         var streak = GameplayData.Instance.WinStreak;
         SpawnBooster(countLight: streak, countTime: streak);
         SpawnBoosterTutorial();
-        // PENDING(WeeklyChallengeController): if (WeeklyChallengeController.IsUnlock) SpawnSpecialObject(UserWeeklyData.Instance.IdWeeklyChallenge, GameDataConfigManager.WeeklyChallenge.LevelUnlock);
+        // PENDING(WeeklyChallengeController): if (WeeklyChallengeController.IsUnlock) SpawnSpecialObject(UserWeeklyData.Instance.IdWeeklyChallenge, GameDataConfigManager.WeeklyChallenge().LevelUnlock);
     }
 
     private void SpawnBooster(int countLight, int countTime)
@@ -34,9 +34,9 @@ partial class SpawnController
 
     private void SpawnBoosterTutorial()
     {
-        if (UserLevelManager.UserLevel == LightningTutorialLevel)
+        if (UserLevelManager.UserLevel() == LightningTutorialLevel)
             SpawnOnTop(ItemTemplate.LightningPath, TileCode.LightningItemID, "lightningTutorialText");
-        else if (UserLevelManager.UserLevel == TimeTutorialLevel)
+        else if (UserLevelManager.UserLevel() == TimeTutorialLevel)
             SpawnOnTop(ItemTemplate.ExtraTimePath, TileCode.TimeItemID, "timeExtraTutorialText");
     }
 
@@ -50,7 +50,7 @@ partial class SpawnController
         var path = ItemTemplate.WeeklyPaths[theme];
         for (var i = 1; i < record.AmountSpecialObject; i++)
             SpawnSpecial(path, TileCode.SpecialItemID, RandomSpot(Rng.Range(0, m_OffsetSpawn / 3)));
-        if (UserLevelManager.UserLevel == unlockLevel)
+        if (UserLevelManager.UserLevel() == unlockLevel)
             SpawnOnTop(path, TileCode.SpecialItemID, "weeklyTutorialText");
     }
 

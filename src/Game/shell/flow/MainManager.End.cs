@@ -17,9 +17,9 @@ partial class MainManager
     private Routine? ieEndGame;
 
     /// <summary>The most recent win or loss.</summary>
-    private static GameplayEndGameResult Result => new(); // PENDING(GameplayController): Gameplay.GameplayEndGameResult;
+    private static GameplayEndGameResult Result => Gameplay.GameplayEndGameResult;
 
-    private static bool IsTimeUp => false; // PENDING(GameplayController): Gameplay.GameLevelMapController.IsTimeUp;
+    private static bool IsTimeUp => Gameplay.GameLevelMapController.IsTimeUp;
 
     /// <summary>The gameplay controller calls this once a level, after it has written the result.</summary>
     public void EndGame()
@@ -30,11 +30,11 @@ partial class MainManager
         if (Result.IsWinGame)
         {
             HeartManager.Instance.AddHeart(1);
-            // PENDING(BonusFeatureManager): BonusFeatureManager.IncreaseWinStreak();
+            BonusFeatureManager.IncreaseWinStreak();
         }
         else
         {
-            // PENDING(BonusFeatureManager): BonusFeatureManager.ResetWinStreak();
+            BonusFeatureManager.ResetWinStreak();
         }
 
         var deposits = Result.IsWinGame && PiggyBankManager.Instance.IsUnlockPiggyBank(UserLevelManager.UserLevel());

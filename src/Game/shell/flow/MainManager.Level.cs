@@ -2,6 +2,7 @@ using System.Collections;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Progress;
 using Rummage.Services.Ads;
 using Rummage.Shell.Core;
@@ -22,16 +23,16 @@ partial class MainManager
     /// <summary>A popup that closes over an end panel must not bring the finished level back to life.</summary>
     private bool CanPauseOrResume => (IsCreated || IsPlaying) && !IsEnding && !IsEnded;
 
-    // PENDING(GameplayController): private static GameplayController Gameplay => GameplayController.Instance;
+    private static GameplayController Gameplay => GameplayController.Instance;
 
-    // PENDING(GameplayController): public GameplayController GetGameplayController(GameplayType gameplayType) => Gameplay;
+    public GameplayController GetGameplayController(GameplayType gameplayType) => Gameplay;
 
     public GameplayData GetGameplayData(GameplayType gameplayType) => GameplayData.Instance;
 
     public bool IsAvaliableGameplay(GameplayType gameplayType) => true;
 
     public bool IsAvaliableLevelIndex(GameplayType gameplayType, int levelIndex) =>
-        levelIndex >= 0; // PENDING(GameplayController): levelIndex >= 0 && Gameplay.IsAvaliableLevelIndex(levelIndex);
+        Gameplay.IsAvaliableLevelIndex(levelIndex);
 
     /// <summary>What every play button does. An index past the catalogue starts a random level.</summary>
     public void CreateLevelAtPlayPanel(GameplayType gameplayType, int levelIndex)
@@ -62,15 +63,7 @@ partial class MainManager
         GameManager.DisableGC();
         var finance = FinanceManager.Instance;
         (finance.CoinInGame, finance.TotalStarInGame, finance.TotalSpecialObjectInGame) = (0, 0, 0);
-        try
-        {
-            // PENDING(GameplayController): Gameplay.CreateLevel(levelIndex);
-        }
-        catch (Exception error)
-        {
-            AbortLevel(error);
-        }
-
+        Gameplay.CreateLevel(levelIndex);
         SetState(created: true);
         isLifeSpent = HeartManager.Instance is { IsUnlimited: false } hearts && hearts.CanPlay();
         HeartManager.Instance.RemoveHeart(1);
@@ -91,7 +84,7 @@ partial class MainManager
         if (!IsCreated) return;
         SetState(created: true, playing: true);
         GameSpeedManager.Instance.StartGame();
-        // PENDING(GameplayController): Gameplay.StartGame();
+        Gameplay.StartGame();
         ReportStart();
     }
 
@@ -100,7 +93,7 @@ partial class MainManager
         if (!CanPauseOrResume) return;
         SetState(created: true, playing: true, pausing: true);
         GameSpeedManager.Instance.PauseGame();
-        // PENDING(GameplayController): Gameplay.PauseLevel();
+        Gameplay.PauseLevel();
     }
 
     public void ResumeGame()
@@ -108,16 +101,15 @@ partial class MainManager
         if (!CanPauseOrResume) return;
         SetState(created: true, playing: true);
         GameSpeedManager.Instance.ResumeGame();
-        // PENDING(GameplayController): Gameplay.ResumeLevel();
+        Gameplay.ResumeLevel();
     }
 
-    // PENDING(GameplayController): public void Revive(bool useCoin, GameLevelmapController.ReviveData data)
-    public void Revive(bool useCoin)
+    public void Revive(bool useCoin, GameLevelmapController.ReviveData data)
     {
         var wasTimeUp = IsTimeUp;
         SetState(created: true, playing: true);
         GameSpeedManager.Instance.StartGame();
-        // PENDING(GameplayController): Gameplay.Revive(data);
+        Gameplay.Revive(data);
         GameManager.SaveGameDatas();
         ReportRevive(useCoin, wasTimeUp);
     }
@@ -129,7 +121,7 @@ partial class MainManager
         GameManager.EnableGC();
         (FinanceManager.Instance.TotalStarInGame, FinanceManager.Instance.TotalSpecialObjectInGame) = (0, 0);
         GameSpeedManager.Instance.ClearGame();
-        // PENDING(GameplayController): Gameplay.ClearLevel();
+        Gameplay.ClearLevel();
         IsCleaning = false;
     }
 
@@ -146,7 +138,7 @@ partial class MainManager
         if (levelIndex == NextLevel && !progress.IsCompletedAllLevel) levelIndex = UserLevelManager.CurrentLevelIndex();
         if (IsAvaliableLevelIndex(gameplayType, levelIndex)) return levelIndex;
 
-        var random = -1; // PENDING(GameplayController): Gameplay.GetRandomLevelIndex();
+        var random = Gameplay.GetRandomLevelIndex();
         if (!IsAvaliableLevelIndex(gameplayType, random)) return null;
         progress.IsCompletedAllLevel = true;
         return random;

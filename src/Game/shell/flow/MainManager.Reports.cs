@@ -1,5 +1,6 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Progress;
 using Rummage.Services.Analytics;
 using Rummage.Shell.Settings;
@@ -31,7 +32,8 @@ partial class MainManager
 
     private static void ReportEnd()
     {
-        var (missing, goals, totalTime) = (0, 0, 0f); // PENDING(GameplayController): (ConditionGamePlayController.Instance.GetCountNeedItem(), board.GetCountRequestItem(), board.GameTime);
+        var board = Gameplay.GameLevelMapController;
+        var (missing, goals, totalTime) = (ConditionGamePlayController.Instance.GetCountNeedItem(), board.GetCountRequestItem(), board.GameTime);
         Tracker.LogEvent(LevelEvent(ACTION_TYPE._end) with
         {
             duration = $"{Result.Time}",

@@ -74,7 +74,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         if (GameDataConfigManager.Boosts() is null) throw new MissingTableException(GameDataConfigManager.BoosterTable);
 
         Step("GameplayController");
-        // PENDING(GameplayController): GameplayController.Instance.LateStart();
+        GameplayController.Instance.LateStart();
 
         Step("UiManager");
         Ui.LateStart();

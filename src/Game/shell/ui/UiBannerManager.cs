@@ -1,3 +1,4 @@
+using Rummage.Gameplay.Progress;
 using Rummage.Services.Ads;
 using Rummage.Shell.Core;
 
@@ -15,7 +16,7 @@ public sealed class UiBannerManager : SingletonAbstract<UiBannerManager>
         {
             field = value;
             UiManager.Instance.MenusParent.Margin = UiManager.Instance.PopupsParent.Margin = new Insets(0, 0, 0, BottomOffset);
-            // PENDING(GameplayController): GameplayController.Instance.SetUpUI();
+            GameplayController.Instance.SetUpUI();
         }
     }
 

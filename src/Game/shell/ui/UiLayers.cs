@@ -3,6 +3,7 @@ namespace Rummage.Shell.Ui;
 /// <summary>The orders of the canvases over the 3D scene, from the bottom to the top.</summary>
 public static class UiLayers
 {
+    public const int Board = 5;
     public const int Panels = 10;
     public const int Banner = 15;
 
