@@ -7,7 +7,7 @@ namespace Rummage.Playtest.Gallery;
 /// <summary>The heap and the tray, small and large, and in the middle of their movements.</summary>
 public sealed class BoardGallery : IGallerySet
 {
-    public void Shoot(Studio studio)
+    public void Show(Studio studio)
     {
         var bot = new Bot(studio.Start(level: 4)).StartLevel();
         studio.Shot("Board.dealing", after: 0.4);
