@@ -6,6 +6,7 @@ internal sealed class BareScene : IDisposable
     public BareScene()
     {
         App.Shutdown(abruptly: true);
+        StaticState.Reset();
         App.Start(Host, [() => new SceneObject()]);
         Log.Written += entry => Logged.Add(entry.Message);
     }

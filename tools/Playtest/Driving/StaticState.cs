@@ -9,7 +9,7 @@ namespace Rummage.Playtest.Driving;
 /// Puts the class-level state of the engine and the game back to what a new process has: each static field gets its first value
 /// again, and each static collection that started empty is emptied.
 /// </summary>
-internal static class StaticState
+public static class StaticState
 {
     private static readonly List<(FieldInfo Field, object? First, MethodInfo? Clear)> Fields = [.. Snapshot()];
 

@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using Rummage.Shell.Data;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Game.Tests.Shell;
+
+/// <summary>Holds the packaged table of texts against the code. Keys that are put together at run time are the gallery's to catch.</summary>
+public sealed partial class LanguageTableTests
+{
+    private static readonly KeyMultiLanguage[] Rows =
+        Json.Deserialize<KeyMultiLanguage[]>(DataUtilities.ReadPackagedText(CustomLocalization.TableName)!)!;
+
+    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    private static partial Regex Slot { get; }
+
+    /// <summary>The expression that stands where a key is expected, up to the comma or bracket that ends it.</summary>
+    [GeneratedRegex("""
+        (?: CustomLocalization\.(?:Get|Format|Localize)\( | Toast\.Show\( | \.Show(?:Empty|Failed)\( | \.Key\ =\s
+          | UiPopupNotificationPanel\.Show\( (?:[^,]+,)? | new\ FeatureButton\([^,]+,
+          | new\ (?:Caption|Paragraph|Button|Dialog|Page|Ribbon|Field|UICustomLocalize)\( )
+        (?<key> (?: "(?:[^"\\]|\\.)*" | \([^()]*\) | [^",();{] )* )
+        """, RegexOptions.IgnorePatternWhitespace)]
+    private static partial Regex KeyPlace { get; }
+
+    /// <summary>A literal that is the whole expression or a branch of it, not a part of a condition or of a sum.</summary>
+    [GeneratedRegex("""(?:^|[?:])\s*(?<verbatim>@?)"(?<text>(?:[^"\\]|\\.)+)"\s*(?=$|:)""")]
+    private static partial Regex Literal { get; }
+
+    [GeneratedRegex(@"KeyString\.(\w+)")]
+    private static partial Regex NamedKey { get; }
+
+    [Fact]
+    public void No_key_is_defined_twice() => AssertNone(Rows.CountBy(row => row.Ids!).Where(key => key.Value > 1).Select(key => key.Key));
+
+    [Fact]
+    public void No_column_is_empty() => AssertNone(Rows.Where(row => row.Columns.Any(string.IsNullOrWhiteSpace)).Select(row => row.Ids));
+
+    [Fact]
+    public void Every_translation_has_the_slots_of_the_English() =>
+        AssertNone(Rows.Where(row => row.Columns.Any(text => !Slots(text).SetEquals(Slots(row.EN ?? "")))).Select(row => row.Ids));
+
+    [Fact]
+    public void Every_key_in_the_code_is_in_the_table()
+    {
+        var sources = Directory.EnumerateFiles(GameSources(), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
+        var used = sources.SelectMany(KeysIn).ToHashSet();
+
+        Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", @"Logout\nFacebook", KeyString.OK }, used);
+        AssertNone(used.Except(Rows.Select(row => row.Ids)));
+    }
+
+    [Fact]
+    public void Every_key_on_a_panel_is_in_the_table()
+    {
+        using var game = GameDriver.AtLevel(30);
+        var bound = SceneManager.Root.FindAll<UICustomLocalize>().Select(text => text.Key).Where(key => key != "").ToArray();
+
+        Assert.Contains("settingsTitle", bound);
+        AssertNone(bound.Except(Rows.Select(row => row.Ids)).Union(game.MissingKeys));
+    }
+
+    private static IEnumerable<string> KeysIn(string source) =>
+        NamedKey.Matches(source).Select(name => (string)typeof(KeyString).GetField(name.Groups[1].Value)!.GetValue(null)!).Concat(
+            from place in KeyPlace.Matches(source)
+            from literal in Literal.Matches(place.Groups["key"].Value)
+            let text = literal.Groups["text"].Value
+            select literal.Groups["verbatim"].Length > 0 ? text : Regex.Unescape(text));
+
+    private static HashSet<string> Slots(string text) => [.. Slot.Matches(text).Select(slot => slot.Value)];
+
+    private static void AssertNone(IEnumerable<string?> keys) => Assert.True(!keys.Any(), $"Keys: {string.Join(" | ", keys)}");
+
+    private static string GameSources()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Rummage.slnx")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests must run inside the repository.");
+        return Path.Combine(folder.FullName, "src", "Game");
+    }
+}
