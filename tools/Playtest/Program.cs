@@ -1,6 +1,7 @@
 using Rummage.Desktop;
 using Rummage.Playtest.Gallery;
 using Rummage.Playtest.Playing;
+using Rummage.Playtest.Monkeys;
 
 namespace Rummage.Playtest;
 
@@ -11,6 +12,7 @@ internal static class Program
     [
         ("levels --from A --to B [--variant Normal|Easy] [--catalogue 0|1] [--seed S]", LevelRun.Run),
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
+        ("monkey --seed S --minutes M [--level N]", Monkey.Run),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];
 

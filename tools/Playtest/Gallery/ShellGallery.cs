@@ -1,0 +1,42 @@
+using Rummage.Shell.Core;
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Playtest.Gallery;
+
+/// <summary>The loading screens, the settings and the shared dialogs.</summary>
+internal sealed class ShellGallery : IGallerySet
+{
+    public void Show(Studio studio)
+    {
+        studio.Start(new GameSetup { WaitsForBoot = false });
+        studio.Shot(nameof(GameLoader), after: 1.2);
+
+        var game = studio.Start(level: 4);
+        UiManager.Instance.OpenPanel<UiPopupSettingPanel>();
+        game.Tap("settingsVibration");
+        studio.Shot<UiPopupSettingPanel>();
+        game.Tap("settingsContact");
+        studio.Shot(nameof(UiOtherNotification), after: 0.8);
+        game.Tap("settingsLanguage");
+        studio.Shot<UiPopupSettingPanel>("language", after: 1.5);
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+
+        UiPopupNotificationPanel.Show("Failed", "levelBuildFailed");
+        studio.Shot<UiPopupNotificationPanel>();
+        game.Tap(KeyString.OK);
+
+        var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
+        question.Setup(KeyString.teamSureLeaveTeamTitle, KeyString.teamSureLeaveTeamBody, KeyString.teamInfoLeave, KeyString.back, null, null);
+        UiManager.Instance.OpenPanel(question);
+        studio.Shot<UiPopupQuestionPanel>();
+
+        LoadingCanvas.Instance.Show(0);
+        studio.Shot(nameof(LoadingCanvas));
+
+        game.ExpectsExceptions = true;
+        game.Await(StartUpFailure.Watch(() => throw new MissingTableException("LevelData")));
+        studio.Shot(nameof(StartUpFailure));
+    }
+}
