@@ -48,7 +48,8 @@ public class Row(float gap = 0) : Widget
                 (flexible, wanted) = (flexible + 1, wanted + child.Measure(width).X);
         }
 
-        var widest = wanted > free && flexible > 0 ? Math.Max(free, 0) / flexible : width;
+        // A row that was given just the width it asked for must not squeeze its children over a rounding error.
+        var widest = wanted > free + 0.01f && flexible > 0 ? Math.Max(free, 0) / flexible : width;
         var left = free - Math.Min(wanted, Math.Max(free, 0));
         spare = weights > 0 ? 0 : left;
         return (widest, weights > 0 ? Math.Max(left, 0) / weights : 0);

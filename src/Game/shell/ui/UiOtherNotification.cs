@@ -12,7 +12,7 @@ public class UiOtherNotification : Widget
 
     public UiOtherNotification()
     {
-        (Active, IgnoresPointer, Position) = (false, true, new Vector2(0, -260));
+        (Active, IgnoresPointer, Position) = (false, true, new Vector2(0, -690));
         mess_TMP = new Label("", TextStyles.Strong) { Wraps = true, Alpha = 0 };
         Add(mess_Img = new Box(Color.Clear, radius: 56) { mess_TMP }.Pad(56, 30).Inset(60, 0, 60, 0));
     }
@@ -49,5 +49,5 @@ public class UiOtherNotification : Widget
 /// <summary>The second toast. It stands below the first, so that two messages can show at once.</summary>
 public sealed class UiOtherNotification1 : UiOtherNotification
 {
-    public UiOtherNotification1() => Position = new Vector2(0, -60);
+    public UiOtherNotification1() => Position = new Vector2(0, -510);
 }
