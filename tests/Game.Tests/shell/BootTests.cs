@@ -66,10 +66,13 @@ public sealed class BootTests
         void CopyContent(HeadlessHost host)
         {
             var copy = Path.Combine(host.DataFolder, "content");
-            var fonts = Directory.EnumerateFiles(Path.Combine(host.ContentFolder, "fonts"));
-            Directory.CreateDirectory(Path.Combine(copy, "fonts"));
-            foreach (var file in Directory.EnumerateFiles(host.ContentFolder).Concat(fonts))
-                File.Copy(file, Path.Combine(copy, Path.GetRelativePath(host.ContentFolder, file)));
+            var files = Directory.EnumerateFiles(host.ContentFolder, "*", SearchOption.AllDirectories);
+            foreach (var file in files.Where(file => Path.GetExtension(file) is ".data" or ".json" or ".ttf"))
+            {
+                var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(host.ContentFolder, file)));
+                target.Directory!.Create();
+                File.Copy(file, target.FullName);
+            }
             host.ContentFolder = copy;
 
             var path = Path.Combine(copy, table + ".data");

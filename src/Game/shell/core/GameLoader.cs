@@ -91,7 +91,7 @@ public sealed partial class GameLoader : DontDestroySingletonAbstract<GameLoader
         // Leave is given before the tables and panels are ready, and a new player's first level needs both.
         yield return Until(() => CanCompleted && MainManager.Instance is null or { IsInitialized: true });
         Show(1);
-        yield return EndOfFrame();
+        yield return null;
         IsLoading = false;
         Completed();
     }
