@@ -11,7 +11,7 @@ partial class GameLoader
     {
         new Backdrop(),
         new Widget { new Rays(1300, Palette.Frost.WithAlpha(0.5f)), new Logo() }.At(Anchor.Center, 0, -330),
-        new ItemParade(176, 1001, 2001, 3001, 4001, 5001).At(Anchor.Center, 0, 110),
+        new ItemParade(176, 1007, 5017, 3001, 10012, 5012).At(Anchor.Center, 0, 110),
         new Column(gap: 20) { loadingProgress_TMP, loadingProgress_Slider.Tall(68) }.Wide(800).At(Anchor.Bottom, 0, -260),
     };
 }
