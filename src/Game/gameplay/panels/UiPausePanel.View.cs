@@ -1,0 +1,27 @@
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Gameplay.Panels;
+
+partial class UiPausePanel
+{
+    private UiSettingFunction soundSetting = null!, vibrationSetting = null!;
+    private Dialog menu = null!, m_ConfirmPanel = null!;
+
+    protected override Widget Build() => new()
+    {
+        new Dialog("pauseTitle", OnClick_ResumeBt)
+        {
+            //SWITCHES
+            new Button(KeyString.Resume, Tone.Green, OnClick_ResumeBt).Large(),
+            new Button("pauseLeave", Tone.Red, OnClick_HomeBt, "icons/home"),
+        }.As(out menu),
+        new Dialog("leaveTitle", () => ShowConfirmation(false))
+        {
+            new LifeAtStake(),
+            new Paragraph("leaveBody"),
+            new Button("keepPlaying", Tone.Green, () => ShowConfirmation(false)).Wide(620),
+            new Button("leaveConfirm", Tone.Red, BackToHome).Wide(620),
+        }.As(out m_ConfirmPanel),
+    };
+}

@@ -1,0 +1,96 @@
+using Rummage.Shell.Flow;
+
+namespace Rummage.Gameplay.Panels;
+
+// The board, its special tiles and the booster bar decide when a tutorial starts; this lays it out and keeps it on its target.
+partial class UiPlayPanel
+{
+    /// <summary>The heap must have fallen, and the undo's tile landed, before the free use can do anything.</summary>
+    private const float TutorialReadySeconds = 0.7f;
+
+    private Action<TutorialType>? m_EndTutorials;
+    private TutorialType m_TutorialsType;
+    private Widget? m_Follow;
+    private Transform? m_FollowTargetPickUpBasic;
+
+    /// <summary>Holds the clock and points at a booster's button until it is tapped.</summary>
+    public void ShowTutorial(TutorialType type, Widget UIComponent, Action<TutorialType> action)
+    {
+        CloseTutorialOverlay();
+        Board.SetGameTime(false);
+        (m_Follow, m_EndTutorials, m_TutorialsType) = (UIComponent, action, type);
+        (UIComponent.DrawsOnTopOf, UIComponent.IgnoresPointer) = (hud, true);
+
+        var booster = Booster.All.First(candidate => candidate.Tutorial == type);
+        (m_Icon.Picture, m_Title.Key, m_TextContent.Key) = (booster.Icon, booster.NameKey, booster.TutorialKey);
+        (m_Tutorial.Active, m_TutorialIconRect.Active) = (true, false);
+        m_TextRect.PopIn();
+        ArmTutorial(UIComponent).Forget();
+        if (type == TutorialType.Undo)
+            Board.PickUpRandom().Forget();
+    }
+
+    public void HideTutorial()
+    {
+        Board.SetGameTime(true);
+        CloseTutorialOverlay();
+        m_EndTutorials?.Invoke(m_TutorialsType);
+    }
+
+    /// <summary>Puts both tutorials back on their targets after the screen's layout has changed.</summary>
+    public async Task LayoutTutorialUpdate()
+    {
+        await NextFrame();
+        FollowTargetPickUpBasic();
+        if (m_Follow is not null)
+            m_TutorialIconRect.CenterOn(m_Follow.CanvasCenter);
+    }
+
+    public void ShowTutorialPickUpBasic(Transform tile)
+    {
+        (m_FollowTargetPickUpBasic, m_Tutorial1.Active) = (tile, true);
+        FollowTargetPickUpBasic();
+    }
+
+    public void NextStepTutorialPickUpBasic()
+    {
+        HideTutorialPickupSpecial();
+        m_TutorialStep2PickUpBasic.PopIn();
+    }
+
+    public void HideTutorialPickUpBasic() => m_TutorialStep2PickUpBasic.Active = false;
+
+    public void HideTutorialPickupSpecial() => (m_FollowTargetPickUpBasic, m_Tutorial1.Active) = (null, false);
+
+    /// <summary>Shows a line of advice over the heap.</summary>
+    public void ShowText(string text)
+    {
+        advice_TMP.Text = text;
+        advice.PopIn();
+    }
+
+    public void HideText() => advice.Active = false;
+
+    private async Task ArmTutorial(Widget button)
+    {
+        await Until(() => Main.IsPlaying || m_Follow != button);
+        await Delay(TutorialReadySeconds);
+        if (m_Follow != button)
+            return;
+        m_TutorialIconRect.Active = true;
+        m_TutorialIconRect.CenterOn(button.CanvasCenter);
+    }
+
+    private void CloseTutorialOverlay()
+    {
+        if (m_Follow is not null)
+            (m_Follow.DrawsOnTopOf, m_Follow.IgnoresPointer) = (null, false);
+        (m_Follow, m_Tutorial.Active, m_TutorialIconRect.Active) = (null, false, false);
+    }
+
+    private void FollowTargetPickUpBasic()
+    {
+        if (m_FollowTargetPickUpBasic is { } tile && Main.MainCamera is { } camera)
+            m_Tutorial1.CenterOn(camera.WorldToScreenPoint(tile.Position));
+    }
+}

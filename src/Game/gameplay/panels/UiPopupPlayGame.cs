@@ -1,0 +1,207 @@
+using System.Collections;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.Profile;
+using Rummage.Gameplay.Levels;
+using Rummage.Gameplay.Progress;
+using Rummage.Shell.Core;
+using Rummage.Shell.Flow;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Gameplay.Panels;
+
+/// <summary>Comes before a level, and before trying a lost one again: the level, its difficulty and the two pre-boosters.</summary>
+public sealed partial class UiPopupPlayGame : UiPopupAbstract
+{
+    private GameplayType m_GamePlayType;
+    private int m_LevelIndex;
+    private bool m_IsLoseUI, m_TutorialShow;
+
+    /// <summary>The pre-booster whose tutorial is due.</summary>
+    private BoosterUI? m_ShowType;
+
+    private static MainManager Main => MainManager.Instance;
+
+    private BoosterUI[] Boosters => [m_Lightning, m_TimeBooster];
+
+    /// <summary>Opens the popup and sets it up.</summary>
+    public static void Show(int levelIndex, bool isLoseUI = false, string? badge = null)
+    {
+        if (UiManager.OpenPanel<UiPopupPlayGame>())
+            UiManager.GetPanel<UiPopupPlayGame>().SetUp(GameplayType.Normal, levelIndex, isLoseUI, badge);
+    }
+
+    /// <summary>What is left of an unlimited booster: "1d 1h", "1h 1m" or "1m 05s".</summary>
+    public static string FormatTimeLeft(double seconds) => (long)seconds switch
+    {
+        var whole when seconds > 86400 => $"{whole / 86400}d {whole % 86400 / 3600}h",
+        var whole when seconds > 3600 => $"{whole / 3600}h {whole % 3600 / 60}m",
+        var whole => $"{whole / 60}m {whole % 60:00}s",
+    };
+
+    /// <summary>Call it after opening: the refresh of the open finds out whether a tutorial is due.</summary>
+    public void SetUp(GameplayType gameplayType, int levelIndex, bool isLoseUI, string? badge)
+    {
+        (m_GamePlayType, m_LevelIndex, m_IsLoseUI, EnableAnimSwitchClose) = (gameplayType, levelIndex, isLoseUI, true);
+        ClearSelections();
+        playButton.Caption.Key = isLoseUI ? KeyString.TryAgain : KeyString.Play;
+        m_LosePanel.Active = isLoseUI;
+        SetUpUI();
+        SetUpBadge(badge);
+    }
+
+    public void EditorSetup(int levelIndex, string type) { }
+
+    public override void UiUpdate()
+    {
+        m_ShowType = null;
+        StopAllRoutines();
+        foreach (var ui in Boosters)
+        {
+            ui.Infinity.Active = ui.IsUnlimited;
+            if (ui.IsUnlimited)
+            {
+                ui.IsSelected = true;
+                StartRoutine(CountDown(ui.InfinityText, (ui.UnlimitedUntil().ToTime() - Time.DeviceNow).TotalSeconds, Time.Realtime));
+            }
+
+            UpdateUIBooster(ui);
+        }
+
+        BonusFeatureManager.Instance.UiUpdate();
+    }
+
+    public void OnLightningButtonTap() => OnBoosterTap(m_Lightning);
+
+    public void OnTimeButtonTap() => OnBoosterTap(m_TimeBooster);
+
+    public void PlayButton()
+    {
+        if (IsBusy || UiManager.IsBusy)
+            return;
+        if (m_TutorialShow && !Boosters.Any(ui => ui.IsSelected))
+        {
+            playButton.Shake();
+            return;
+        }
+
+        Leave();
+        if (Take(m_Lightning))
+            GameplayController.Instance.Lightning();
+        if (Take(m_TimeBooster))
+            GameplayController.Instance.TimeBooster();
+        ClearSelections();
+        Main.CreateLevelAtPlayPanel(m_GamePlayType, m_LevelIndex);
+    }
+
+    public override void OnClick_BackBt()
+    {
+        if (!m_IsLoseUI)
+        {
+            base.OnClick_BackBt();
+        }
+        else if (IsFree && UiManager.IsFree)
+        {
+            Leave();
+            Main.GoHome();
+        }
+    }
+
+    /// <summary>Goes at once, and without opening the screen under it again, whose own popups would get in the way of the next switch.</summary>
+    private void Leave()
+    {
+        EnableAnimSwitchClose = false;
+        Close(isSwitch: true);
+    }
+
+    private bool Take(BoosterUI ui)
+    {
+        if (!ui.IsSelected && !ui.IsUnlimited)
+            return false;
+        if (!m_TutorialShow)
+            GameCoreAPI.DecreaseItem(ui.Button.Booster.Item, 1);
+        return true;
+    }
+
+    private void ClearSelections()
+    {
+        foreach (var ui in Boosters)
+        {
+            ui.IsSelected = false;
+            ui.Button.Show(selected: ui.IsUnlimited);
+        }
+    }
+
+    private void SetUpUI()
+    {
+        m_Tutorial.Active = m_TutorialShow = m_ShowType is not null;
+        playButton.DrawsOnTopOf = m_TutorialShow ? page : null;
+        foreach (var ui in Boosters)
+            (ui.Button.DrawsOnTopOf, ui.Arrow.Active) = (ui == m_ShowType ? page : null, ui == m_ShowType);
+        if (m_ShowType is not null)
+            m_TutorialText.Key = m_ShowType.Button.Booster.TutorialKey;
+    }
+
+    private void SetUpBadge(string? badge)
+    {
+        var look = LevelBadge.Of(badge ?? GameplayLevelmapManager.Instance.GetBadge(UserLevelManager.CurrentLevelIndex()));
+        var level = $"{CustomLocalization.Get(KeyString.Level)}{UserLevelManager.UserLevel()}";
+        m_Panel.Title.Show(m_IsLoseUI ? CustomLocalization.Get(KeyString.levelFailed) : level);
+        (m_Panel.Tone, m_Panel.Ribbon.Tone) = (look.Tone, look.IsHard ? look.Tone : Tone.Orange);
+        m_LightImage.Active = look.IsHard && !m_IsLoseUI;
+        hardTag.Show(look);
+    }
+
+    private void UpdateUIBooster(BoosterUI ui)
+    {
+        if (ui.Button.Booster.TryBeginTutorial())
+            m_ShowType = ui;
+        ui.Button.Show(ui.IsSelected);
+    }
+
+    private void OnBoosterTap(BoosterUI ui)
+    {
+        if (!ui.Button.Booster.IsUnlocked)
+        {
+            ui.Button.Shake();
+        }
+        else if (!m_TutorialShow || !ui.IsSelected)
+        {
+            ui.Arrow.Active = false;
+            SelectBooster(ui);
+            UiUpdate();
+        }
+    }
+
+    private static void SelectBooster(BoosterUI ui)
+    {
+        if (ui.IsSelected || ui.IsUnlimited || ui.Button.Booster.Owned > 0)
+            ui.IsSelected = !ui.IsSelected;
+        else
+            UiPopupPurchaseItemsPanel.Offer(ui.Button.Booster.Item);
+    }
+
+    private IEnumerator CountDown(Label text, double seconds, double startTime)
+    {
+        for (var end = startTime + seconds; Time.Realtime < end;)
+        {
+            text.Text = FormatTimeLeft(end - Time.Realtime);
+            yield return DelayRealtime(1);
+        }
+
+        // The tick stood for the unlimited time; left on, it would spend a booster that the player never chose.
+        yield return null;
+        Boosters.First(ui => ui.InfinityText == text).IsSelected = false;
+        UiUpdate();
+    }
+
+    /// <summary>One pre-booster's widgets and state.</summary>
+    private sealed record BoosterUI(BoosterButton Button, Widget Arrow, Widget Infinity, Label InfinityText)
+    {
+        public bool IsSelected { get; set; }
+
+        public bool IsUnlimited => GameCoreAPI.IsInfinityBooster(Button.Booster.Item);
+
+        public long UnlimitedUntil() =>
+            Button.Booster == Booster.Lightning ? GameCoreData.Instance.TimeInfinityLightning : GameCoreData.Instance.TimeInfinityExtraTime;
+    }
+}

@@ -1,0 +1,40 @@
+using Rummage.Economy.Chests;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Shell.Flow;
+
+/// <summary>A chest on the home screen, with the way still to go. When it is ready it wobbles and asks to be claimed.</summary>
+public sealed class ChestBar : ButtonBase
+{
+    private readonly ChestDrawing chest;
+    private readonly ProgressBar slider;
+    private readonly Widget textName, claimButton;
+
+    public ChestBar(bool isLevelChest, Action onClick) : base(onClick)
+    {
+        this.Tall(140).Named(isLevelChest ? "LevelChest" : "StarChest");
+        Add(new Well(dark: true).Behind().Inset(30, 6, 0, 0));
+        Add(new Column(gap: 4)
+        {
+            (textName = new Caption(isLevelChest ? "levelChest" : "starChest", TextStyles.Small).Tall(46)),
+            (slider = new ProgressBar(isLevelChest ? Tone.Green : Tone.Gold).Tall(52)),
+        }.FillX().Pad(164, 0, 22, 0));
+        Add(claimButton = new Button(KeyString.Claim, Tone.Green, onClick).Small(310).Floating(Anchor.Right, -18, 2));
+        Add(chest = new ChestDrawing(isLevelChest).Sized(200).Floating(Anchor.Left, -20, -22));
+    }
+
+    /// <param name="reached">The levels won, or the stars owned.</param>
+    /// <param name="from">What the last chest took.</param>
+    /// <param name="required">What this one takes.</param>
+    public void Show(int reached, int from, int required)
+    {
+        var (whole, isReady) = (required - from, reached >= required);
+        var done = Math.Clamp(reached - from, 0, whole);
+        slider.Label.Text = $"{done}/{whole}";
+        slider.GlideTo((float)done / whole, seconds: 1);
+        (claimButton.Active, textName.Active, slider.Active) = (isReady, !isReady, !isReady);
+        chest.Rest();
+        if (isReady)
+            chest.Wobble();
+    }
+}

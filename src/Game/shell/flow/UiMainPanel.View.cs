@@ -1,0 +1,59 @@
+using Rummage.Gameplay.Panels;
+
+namespace Rummage.Shell.Flow;
+
+partial class UiMainPanel
+{
+    private Label level_TMP = null!;
+    private HardTag m_Badge = null!;
+    private ChestBar levelChest = null!, starChest = null!;
+    private FeatureButton piggyBankBt_Obj = null!, dailyBonusBt_Obj = null!, tournamentBt_Obj = null!;
+    private Badge leaderboardNoti_Obj = null!;
+
+    protected override Widget Build() => new Widget
+    {
+        new Backdrop(),
+        new Column(gap: 22)
+        {
+            new Row(gap: 34)
+            {
+                // PENDING(UiHeart): the lives, coin (OnClick_CointAddBt) and star counters, each .Grow()
+                new IconButton("icons/gear", Tone.Blue, OnClick_SettingBt, size: 104).Named("Settings"),
+            }.FillX().Pad(20, 0, 0, 0),
+            new Row(gap: 24)
+            {
+                new ChestBar(isLevelChest: true, OnClick_LevelChestBt).Grow().As(out levelChest),
+                new ChestBar(isLevelChest: false, OnClick_StarChestBt).Grow().As(out starChest),
+            }.FillX(),
+            // PENDING(WeeklyChallengeController): the weekly widget, full width and about 130 high
+            new Widget
+            {
+                new Column { new Logo(164), new ToyBox().FillX().Grow() }.Fill(),
+                SideButtons(
+                    Anchor.TopLeft,
+                    new FeatureButton("icons/calendar", "", Tone.Green, OnClick_DailyBonus).Named("DailyBonus").As(out dailyBonusBt_Obj),
+                    new FeatureButton("icons/piggy", "piggyBankTitle", Tone.Pink, OnClick_PiggyBankBt).As(out piggyBankBt_Obj),
+                    new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt).As(out tournamentBt_Obj)),
+                SideButtons(Anchor.TopRight), // PENDING(UiRemoveAdsBt): the remove-ads button; later the offers and the endless sale
+            }.FillX().Grow(),
+            PlayButton(),
+        }.Fill().Pad(24, 24, 24, NavigationBar.BarHeight + 84),
+        new NavigationBar(NavTab.Home, this)
+            .Set(bar => bar[NavTab.Leaderboard].Add(leaderboardNoti_Obj = new Badge().At(Anchor.TopRight, -22, 18))),
+    }.Fill();
+
+    private static Column SideButtons(Anchor side, params Widget[] buttons) => new Column(gap: 18) { buttons }.Floating(side, 0, 230);
+
+    private Widget PlayButton() => new Widget
+    {
+        new PlateButton(Tone.Green, OnClick_PlayBt, radius: 70, lip: 20)
+        {
+            new Row(gap: 26)
+            {
+                new Glyph(Sign.Play, Tone.Green).Sized(84),
+                new Label("", TextStyles.Hero.On(Tone.Green)).As(out level_TMP),
+            }.Fill().Pad(44, 0),
+        }.Sized(680, 216).Named("Play"),
+        new HardTag().Floating(Anchor.Top, 0, -54).As(out m_Badge),
+    }.Set(button => button.Pulse(0.03f));
+}

@@ -1,0 +1,97 @@
+using Rummage.Economy;
+using Rummage.Economy.Chests;
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.PiggyBank;
+using Rummage.Economy.Tournament;
+using Rummage.Gameplay.Levels;
+using Rummage.Gameplay.Panels;
+using Rummage.Gameplay.Progress;
+using Rummage.Online.Server;
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Shell.Flow;
+
+/// <summary>The home screen: the next level, the chests, and the way to every feature.</summary>
+public sealed partial class UiMainPanel : UiPanelAbstract, INavigation
+{
+    public const string RemoveAdsShowLevelKey = "RemoveAdsShowLevel";
+
+    private const int DailyBonusLevel = 12;
+
+    private string m_BadgeText = LevelBadge.Normal;
+    private bool leaderboardNoti_Value = true, tournamentNoti_Value = true;
+    private bool canShowTournament = true, canShowNotificationNewTournament = true;
+
+    /// <summary>Set whenever a level is created.</summary>
+    public bool CanShowPackSale { get; set; }
+
+    private static int UserLevel => UserLevelManager.UserLevel();
+
+    private static int Stars => GameCoreAPI.GetFinance(FinanceType.Star);
+
+    private static ChestManager Chests => ChestManager.Instance;
+
+    private static bool IsInTournament =>
+        TournamentServerDataController.Instance.IsLoaderData && TournamentManager.Instance.IsAlreadyInTournament();
+
+    private bool IsNewTournamentNoticeDue => IsInTournament && TournamentManager.Instance.IsNewTournament && canShowNotificationNewTournament;
+
+    public override void UiUpdate()
+    {
+        UiLevel();
+        OfferRemoveAds();
+        levelChest.Show(UserLevel - 1, Chests.GetLevelChestCurrent(), Chests.GetLevelChestRequire());
+        starChest.Show(Stars, Chests.GetStarChestCurrent(), Chests.GetStarChestRequire());
+        piggyBankBt_Obj.Active = PiggyBankManager.Instance.IsUnlockPiggyBank(UserLevel);
+        piggyBankBt_Obj.Badge.Active = PiggyBankManager.Instance.IsFull();
+        // PENDING(BattlePassManager): UiBattlePass();
+        // PENDING(EndLessSaleManager): the endless-sale and offer buttons
+        leaderboardNoti_Obj.Active = leaderboardNoti_Value;
+        (tournamentBt_Obj.Active, tournamentBt_Obj.Badge.Active) = (false, tournamentNoti_Value);
+        UiDailyBonus();
+        if (UserLevel == BonusFeatureManager.LevelUnlock && Tutorials.TryBegin(TutorialType.SpaceRush))
+            UiManager.OpenPanel<UiPopupTutorialEventGameplayMagicWandPanel>();
+        // PENDING(WeeklyChallengeController): WeeklyChallengeController.Instance.UIUpdate();
+    }
+
+    protected override void OnOpenCompleted()
+    {
+        base.OnOpenCompleted();
+        if (IsNewTournamentNoticeDue)
+        {
+            canShowNotificationNewTournament = false;
+            UiManager.OpenPanel<UiPopupNotificationNewTournamentPanel>();
+        }
+        else if (IsInTournament && TournamentManager.Instance.CanRewardedTournament() && canShowTournament)
+        {
+            canShowTournament = false;
+            // PENDING(UiTournamentPanel): UiManager.OpenPanel<UiTournamentPanel>();
+        }
+    }
+
+    private void UiLevel()
+    {
+        level_TMP.Text = $"{CustomLocalization.Get(KeyString.Level)}{UserLevel}";
+        m_BadgeText = GameplayLevelmapManager.Instance.GetBadge(UserLevelManager.CurrentLevelIndex()) ?? LevelBadge.Normal;
+        m_Badge.Show(LevelBadge.Of(m_BadgeText));
+    }
+
+    /// <summary>By itself, once at each of the levels 6, 16, 26 and so on.</summary>
+    private void OfferRemoveAds()
+    {
+        if (!GameSettingData.Ads_Enable || UserLevel % 10 != 6 || Prefs.GetInt(RemoveAdsShowLevelKey) == UserLevel)
+            return;
+        OnClick_RemoveAdsBt();
+        Prefs.SetInt(RemoveAdsShowLevelKey, UserLevel);
+    }
+
+    private void UiDailyBonus()
+    {
+        var left = TimeSpan.FromTicks(GameSettingData.Game_NextDay_Ticks - Time.DeviceNow.Ticks);
+        dailyBonusBt_Obj.Active = UserLevel >= DailyBonusLevel && Network.IsReachable;
+        dailyBonusBt_Obj.Badge.Active = left <= TimeSpan.Zero;
+        dailyBonusBt_Obj.Caption.Show(left > TimeSpan.Zero ? CountdownText.Clock(left) : CustomLocalization.Get(KeyString.Claim));
+    }
+}
