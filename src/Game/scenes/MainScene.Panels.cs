@@ -4,8 +4,10 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
+using Rummage.Gameplay.Panels;
 using Rummage.Online.Ui;
 using Rummage.Services.Iap;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -21,8 +23,20 @@ partial class MainScene
         new UiPopupSettingPanel(),
 
         // Home
+        new UiMainPanel(),
+        new UiPopupQuitGamePanel(),
+        new UiPopupRatePanel(),
+        new UiPopupNotificationRandomGamePanel(),
+        new UiPopupNotificationNewTournamentPanel(),
+        new UiPopupTutorialEventGameplayMagicWandPanel(),
 
         // Around a level
+        new UiPopupPlayGame(),
+        new UiPlayPanel(),
+        new UiPausePanel(),
+        new UiPopupPurchaseItemsPanel(),
+        new UiWinGamePanel(),
+        new UiLoseGamePanel(),
 
         // Lives, chests and rewards
         new UiPopupRewardedPanel(),
@@ -44,7 +58,6 @@ partial class MainScene
         new UiLeaderboardPanel(),
         new UiTournamentPanel(),
         new UiPopupTutorialTournamentPanel(),
-        new UiPopupTutorialEventGameplayMagicWandPanel(),
 
         // Teams
     ];

@@ -1,3 +1,4 @@
+using Rummage.Economy.Finance;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Panels;
@@ -17,7 +18,7 @@ partial class UiLoseGamePanel
     {
         new Dialog("", GoToConfirmCanvas)
         {
-            // PENDING(UiFinance): the coin counter .Floating(Anchor.Top, 0, -190),
+            new UiFinanceInformation(FinanceType.Coin).Floating(Anchor.Top, 0, -190),
             new Well
             {
                 new Rays(480),

@@ -55,7 +55,7 @@ public sealed partial class UiLoseGamePanel : LevelOverlayPanel
             return;
         if (!GameCoreAPI.DecreaseFinance(FinanceType.Coin, Tuning.Price[Step]))
         {
-            // PENDING(UiPopupShopPanel): UiManager.OpenPanel(Main.UiPopupShopPanel);
+            UiManager.OpenPanel(Main.UiPopupShopPanel);
             return;
         }
 

@@ -5,14 +5,14 @@ namespace Rummage.Gameplay.Panels;
 
 partial class UiPausePanel
 {
-    private UiSettingFunction soundSetting = null!, vibrationSetting = null!;
+    private QuickSettings quickSettings = null!;
     private Dialog menu = null!, m_ConfirmPanel = null!;
 
     protected override Widget Build() => new()
     {
         new Dialog("pauseTitle", OnClick_ResumeBt)
         {
-            //SWITCHES
+            new QuickSettings().As(out quickSettings),
             new Button(KeyString.Resume, Tone.Green, OnClick_ResumeBt).Large(),
             new Button("pauseLeave", Tone.Red, OnClick_HomeBt, "icons/home"),
         }.As(out menu),

@@ -2,7 +2,6 @@ using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Progress;
 using Rummage.Services.Analytics;
-using Rummage.Shell.Settings;
 
 namespace Rummage.Gameplay.Panels;
 
@@ -17,15 +16,7 @@ public sealed partial class UiPausePanel : LevelOverlayPanel
         ShowConfirmation(false);
     }
 
-    public override void UiUpdate()
-    {
-        soundSetting.InitValue(AudioSettingData.Instance.Master_Active);
-        vibrationSetting.InitValue(GameSettingData.IsEnable_Vibration);
-    }
-
-    public void OnSoundSetting_ValueChange(bool isOn) => AudioSettingManager.Instance.ChangeMasterVolume(isOn ? 1 : 0);
-
-    public void OnVibrationSetting_ValueChange(bool isOn) => GameSettingManager.Instance.ChangeVibration(isOn);
+    public override void UiUpdate() => quickSettings.Refresh();
 
     public void OnClick_HomeBt()
     {

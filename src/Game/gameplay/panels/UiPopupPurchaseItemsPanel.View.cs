@@ -1,3 +1,5 @@
+using Rummage.Economy.Finance;
+
 namespace Rummage.Gameplay.Panels;
 
 partial class UiPopupPurchaseItemsPanel
@@ -10,7 +12,7 @@ partial class UiPopupPurchaseItemsPanel
 
     protected override Widget Build() => new Dialog("", OnClick_BackBt)
     {
-        // PENDING(UiFinance): the coin counter .Floating(Anchor.Top, 0, -190),
+        new UiFinanceInformation(FinanceType.Coin).Floating(Anchor.Top, 0, -190),
         new Well
         {
             new Rays(480),

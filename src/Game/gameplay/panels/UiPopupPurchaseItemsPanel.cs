@@ -44,7 +44,7 @@ public sealed partial class UiPopupPurchaseItemsPanel : UiPopupAbstract
     {
         if (!GameCoreAPI.DecreaseFinance(FinanceType.Coin, row.Price))
         {
-            // PENDING(UiPopupShopPanel): UiManager.OpenPanel(MainManager.Instance.UiPopupShopPanel);
+            UiManager.OpenPanel(MainManager.Instance.UiPopupShopPanel);
             return;
         }
 

@@ -1,5 +1,10 @@
+using Rummage.Economy.Chests;
+using Rummage.Economy.DailyBonus;
 using Rummage.Economy.Hearts;
+using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Panels;
+using Rummage.Online.Ui;
+using Rummage.Services.Iap;
 
 namespace Rummage.Shell.Flow;
 
@@ -11,54 +16,65 @@ partial class UiMainPanel
             return;
         if (HeartManager.Instance.CanPlay())
             UiPopupPlayGame.Show(MainManager.NextLevel, badge: m_BadgeText);
-        // PENDING(UiPopupPurchaseHeartPanel): else UiManager.OpenPanel<UiPopupPurchaseHeartPanel>();
+        else
+            OfferLives();
         canShowTournament = true;
     }
 
     public override void OnClick_BackBt() => UiManager.OpenPanel<UiPopupQuitGamePanel>();
 
-    public void OnClick_RemoveAdsBt() { } // PENDING(UiPopupPurchaseRemoveAdsPanel): => UiManager.OpenPanel<UiPopupPurchaseRemoveAdsPanel>();
+    public void OnClick_RemoveAdsBt() => UiManager.OpenPanel<UiPopupPurchaseRemoveAdsPanel>();
 
     public void OnClick_CointAddBt() => OnClick_ShopBt();
 
-    public void OnClick_ShopBt() { } // PENDING(UiShopPanel): => UiManager.SwitchPanel<UiShopPanel>();
+    public void OnClick_LevelChestBt() =>
+        OnChestTap(UiPopupGameChest.Type.LevelChest, UserLevel >= Chests.GetLevelChestRequire(), Chests.OpenLevelChest);
 
-    public void OnClick_SettingBt() { } // PENDING(UiPopupSettingPanel): => UiManager.OpenPanel<UiPopupSettingPanel>();
+    public void OnClick_StarChestBt() =>
+        OnChestTap(UiPopupGameChest.Type.StarChest, Stars >= Chests.GetStarChestRequire(), Chests.OpenStarChest);
 
-    public void OnClick_LevelChestBt() { } // PENDING(UiOpenChestPanel): UserLevel < Chests.GetLevelChestRequire() ? the chest popup : open the chest
-
-    public void OnClick_StarChestBt() { } // PENDING(UiOpenChestPanel): Stars < Chests.GetStarChestRequire() ? the chest popup : open the chest
-
-    public void OnClick_LifeBt() { } // PENDING(UiHeartHelpPanel): => UiManager.SwitchPanel<UiHeartHelpPanel>();
-
-    public void OnClick_GuildBt() { } // PENDING(UiGuildPanel): => UiManager.SwitchPanel<UiGuildPanel>();
-
-    public void OnClick_LeaderboardBt()
+    public override void OnClick_LeaderboardBt()
     {
         leaderboardNoti_Value = false;
-        // PENDING(UiLeaderboardPanel): UiManager.SwitchPanel<UiLeaderboardPanel>();
+        base.OnClick_LeaderboardBt();
     }
 
-    public void OnClick_PiggyBankBt() { } // PENDING(UiPiggyBankPanel): => UiManager.SwitchPanel<UiPiggyBankPanel>();
+    public void OnClick_PiggyBankBt() => UiManager.SwitchPanel<UiPiggyBankPanel>();
 
     public void OnClick_TournamentBt()
     {
         tournamentNoti_Value = false;
-        // PENDING(UiTournamentPanel): UiManager.OpenPanel<UiTournamentPanel>();
+        UiManager.OpenPanel<UiTournamentPanel>();
         if (IsNewTournamentNoticeDue)
             canShowNotificationNewTournament = false;
     }
 
-    public void OnClick_DailyBonus() { } // PENDING(UiPopupDailyBonus): => UiManager.SwitchPanel<UiPopupDailyBonus>();
+    public void OnClick_DailyBonus() => UiManager.SwitchPanel<UiPopupDailyBonus>();
 
     // PENDING(UiBattlePassPanel): OnClick_BattlePassBt; PENDING(UIEndlessSalePanel): OnClick_EndlessSaleBt; PENDING(PackSaleManager): OnClick_PackSale_*
 
     // These have nowhere to lead.
-    public void OnClick_HomeBt() { }
-
     public void OnClick_HeartBt() { }
 
     public void OnClick_StarBt() { }
 
     public void OnClick_CointBt() { }
+
+    private static void OfferLives() => UiManager.OpenPanel<UiPopupPurchaseHeartPanel>();
+
+    private static void OnChestTap(UiPopupGameChest.Type type, bool isReady, Action open)
+    {
+        if (isReady)
+        {
+            UiManager.SwitchPanel<UiOpenChestPanel>(() =>
+            {
+                open();
+                MainManager.Instance.UiOpenChestPanel.Setup(isLevelChest: type == UiPopupGameChest.Type.LevelChest);
+            });
+        }
+        else if (UiManager.OpenPanel<UiPopupGameChest>())
+        {
+            UiManager.GetPanel<UiPopupGameChest>().SetUp(type);
+        }
+    }
 }

@@ -1,4 +1,7 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
 using Rummage.Gameplay.Panels;
+using Rummage.Services.Ads;
 
 namespace Rummage.Shell.Flow;
 
@@ -17,7 +20,9 @@ partial class UiMainPanel
         {
             new Row(gap: 34)
             {
-                // PENDING(UiHeart): the lives, coin (OnClick_CointAddBt) and star counters, each .Grow()
+                new UiHeartInformation(OfferLives).Wide(296).Named("Lives"),
+                new UiFinanceInformation(FinanceType.Coin, OnClick_CointAddBt).Wide(296).Named("Coins"),
+                new UiFinanceInformation(FinanceType.Star).Wide(210),
                 new IconButton("icons/gear", Tone.Blue, OnClick_SettingBt, size: 104).Named("Settings"),
             }.FillX().Pad(20, 0, 0, 0),
             new Row(gap: 24)
@@ -34,7 +39,7 @@ partial class UiMainPanel
                     new FeatureButton("icons/calendar", "", Tone.Green, OnClick_DailyBonus).Named("DailyBonus").As(out dailyBonusBt_Obj),
                     new FeatureButton("icons/piggy", "piggyBankTitle", Tone.Pink, OnClick_PiggyBankBt).As(out piggyBankBt_Obj),
                     new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt).As(out tournamentBt_Obj)),
-                SideButtons(Anchor.TopRight), // PENDING(UiRemoveAdsBt): the remove-ads button; later the offers and the endless sale
+                SideButtons(Anchor.TopRight, new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
             }.FillX().Grow(),
             PlayButton(),
         }.Fill().Pad(24, 24, 24, NavigationBar.BarHeight + 84),

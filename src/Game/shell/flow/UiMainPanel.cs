@@ -8,13 +8,14 @@ using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Online.Server;
+using Rummage.Online.Ui;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Flow;
 
 /// <summary>The home screen: the next level, the chests, and the way to every feature.</summary>
-public sealed partial class UiMainPanel : UiPanelAbstract, INavigation
+public sealed partial class UiMainPanel : UiNavigationPanel
 {
     public const string RemoveAdsShowLevelKey = "RemoveAdsShowLevel";
 
@@ -67,7 +68,7 @@ public sealed partial class UiMainPanel : UiPanelAbstract, INavigation
         else if (IsInTournament && TournamentManager.Instance.CanRewardedTournament() && canShowTournament)
         {
             canShowTournament = false;
-            // PENDING(UiTournamentPanel): UiManager.OpenPanel<UiTournamentPanel>();
+            UiManager.OpenPanel<UiTournamentPanel>();
         }
     }
 

@@ -1,3 +1,4 @@
+using Rummage.Online.Ui;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Flow;
@@ -5,7 +6,7 @@ namespace Rummage.Shell.Flow;
 /// <summary>Tells the player that a new tournament has begun.</summary>
 public sealed class UiPopupNotificationNewTournamentPanel : UiPopupAbstract
 {
-    public void OnClick_TournamentBt() { } // PENDING(UiTournamentPanel): => UiManager.SwitchPanel<UiTournamentPanel>();
+    public void OnClick_TournamentBt() => UiManager.SwitchPanel<UiTournamentPanel>();
 
     protected override Widget Build() => new Dialog("homeTournament", OnClick_BackBt, Tone.Purple)
     {

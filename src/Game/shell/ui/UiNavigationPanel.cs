@@ -1,5 +1,6 @@
 using Rummage.Online.Ui;
 using Rummage.Services.Iap;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Shell.Ui;
@@ -14,10 +15,7 @@ public abstract class UiNavigationPanel : UiPanelAbstract, INavigation
         // PENDING(UiHeartHelpPanel): GoTo<UiHeartHelpPanel>();
     }
 
-    public virtual void OnClick_HomeBt()
-    {
-        // PENDING(UiMainPanel): GoTo<UiMainPanel>();
-    }
+    public virtual void OnClick_HomeBt() => GoTo<UiMainPanel>();
 
     public virtual void OnClick_GuildBt()
     {
