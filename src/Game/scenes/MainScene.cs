@@ -17,6 +17,9 @@ public static partial class MainScene
     {
         AppRoot.BuildOnce(),
         GameScenes.Managers(Managers()),
+
+        // What shows between two screens, while one fades out and the next fades in.
+        new Canvas(UiLayers.Ground) { new Backdrop() },
         BoardScene.Build(),
     };
 

@@ -108,10 +108,10 @@ partial class GameLevelmapController
 
     private static void FadeFrost(float from, float to, float seconds = FrostFadeTime)
     {
-        // PENDING(UiPlayPanel): var frost = MainManager.Instance.UiPlayPanel.FreezeEffect;
-        // PENDING(UiPlayPanel): frost.KillTweens();
-        // PENDING(UiPlayPanel): (frost.Alpha, frost.Active) = (from, true);
-        // PENDING(UiPlayPanel): Tween.Value(frost, from, to, seconds, alpha => frost.Alpha = alpha).OnComplete(() => frost.Active = to > 0);
+        var frost = MainManager.Instance.UiPlayPanel.FreezeEffect;
+        frost.KillTweens();
+        (frost.Alpha, frost.Active) = (from, true);
+        Tween.Value(frost, from, to, seconds, alpha => frost.Alpha = alpha).OnComplete(() => frost.Active = to > 0);
     }
 
     private void ClearBoosters()

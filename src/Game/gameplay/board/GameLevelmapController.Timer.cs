@@ -4,6 +4,7 @@ using Rummage.Economy.Finance;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Levels;
+using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
@@ -49,9 +50,9 @@ partial class GameLevelmapController
     {
         if (!End())
             return;
-        // PENDING(UiWinGamePanel): UiManager.Instance.GetPanel<UiWinGamePanel>().IgnoreSelectLevel = ignore;
+        UiWinGamePanel.IgnoreSelectLevel = ignore;
         FinanceManager.Instance.TotalStarInGame += HandleStar();
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.IsLock = false;
+        MainManager.Instance.UiPlayPanel.IsLock = false;
         GameplayController.Instance.WinGame(GameTimeCd);
         EaseChecking.EndGame(GameLevelMapData.Id, winLevel: true);
     }

@@ -20,12 +20,12 @@ partial class GameLevelmapController
     /// <param name="text">None for the first level's own.</param>
     public void ShowTextTutorial(string? text = null)
     {
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.ShowText(string.IsNullOrEmpty(text) ? CustomLocalization.Get("tutorialBasicGameplayControls") : text);
+        MainManager.Instance.UiPlayPanel.ShowText(string.IsNullOrEmpty(text) ? CustomLocalization.Get("tutorialBasicGameplayControls") : text);
     }
 
     public void HideTextTutorial()
     {
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideText();
+        MainManager.Instance.UiPlayPanel.HideText();
     }
 
     /// <summary>Puts some tile into the tray, so that the undo's tutorial has one to take back.</summary>
@@ -47,34 +47,34 @@ partial class GameLevelmapController
         SetGameTime(false);
         (m_IDCheck, m_TimeTutorialPickup, m_IsForceTutorial) = (matchObjScrs[0].Id, 1, true);
         await level.Delay(0.5);
-        // PENDING(UiPlayPanel): if (m_TimeTutorialPickup == 1) MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(matchObjScrs[0].Transform);
+        if (m_TimeTutorialPickup == 1) MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(matchObjScrs[0].Transform);
     }
 
     private void PickUpTutorial()
     {
         if (++m_TimeTutorialPickup > 3)
         {
-            // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.NextStepTutorialPickUpBasic();
+            MainManager.Instance.UiPlayPanel.NextStepTutorialPickUpBasic();
             m_IsForceTutorial = false;
             HideTextTutorial();
         }
         else if (matchObjScrs.FindLast(tile => tile.Id == m_IDCheck && tile.ItemInBox()) is { } next)
         {
-            // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(next.Transform);
+            MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(next.Transform);
         }
     }
 
     private void EndTutorial()
     {
         SetGameTime(true);
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
+        MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
     }
 
     private void ClearTutorial()
     {
         (m_ShowTutorial, m_IsForceTutorial) = (false, false);
         HideTextTutorial();
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
+        MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
+        MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
     }
 }

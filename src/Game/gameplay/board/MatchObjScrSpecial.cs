@@ -12,13 +12,13 @@ public sealed class MatchObjScrSpecial(ItemTemplate template) : MatchObjScr(temp
     {
         m_IsShowTutorial = true;
         Board.ShowTextTutorial(text);
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(Transform);
+        MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(Transform);
     }
 
     public void HideTutorial()
     {
         Board.HideTextTutorial();
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
+        MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
     }
 
     public override void PickupObj(int pickupIndex, int pickupNum, bool willCollect)

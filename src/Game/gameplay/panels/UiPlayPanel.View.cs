@@ -1,4 +1,5 @@
 using Rummage.Gameplay.Effects;
+using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Progress;
 
 namespace Rummage.Gameplay.Panels;
@@ -16,26 +17,15 @@ partial class UiPlayPanel
     private Image m_Icon = null!;
 
     /// <summary>The frost of the freeze booster, which fades it in and out.</summary>
-    public Widget FreezeEffect { get; } = new Frost { Alpha = 0 };
-
-    /// <summary>Where the goal cards stand.</summary>
-    public Widget GoalCards { get; } = new Widget("Goals").FillX().Tall(230).At(Anchor.Top, 0, 165);
+    public Widget FreezeEffect { get; } = new Frost().Hidden();
 
     protected override Widget Build() => new Widget
     {
         new Widget
         {
-            new PointerArea
-            {
-                Name = "Board",
-                Pressed = _ => Main.OnPointerDown(),
-                Dragged = _ => Main.OnPointerDrag(),
-                Released = _ => Main.OnPointerUp(),
-                Cancelled = () => Board.CancelPress(),
-            }.Fill(),
             FreezeEffect,
             TopBar(),
-            GoalCards,
+            ConditionGamePlayController.Instance.ItemRequestContainer.At(Anchor.Top, 0, 184),
             new UiItemIngame().At(Anchor.Bottom, 0, -32).As(out m_UiBooster),
             Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).At(Anchor.Top, 0, 410).As(out advice),
             Advice(new Paragraph("tutorialCollectGoals"))

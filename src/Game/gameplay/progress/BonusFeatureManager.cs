@@ -1,6 +1,7 @@
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Tournament;
 using Rummage.Shell.Core;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Progress;

@@ -116,7 +116,7 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
     /// <summary>Follows a change of the screen's layout.</summary>
     public void SetUpUI()
     {
-        // PENDING(UiPlayPanel): MainManager.Instance.UiPlayPanel.LayoutTutorialUpdate();
+        MainManager.Instance.UiPlayPanel.LayoutTutorialUpdate().Forget();
         CameraScale.Instance?.HandleGameSize().Forget();
     }
 

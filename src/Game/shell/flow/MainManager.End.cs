@@ -3,6 +3,7 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Progress;
+using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
@@ -78,9 +79,18 @@ partial class MainManager
 
     private IEnumerator IEWin()
     {
-        // PENDING(UiWinGamePanel): UiWinGamePanel.Setup();
-        // PENDING(UiPopupRatePanel): when GameRemoteManager.Instance.CanShowRatePopup(Result.LevelIndex): its Setup(() => Ui.SwitchPanel(UiWinGamePanel, opened: PlayWinSound)), IESwitch to it, else the next line
-        // PENDING(UiWinGamePanel): yield return IESwitch(UiWinGamePanel, opened: PlayWinSound);
+        UiWinGamePanel.Setup();
+        if (GameRemoteManager.Instance.CanShowRatePopup(Result.LevelIndex))
+        {
+            var rate = Ui.GetPanel<UiPopupRatePanel>();
+            rate.Setup(() => Ui.SwitchPanel(UiWinGamePanel, openAction: PlayWinSound));
+            yield return IESwitch(rate);
+        }
+        else
+        {
+            yield return IESwitch(UiWinGamePanel, opened: PlayWinSound);
+        }
+
         fx1.Stop();
         fx1.Play();
         yield return Delay(SecondBurstDelay);
@@ -90,8 +100,8 @@ partial class MainManager
 
     private IEnumerator IELose()
     {
-        // PENDING(UiLoseGamePanel): UiLoseGamePanel.Setup(Result.LevelIndex);
-        yield return null; // PENDING(UiLoseGamePanel): yield return IESwitch(UiLoseGamePanel, opened: PlayLoseSound);
+        UiLoseGamePanel.Setup(Result.LevelIndex);
+        yield return IESwitch(UiLoseGamePanel, opened: PlayLoseSound);
     }
 
     private void PlayWinSound()

@@ -45,8 +45,7 @@ partial class MainManager
             return;
         }
 
-        // PENDING(UiPlayPanel): if (!Ui.SwitchPanel(UiPlayPanel, Rebuild)) return;
-        Rebuild(); // PENDING(UiPlayPanel): remove this line
+        if (!Ui.SwitchPanel(UiPlayPanel, Rebuild)) return;
         LoadingCanvas.Instance.Show(index == 0 ? 0 : CoverSeconds);
 
         void Rebuild()
@@ -68,7 +67,7 @@ partial class MainManager
         isLifeSpent = HeartManager.Instance is { IsUnlimited: false } hearts && hearts.CanPlay();
         HeartManager.Instance.RemoveHeart(1);
         AdsManager.Instance.ShowBanner();
-        // PENDING(UiMainPanel): UiMainPanel.CanShowRandomPackSale = true;
+        UiMainPanel.CanShowPackSale = true;
     }
 
     /// <summary>For an error while a level is built: gives the life back and leads home with a message.</summary>
@@ -132,6 +131,9 @@ partial class MainManager
         GameManager.SaveGameDatas();
     }
 
+    /// <summary>Switches to the home screen, and leaves the level on the way.</summary>
+    public void GoHome() => Ui.SwitchPanel(UiMainPanel, ClearGame);
+
     private int? ChooseLevel(GameplayType gameplayType, int levelIndex)
     {
         var progress = GetGameplayData(gameplayType);
@@ -152,7 +154,7 @@ partial class MainManager
         if (isLifeSpent) HeartManager.Instance.AddHeart(1);
         (isLifeSpent, IsStartGame) = (false, false);
         LoadingCanvas.Instance.Hide();
-        // PENDING(UiMainPanel): yield return IESwitch(UiMainPanel, ClearGame, ShowLevelFailure);
+        yield return IESwitch(UiMainPanel, ClearGame, ShowLevelFailure);
     }
 
     private static void ShowLevelFailure() => UiPopupNotificationPanel.Show("Failed", "levelBuildFailed", UINotificationType.Error);

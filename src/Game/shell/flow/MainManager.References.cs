@@ -5,6 +5,8 @@ using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
 using Rummage.Engine.Graphics;
 using Rummage.Gameplay.Effects;
+using Rummage.Gameplay.Panels;
+using Rummage.Services.Iap;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -25,8 +27,15 @@ partial class MainManager
     public UiOtherNotification1 UiOtherNotification1 => toasts.Find<UiOtherNotification1>()!;
 
     // Home
+    public UiMainPanel UiMainPanel => Ui.GetPanel<UiMainPanel>();
+    public UiPopupQuitGamePanel UiPopupQuitGamePanel => Ui.GetPanel<UiPopupQuitGamePanel>();
 
     // Around a level
+    public UiPopupPlayGame UiPopupPlayGamePanel => Ui.GetPanel<UiPopupPlayGame>();
+    public UiPlayPanel UiPlayPanel => Ui.GetPanel<UiPlayPanel>();
+    public UiPopupPurchaseItemsPanel UiPopupPurchaseItemsPanel => Ui.GetPanel<UiPopupPurchaseItemsPanel>();
+    public UiWinGamePanel UiWinGamePanel => Ui.GetPanel<UiWinGamePanel>();
+    public UiLoseGamePanel UiLoseGamePanel => Ui.GetPanel<UiLoseGamePanel>();
 
     // Lives, chests and rewards
     public UiPopupRewardedPanel UiPopupRewardedPanel => Ui.GetPanel<UiPopupRewardedPanel>();
@@ -39,6 +48,9 @@ partial class MainManager
     // Offers and live events
 
     // Shop
+    public UiShopPanel UiShopPanel => Ui.GetPanel<UiShopPanel>();
+    public UiPopupShopPanel UiPopupShopPanel => Ui.GetPanel<UiPopupShopPanel>();
+    public UiPopupPurchaseRemoveAdsPanel UiPopupPurchaseRemoveAdsPanel => Ui.GetPanel<UiPopupPurchaseRemoveAdsPanel>();
 
     protected override void LateAwake() => Object.Add([SceneObject.Of(fx1), SceneObject.Of(fx2), toasts]);
 }

@@ -3,6 +3,7 @@ using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
 using Rummage.Gameplay.Levels;
+using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Online.Server;
 using Rummage.Services.Ads;
@@ -25,9 +26,9 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
     public void StartFirstLevelOfNewPlayer()
     {
         if (!IsInitialized || GameplayData.Instance is null || UserLevelManager.CurrentLevelIndex() != 0) return;
-        // PENDING(UiMainPanel): UiMainPanel.EnableAnimSwitchClose = false;
+        UiMainPanel.EnableAnimSwitchClose = false;
         CreateLevelAtPlayPanel(GameplayType.Normal, 0);
-        // PENDING(UiMainPanel): UiMainPanel.EnableAnimSwitchClose = true;
+        UiMainPanel.EnableAnimSwitchClose = true;
     }
 
     public void OnClick_AnyButton()
@@ -78,7 +79,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
 
         Step("UiManager");
         Ui.LateStart();
-        // PENDING(UiMainPanel): Ui.OpenPanel(UiMainPanel);
+        Ui.OpenPanel(UiMainPanel);
 
         Step("SaveGameDatas");
         GameSettingManager.Instance.ActiveTimeUpdate();
@@ -97,6 +98,6 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
     private void GameManager_OnApplicationFocus_True()
     {
         if (Prefs.GetInt(PauseOnFocusKey) != 1 || !IsPlaying || IsPausing || IsEnding || IsEnded || UiManager.IsAdShowing) return;
-        // PENDING(UiPausePanel): if (Ui.GetCurrentActivityPanel() == UiPlayPanel) Ui.SwitchPanel<UiPausePanel>(PauseGame);
+        if (Ui.GetCurrentActivityPanel() == UiPlayPanel) Ui.SwitchPanel<UiPausePanel>(PauseGame);
     }
 }

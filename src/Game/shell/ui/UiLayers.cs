@@ -3,6 +3,9 @@ namespace Rummage.Shell.Ui;
 /// <summary>The orders of the canvases over the 3D scene, from the bottom to the top.</summary>
 public static class UiLayers
 {
+    /// <summary>The one canvas under the 3D scene.</summary>
+    public const int Ground = -1;
+
     public const int Board = 5;
     public const int Panels = 10;
     public const int Banner = 15;
