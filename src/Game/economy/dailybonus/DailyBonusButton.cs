@@ -11,7 +11,7 @@ public sealed class DailyBonusButton : FeatureButton
 
     public DailyBonusButton(Action onClick) : base("icons/calendar", "", Tone.Green, onClick)
     {
-        Name = nameof(DailyBonusButton);
+        Name = "DailyBonus";
         this.Every(1, () =>
         {
             if (IsActiveAndEnabled) ShowTimeLeft();

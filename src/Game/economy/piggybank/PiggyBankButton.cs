@@ -8,7 +8,7 @@ public sealed class PiggyBankButton : FeatureButton
 {
     public PiggyBankButton(Action onClick) : base("", "", Tone.Purple, onClick)
     {
-        Name = nameof(PiggyBankButton);
+        Name = "PiggyBank";
         Icon.Add(new PigDrawing().Sized(140).Floating(Anchor.Center, -2, -4));
     }
 

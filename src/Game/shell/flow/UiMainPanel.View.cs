@@ -1,5 +1,7 @@
+using Rummage.Economy.DailyBonus;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
+using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Panels;
 using Rummage.Services.Ads;
 
@@ -10,7 +12,9 @@ partial class UiMainPanel
     private Label level_TMP = null!;
     private HardTag m_Badge = null!;
     private ChestBar levelChest = null!, starChest = null!;
-    private FeatureButton piggyBankBt_Obj = null!, dailyBonusBt_Obj = null!, tournamentBt_Obj = null!;
+    private PiggyBankButton piggyBankBt_Obj = null!;
+    private DailyBonusButton dailyBonusBt_Obj = null!;
+    private FeatureButton tournamentBt_Obj = null!;
     private Badge leaderboardNoti_Obj = null!;
 
     protected override Widget Build() => new Widget
@@ -36,8 +40,8 @@ partial class UiMainPanel
                 new Column { new Logo(164), new ToyBox().FillX().Grow() }.Fill(),
                 SideButtons(
                     Anchor.TopLeft,
-                    new FeatureButton("icons/calendar", "", Tone.Green, OnClick_DailyBonus).Named("DailyBonus").As(out dailyBonusBt_Obj),
-                    new FeatureButton("icons/piggy", "piggyBankTitle", Tone.Pink, OnClick_PiggyBankBt).As(out piggyBankBt_Obj),
+                    new DailyBonusButton(OnClick_DailyBonus).As(out dailyBonusBt_Obj),
+                    new PiggyBankButton(OnClick_PiggyBankBt).As(out piggyBankBt_Obj),
                     new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt).As(out tournamentBt_Obj)),
                 SideButtons(Anchor.TopRight, new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
             }.FillX().Grow(),

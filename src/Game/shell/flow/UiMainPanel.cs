@@ -1,8 +1,6 @@
-using Rummage.Economy;
 using Rummage.Economy.Chests;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
-using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
@@ -18,8 +16,6 @@ namespace Rummage.Shell.Flow;
 public sealed partial class UiMainPanel : UiNavigationPanel
 {
     public const string RemoveAdsShowLevelKey = "RemoveAdsShowLevel";
-
-    private const int DailyBonusLevel = 12;
 
     private string m_BadgeText = LevelBadge.Normal;
     private bool leaderboardNoti_Value = true, tournamentNoti_Value = true;
@@ -45,13 +41,12 @@ public sealed partial class UiMainPanel : UiNavigationPanel
         OfferRemoveAds();
         levelChest.Show(UserLevel - 1, Chests.GetLevelChestCurrent(), Chests.GetLevelChestRequire());
         starChest.Show(Stars, Chests.GetStarChestCurrent(), Chests.GetStarChestRequire());
-        piggyBankBt_Obj.Active = PiggyBankManager.Instance.IsUnlockPiggyBank(UserLevel);
-        piggyBankBt_Obj.Badge.Active = PiggyBankManager.Instance.IsFull();
+        piggyBankBt_Obj.UiUpdate();
         // PENDING(BattlePassManager): UiBattlePass();
         // PENDING(EndLessSaleManager): the endless-sale and offer buttons
         leaderboardNoti_Obj.Active = leaderboardNoti_Value;
         (tournamentBt_Obj.Active, tournamentBt_Obj.Badge.Active) = (false, tournamentNoti_Value);
-        UiDailyBonus();
+        dailyBonusBt_Obj.UiUpdate();
         if (UserLevel == BonusFeatureManager.LevelUnlock && Tutorials.TryBegin(TutorialType.SpaceRush))
             UiManager.OpenPanel<UiPopupTutorialEventGameplayMagicWandPanel>();
         // PENDING(WeeklyChallengeController): WeeklyChallengeController.Instance.UIUpdate();
@@ -86,13 +81,5 @@ public sealed partial class UiMainPanel : UiNavigationPanel
             return;
         OnClick_RemoveAdsBt();
         Prefs.SetInt(RemoveAdsShowLevelKey, UserLevel);
-    }
-
-    private void UiDailyBonus()
-    {
-        var left = TimeSpan.FromTicks(GameSettingData.Game_NextDay_Ticks - Time.DeviceNow.Ticks);
-        dailyBonusBt_Obj.Active = UserLevel >= DailyBonusLevel && Network.IsReachable;
-        dailyBonusBt_Obj.Badge.Active = left <= TimeSpan.Zero;
-        dailyBonusBt_Obj.Caption.Show(left > TimeSpan.Zero ? CountdownText.Clock(left) : CustomLocalization.Get(KeyString.Claim));
     }
 }
