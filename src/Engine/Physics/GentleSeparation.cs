@@ -6,7 +6,7 @@ namespace Rummage.Engine.Physics;
 
 /// <summary>
 /// The solver pushes two bodies apart the faster the deeper they overlap. Told only of the first bit of each overlap,
-/// it eases apart bodies that were put inside each other instead of firing them off.
+/// it eases apart bodies that were put inside each other instead of firing them off. Ghosts it is not told of at all.
 /// </summary>
 internal sealed class GentleSeparation : INarrowPhaseFilter
 {
@@ -15,6 +15,8 @@ internal sealed class GentleSeparation : INarrowPhaseFilter
     public bool Filter(
         RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
+        if (shapeA.RigidBody.Tag is Rigidbody { IsGhost: true } || shapeB.RigidBody.Tag is Rigidbody { IsGhost: true })
+            return false;
         if (penetration > MaxDepth)
         {
             var excess = normal * ((penetration - MaxDepth) / 2);

@@ -11,7 +11,7 @@ public sealed class PhysicsScene : Component
     private readonly List<Rigidbody> bodies = [];
     private bool isDisturbed;
 
-    public PhysicsScene() => World.PreStep += _ => TouchWalls();
+    public PhysicsScene() => World.PreStep += _ => PrepareBodies();
 
     public Vector3 Gravity
     {
@@ -110,10 +110,11 @@ public sealed class PhysicsScene : Component
         }
     }
 
-    private void TouchWalls()
+    private void PrepareBodies()
     {
         foreach (var body in bodies)
         {
+            body.Right();
             foreach (var wall in walls)
                 body.Touch(wall);
         }

@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Rummage.Engine.Physics;
 
@@ -21,6 +22,7 @@ public sealed class Rigidbody : Component
     private RigidBody? body;
     private Pose previous, current;
     private bool isShown;
+    private double ghostUntil;
 
     /// <summary>It stays where it is, and the others rest on it.</summary>
     public bool IsKinematic
@@ -33,7 +35,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>It can slide and turn, but neither rise nor fall.</summary>
+    /// <summary>It can slide and spin, but neither rise, fall nor tip over.</summary>
     public bool FreezeHeight
     {
         get;
@@ -55,6 +57,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>How hard it turns to bring either end of its z axis up, in radians per second squared.</summary>
+    public float Righting { get; init; }
+
     /// <summary>Zero, whatever is written, unless physics moves it.</summary>
     public Vector3 Velocity
     {
@@ -70,9 +75,18 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => body is not { IsActive: true };
 
+    internal bool IsGhost => Time.Now < ghostUntil;
+
     private HullCollider Collider => field ??= Object.Get<HullCollider>() ?? throw new EngineException($"{Object} has no hull.");
 
     private HullShape Shape => (HullShape)body!.Shapes[0];
+
+    /// <summary>For a while it passes through other bodies, though not through walls.</summary>
+    public void Ghost(float seconds)
+    {
+        ghostUntil = Time.Now + seconds;
+        Unsettle();
+    }
 
     protected override void OnEnable() => Collider.Scene.Add(this);
 
@@ -91,7 +105,7 @@ public sealed class Rigidbody : Component
         previous = current = new Pose(Transform.Position, Quaternion.Normalize(Transform.Rotation));
         var shape = Collider.CreateShape();
         body = world.CreateRigidBody();
-        (body.Position, body.Orientation) = (current.Position, current.Rotation);
+        (body.Position, body.Orientation, body.Tag) = (current.Position, current.Rotation, this);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
 
         // Equal masses keep a deep heap steady on few solver iterations.
@@ -110,11 +124,22 @@ public sealed class Rigidbody : Component
         Collider.Scene.Disturb();
     }
 
-    /// <summary>Forgets what it touched, because a wall has moved.</summary>
+    /// <summary>Wakes it and makes it forget what it touched.</summary>
     internal void Unsettle()
     {
         body?.ClearContactCache();
         Rouse();
+    }
+
+    internal void Right()
+    {
+        if (body is not { IsActive: true } || IsKinematic || FreezeHeight)
+            return;
+        var face = Vector3.Transform(Vector3.UnitZ, body.Orientation);
+        var turn = Vector3.Cross(face, Vector3.UnitY * MathF.CopySign(1, face.Y));
+
+        // Written to the solver's own data, because the body's property would keep it from falling asleep.
+        body.Data.AngularVelocity += (JVector)(turn * (Righting * Time.FixedDelta));
     }
 
     /// <summary>Tells the solver when its deepest corner has reached a wall.</summary>
@@ -171,7 +196,7 @@ public sealed class Rigidbody : Component
         if (body is null)
             return;
         body.MotionType = IsKinematic ? MotionType.Static : MotionType.Dynamic;
-        body.AllowedMotion = FreezeHeight ? MotionAxes.All & ~MotionAxes.LinearY : MotionAxes.All;
+        body.AllowedMotion = FreezeHeight ? MotionAxes.PlaneXZ : MotionAxes.All;
         body.Damping = (LossPerStep(AirDrag + Drag), LossPerStep(RollingDrag + Drag));
         Rouse();
     }

@@ -46,7 +46,7 @@ public static class BoardScene
             WarningText = warning.Transform,
             LightningEffect = bolts,
             RandomXZ = 14,
-            RandomY = (10, 24),
+            RandomY = (2, 32),
         };
 
         SceneObject far = Wall(0, 0, -1), near = Wall(0, 0, 1), left = Wall(1, -SideLean, 0), right = Wall(-1, -SideLean, 0);

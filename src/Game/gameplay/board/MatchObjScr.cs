@@ -14,7 +14,9 @@ public class MatchObjScr : Component
     private const float BobHeight = 0.185f, BobTime = 1.5f, VanishTime = 0.25f, GustTime = 0.3f, HoldingDrag = 10000;
 
     private readonly HullCollider collider;
-    private readonly Rigidbody rigi = new();
+
+    // A toy on its edge is hard to recognise, so it is weighted to lie on its face or its back.
+    private readonly Rigidbody rigi = new() { Righting = 70 };
     private readonly MeshRenderer renderer;
     private Vector3 prePickupPos;
 
@@ -85,6 +87,9 @@ public class MatchObjScr : Component
     /// <summary>The magnet can overfill the tray for a moment; its extra tile shares the last slot.</summary>
     private Vector3 SlotPos => Board.GetSlotPos(Math.Min(PickupIndex, GameLevelmapController.MaxSlot - 1));
 
+    /// <summary>Items differ in size, and the slots don't.</summary>
+    private float TrayScale => PointScale / Math.Max(renderer.Mesh.Bounds.Size.X, renderer.Mesh.Bounds.Size.Y);
+
     public bool ItemInBox() => !IsPickedup && !IsCollecting && !IsCollected;
 
     public bool CanItemHint() => IsRequest && ItemInBox();
@@ -94,6 +99,7 @@ public class MatchObjScr : Component
     {
         (Id, IsRequest, GroupID) = (id, isRequest, groupId);
         Transform.LocalScale = new Vector3(BubbleScale);
+        LieDown();
         (rigi.FreezeHeight, rigi.Drag) = (true, HoldingDrag);
     }
 
@@ -126,7 +132,7 @@ public class MatchObjScr : Component
         (PickupIndex, PickupNum, WillCollect, prePickupPos) = (pickupIndex, pickupNum, willCollect, Transform.Position);
         Object.SetParent(Board.MatchObjs_PickedupParent);
         flight = new Sequence(Object)
-            .Append(Transform.ScaleTo(new Vector3(PointScale), PickupTime))
+            .Append(Transform.ScaleTo(new Vector3(TrayScale), PickupTime))
             .Join(Transform.MoveTo(SlotPos, PickupTime))
             .Join(Transform.RotateTo(Transform.Euler(PickUpRotation), PickupTime))
             .OnComplete(Land);
@@ -163,7 +169,7 @@ public class MatchObjScr : Component
         (IsCollecting, IsCollected) = (false, true);
         Board.ShowAudioCollectObject();
         new Sequence(Object)
-            .Append(Transform.ScaleTo(new Vector3(PointScale * 1.5f), ScaleUpTime).SetEase(Ease.OutSine))
+            .Append(Transform.ScaleTo(new Vector3(TrayScale * 1.5f), ScaleUpTime).SetEase(Ease.OutSine))
             .Append(Transform.ScaleTo(Vector3.Zero, VanishTime).SetEase(Ease.InCubic))
             .OnComplete(Collected);
     }
@@ -202,8 +208,21 @@ public class MatchObjScr : Component
     /// <summary>Throws it with a gust that dies down.</summary>
     public void Shuffle(Vector3 velocity)
     {
-        if (ItemInBox())
-            Tween.Value(Object, velocity, velocity * 0.2f, GustTime, value => rigi.Velocity = value).SetEase(Ease.OutSine);
+        if (!ItemInBox())
+            return;
+
+        // Packed as they are, tiles that jostled would all land in the order they took off in.
+        rigi.Ghost(GustTime);
+        Tween.Value(Object, velocity, velocity * 0.2f, GustTime, value => rigi.Velocity = value).SetEase(Ease.OutSine);
+    }
+
+    /// <summary>Tips it most of the way onto its face or its back, whichever is nearer.</summary>
+    private void LieDown()
+    {
+        var face = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        var axis = Vector3.Cross(face, Vector3.UnitY * MathF.CopySign(1, face.Y));
+        if (axis.Length() is > 0.01f and var sine)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(axis / sine, 0.8f * MathF.Asin(Math.Min(sine, 1))) * Transform.Rotation;
     }
 
     private void LeaveHeap()
