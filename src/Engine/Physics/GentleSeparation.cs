@@ -10,7 +10,7 @@ namespace Rummage.Engine.Physics;
 /// </summary>
 internal sealed class GentleSeparation : INarrowPhaseFilter
 {
-    private const float MaxDepth = 0.08f;
+    private const float MaxDepth = 0.12f;
 
     public bool Filter(
         RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

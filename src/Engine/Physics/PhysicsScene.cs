@@ -26,7 +26,7 @@ public sealed class PhysicsScene : Component
     public World World { get; } = new()
     {
         SolveMode = SolveMode.Deterministic,
-        SolverIterations = (6, 3),
+        SolverIterations = (10, 3),
         NarrowPhaseFilter = new GentleSeparation(),
 
         // They would be found from the full depth of an overlap, and round shapes rest well without them.

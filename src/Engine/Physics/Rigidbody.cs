@@ -10,7 +10,7 @@ namespace Rummage.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    private const float Friction = 0.5f;
+    private const float Friction = 0.45f;
 
     // Soft toys don't roll for long, and a heap can only sleep once its last ball has stopped.
     private const float AirDrag = 0.6f, RollingDrag = 4;
