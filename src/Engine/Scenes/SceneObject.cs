@@ -6,7 +6,7 @@ namespace Rummage.Engine.Scenes;
 /// A node of the scene tree, with a transform, components and children. Trees are written as nested collection initialisers:
 /// <c>new SceneObject("Board") { new BoardController(), new SceneObject("Tiles") }</c>.
 /// </summary>
-public class SceneObject : Behaviour, IEnumerable<SceneObject>
+public class SceneObject : Behaviour, IEnumerable
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
@@ -139,8 +139,7 @@ public class SceneObject : Behaviour, IEnumerable<SceneObject>
 
     public override string ToString() => Name;
 
-    IEnumerator<SceneObject> IEnumerable<SceneObject>.GetEnumerator() => children.GetEnumerator();
-
+    // Only for the initialisers. Were it generic, one object would pass for a list of its children.
     IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
 
     /// <summary>A snapshot, so that the calls made on it are free to change the tree.</summary>

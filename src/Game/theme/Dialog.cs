@@ -9,8 +9,9 @@ public class Dialog : Card
     {
         (Width, Padding) = (920, Padding with { Top = 128 });
         Add(Ribbon = new Ribbon(title).Wide(620).Floating(Anchor.Top, 0, -58));
+        Ribbon.DrawsOnTopOf = this;
         if (onClose is not null)
-            Add(new CloseButton(onClose).Floating(Anchor.TopRight, 30, -30));
+            Add(new CloseButton(onClose).Floating(Anchor.TopRight, 30, -30).Set(close => close.DrawsOnTopOf = this));
     }
 
     public Ribbon Ribbon { get; }

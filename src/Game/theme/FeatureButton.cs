@@ -8,16 +8,19 @@ public class FeatureButton : ButtonBase
     private readonly Tone tone;
 
     /// <param name="caption">A key; empty when code writes <see cref="Caption"/>.</param>
-    public FeatureButton(string picture, string caption, Tone tone, Action? onClick) : base(onClick)
+    public FeatureButton(string picture, string caption, Tone tone, Action? onClick)
+        : this(new Image(picture).Sized(122), caption, tone, onClick) { }
+
+    public FeatureButton(Widget icon, string caption, Tone tone, Action? onClick) : base(onClick)
     {
         this.tone = tone;
-        this.Sized(184, 184).Named(caption is "" ? picture : caption);
-        Add(Icon = new Image(picture).Sized(122).At(Anchor.Top, 0, 6));
+        this.Sized(184, 184).Named(caption);
+        Add(Icon = icon.Floating(Anchor.Center, 0, -25));
         Add(new Box(Palette.Night, radius: 24) { (Caption = new Caption(caption, TextStyles.Tiny).Fill().Pad(10, 0)) }.FillX().Tall(48).At(Anchor.Bottom));
         Add(Badge = new Badge().At(Anchor.TopRight, -4, -8).Hidden());
     }
 
-    public Image Icon { get; }
+    public Widget Icon { get; }
 
     public Caption Caption { get; }
 

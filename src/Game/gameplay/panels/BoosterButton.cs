@@ -12,10 +12,10 @@ public sealed class BoosterButton : PlateButton
     private readonly Badge amount;
     private readonly Box countdownBackground;
 
-    public BoosterButton(Booster booster, Action onClick) : base(Tone.Blue, onClick, radius: 52)
+    public BoosterButton(Booster booster, Action onClick) : base(Tone.Cream, onClick, radius: 52)
     {
         Booster = booster;
-        this.Sized(200, 176).Named(booster.NameKey);
+        this.Sized(200, 168).Named(booster.NameKey);
         Add(icon = new Image(booster.Icon).Sized(122));
         Add(lockObj = new Column(gap: -2)
         {
@@ -24,7 +24,7 @@ public sealed class BoosterButton : PlateButton
         });
         Add(countdownBackground = new Box(Palette.Dim, radius: 52).Behind().Hidden());
         Add(countDownValue = new Label("", TextStyles.Heading));
-        Add(amount = new Badge("", Tone.Orange));
+        Add(amount = new Badge("", Tone.Blue));
         Add(more = Tag(Sign.Plus));
         Add(check = Tag(Sign.Check));
 
@@ -37,7 +37,7 @@ public sealed class BoosterButton : PlateButton
     public void Show(bool selected = false, bool showsStock = true)
     {
         var (unlocked, owned) = (Booster.IsUnlocked, Booster.Owned);
-        Tone = !unlocked ? Tone.Grey : selected ? Tone.Green : Tone.Blue;
+        Tone = !unlocked ? Tone.Grey : selected ? Tone.Green : Tone.Cream;
         (icon.Active, lockObj.Active, check.Active) = (unlocked, !unlocked, unlocked && selected);
         levelUnlock_TMP.Text = CustomLocalization.Format("Lv {0}", Booster.Config.UnlockLevel);
 

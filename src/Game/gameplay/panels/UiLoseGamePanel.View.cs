@@ -45,7 +45,7 @@ partial class UiLoseGamePanel
     private static Widget Prize(string picture, out Label amount) => new Widget
     {
         new Image(picture).Fill().Set(image => image.Wobble()),
-        new Label("", TextStyles.Title).Floating(Anchor.BottomRight, 50, 16).As(out amount),
+        new Label("", TextStyles.Title).Floating(Anchor.BottomRight, 70, 24).As(out amount),
     }.Sized(240);
 
     /// <summary>Three items jumping out of a little tray.</summary>

@@ -26,7 +26,7 @@ partial class UiPlayPanel
             FreezeEffect,
             TopBar(),
             ConditionGamePlayController.Instance.ItemRequestContainer.At(Anchor.Top, 0, 184),
-            new UiItemIngame().At(Anchor.Bottom, 0, -32).As(out m_UiBooster),
+            new UiItemIngame().At(Anchor.Bottom, 0, -26).As(out m_UiBooster),
             Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).At(Anchor.Top, 0, 410).As(out advice),
             Advice(new Paragraph("tutorialCollectGoals"))
                 .Holding(new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(90).Turned(180).Floating(Anchor.Top, 0, -84).Set(arrow => arrow.Bob(10, 1)))
@@ -37,7 +37,6 @@ partial class UiPlayPanel
         new Pressable(HideTutorial)
         {
             new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(130).Floating(Anchor.Top, 0, -150).Set(arrow => arrow.Bob(18, 0.9f)),
-            new PointingHand(),
         }.Named("TutorialBooster").Sized(210, 190).Hidden().As(out m_TutorialIconRect),
     }.Fill();
 

@@ -41,7 +41,7 @@ partial class UiPopupPlayGame
         new Widget
         {
             new Dimmer(),
-            new Dialog("tutorialNewBooster") { new Paragraph().As(out m_TutorialText) }.At(Anchor.Center, 0, -470),
+            new Dialog("tutorialNewBooster") { new Paragraph().As(out m_TutorialText) }.At(Anchor.Center, 0, -500),
         }.Fill().Hidden().As(out m_Tutorial),
     }.Fill().As(out page);
 

@@ -16,7 +16,7 @@ partial class UiPopupRatePanel
         new Well
         {
             new Row(gap: 10) { (starBts = [.. Enumerable.Range(0, FiveStars + 1).Select(Star)]) },
-            new PointingHand().At(Anchor.Right, -50, 16).As(out highlight),
+            new PointingHand().At(Anchor.Right, -50, -10).As(out highlight),
         }.FillX(),
         new Column(gap: 32)
         {
