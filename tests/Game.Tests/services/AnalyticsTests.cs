@@ -62,7 +62,7 @@ public sealed class AnalyticsTests
         Assert.Equal(
             [$"analytics {Device.PublicId}", "analytics session_start value=3", "analytics unlock_level value=5"],
             events.SkipWhile(line => !line.Contains(Device.PublicId)).Take(3));
-        Assert.Contains("analytics KQ_TOTAL_SESSION_3", events);
+        Assert.Contains("attribution KQ_TOTAL_SESSION_3", events);
         Assert.Contains("social activate_app", events);
         Assert.DoesNotContain(events, line => line.Contains(Device.UniqueId));
         Assert.Equal(0, game.CountLogged(Device.UniqueId));

@@ -177,5 +177,14 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
     }
 
     /// <summary>In real time: ads are also shown from a paused level, where game time stands still.</summary>
-    private void Schedule(double seconds, Action step) => Tween.After(this, (float)seconds, step).InRealTime();
+    private void Schedule(double seconds, Action step)
+    {
+        Later().Forget();
+
+        async Task Later()
+        {
+            await DelayRealtime(seconds);
+            step();
+        }
+    }
 }
