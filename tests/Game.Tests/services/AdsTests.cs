@@ -137,7 +137,7 @@ public sealed class AdsTests
         Assert.Empty(game.All<TestAdTag>());
 
         UserLevelManager.SetUserLevel(11);
-        UiManager.Instance.OpenPanel<UiShopPanel>();
+        game.Tap("NavShop");
         Ads.ShowBanner();
         game.Settle();
         Assert.Single(game.All<TestAdTag>());

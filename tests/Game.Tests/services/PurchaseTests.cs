@@ -135,7 +135,7 @@ public sealed class PurchaseTests
 
     private static void OpenShop(GameDriver game)
     {
-        UiManager.Instance.OpenPanel<UiShopPanel>();
+        game.Tap("NavShop");
         game.WaitFor<UiShopPanel>();
     }
 }

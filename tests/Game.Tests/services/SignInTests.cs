@@ -1,5 +1,11 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
+using Rummage.Game.Tests.Economy;
+using Rummage.Playtest.Playing;
 using Rummage.Services.Firebase;
 using Rummage.Services.StandIns;
+using Rummage.Shell.Core;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -61,9 +67,50 @@ public sealed class SignInTests
         }
     }
 
+    [Fact]
+    public void Logging_in_on_a_second_device_brings_the_first_ones_progress_and_the_game_plays_on()
+    {
+        using var first = GameDriver.AtLevel(8, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 777));
+        LogIn(first, "loginCreate");
+        first.WaitUntil(() => first.Shows("Login successful"));
+        var (coins, socialId) = (Wealth.Coins, FacebookManager.Instance.User_Id);
+        first.Close();
+
+        using var second = GameDriver.Start(new() { Level = 3, Server = first.Server!.Url.ToString() });
+        var sceneBefore = MainManager.Instance;
+        LogIn(second, "loginSubmit");
+        WaitForNewScene(second, sceneBefore);
+        Assert.Equal((8, coins, "Maya"), (UserLevelManager.UserLevel(), Wealth.Coins, GameSettingData.Instance.DisplayName));
+
+        new Bot(second).StartLevel();
+        Bot.Board.WinGame(false);
+        second.PassEndPanels();
+        second.Restart();
+        Assert.Equal((9, true), (UserLevelManager.UserLevel(), FacebookManager.Instance.IsLogin));
+
+        sceneBefore = MainManager.Instance;
+        second.Tap("Settings");
+        second.Tap("Facebook");
+        WaitForNewScene(second, sceneBefore);
+        Assert.Equal(3, UserLevelManager.UserLevel());
+        second.Close();
+
+        first.Launch();
+        Assert.Equal(9, UserLevelManager.UserLevel());
+        foreach (var secret in new[] { Password, socialId })
+            Assert.Equal(0, first.CountLogged(secret) + second.CountLogged(secret));
+        Assert.DoesNotContain(second.TakeEvents(), line => line.Contains(socialId));
+    }
+
+    private static void WaitForNewScene(GameDriver game, MainManager before)
+    {
+        game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } now && now != before && GameLoader.Instance is null);
+        game.WaitFor<UiMainPanel>();
+    }
+
     private static void LogIn(GameDriver game, string button)
     {
-        UiManager.Instance.OpenPanel<UiPopupSettingPanel>();
+        game.Tap("Settings");
         game.Tap("Facebook");
         game.Advance(0.5);
         game.Type("Maya");

@@ -1,5 +1,6 @@
+using Rummage.Gameplay.Panels;
+using Rummage.Playtest.Playing;
 using Rummage.Services.Ads;
-using Rummage.Services.Firebase;
 using Rummage.Services.Iap;
 using Rummage.Services.StandIns;
 using Rummage.Shell.Ui;
@@ -16,13 +17,15 @@ internal sealed class ServicesGallery : IGallerySet
         Ads(studio, game);
         Login(studio, game);
 
+        new Bot(game).StartLevel();
+        studio.Shot<UiPlayPanel>("banner");
         game.Skip(TimeSpan.FromDays(1));
         studio.Shot(nameof(NotificationStrip));
     }
 
     private static void Shop(Studio studio, GameDriver game)
     {
-        UiManager.Instance.OpenPanel<UiShopPanel>();
+        game.Tap("NavShop");
         studio.Shot<UiShopPanel>();
         var shelves = game.Find<ShopShelves>();
         shelves.ScrollTo(shelves.Size.Y * 0.8f);
@@ -36,7 +39,8 @@ internal sealed class ServicesGallery : IGallerySet
         UiManager.Instance.OpenPanel<UiPopupShopPanel>();
         studio.Shot<UiPopupShopPanel>();
         game.Tap("Close");
-        UiManager.Instance.OpenPanel<UiPopupPurchaseRemoveAdsPanel>();
+        game.Tap("NavHome");
+        game.Tap("ads_remove");
         studio.Shot<UiPopupPurchaseRemoveAdsPanel>();
         game.Tap("Close");
     }
@@ -50,13 +54,12 @@ internal sealed class ServicesGallery : IGallerySet
         AdsManager.Instance.ShowRewardedAd(() => { }, "ad_coin");
         studio.Shot("HouseAdCard.rewarded", after: HouseAdCard.RewardedSeconds + 1);
         game.Tap("adContinue");
-        AdsManager.Instance.ShowBanner();
-        studio.Shot<UiShopPanel>("banner");
     }
 
     private static void Login(Studio studio, GameDriver game)
     {
-        FacebookManager.Instance.Login_Read(null);
+        game.Tap("Settings");
+        game.Tap("Facebook");
         studio.Shot(nameof(LoginSheet));
         game.Type("Maya");
         game.Press(Key.Tab);
@@ -64,5 +67,8 @@ internal sealed class ServicesGallery : IGallerySet
         game.Tap("loginCreate");
         studio.Shot($"{nameof(LoginSheet)}.refused");
         game.Tap("Close");
+        game.WaitFor<UiPopupNotificationPanel>();
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
     }
 }

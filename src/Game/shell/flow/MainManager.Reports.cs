@@ -3,6 +3,7 @@ using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Progress;
 using Rummage.Services.Analytics;
+using Rummage.Services.Firebase;
 using Rummage.Shell.Settings;
 using static Rummage.Services.Analytics.Feature_LEVEL;
 
@@ -11,9 +12,11 @@ namespace Rummage.Shell.Flow;
 // What the main scene tells analytics.
 partial class MainManager
 {
-    private static void ReportSession()
+    private async Task TReportSession()
     {
-        GameAnalyticsManager.SetUserId(Device.UniqueId);
+        // A fast machine gets here before the app services are up, and they drop what comes too early.
+        await Until(() => !FirebaseManager.IsInitializing);
+        GameAnalyticsManager.SetUserId(Device.PublicId);
         Report(USER_PROPERTIES_TYPE.session_start, GameSettingData.Game_ActiveTime_Count);
         Report(USER_PROPERTIES_TYPE.unlock_level, UserLevelManager.UserLevel());
         Report(USER_PROPERTIES_TYPE.total_duration_play, GameSettingData.Game_ActiveTime_Seconds);

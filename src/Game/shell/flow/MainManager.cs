@@ -89,7 +89,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         AdsManager.Instance.HideBanner();
 
         Step("Completed");
-        ReportSession();
+        TReportSession().Forget();
         GameManager.SaveGameDatas();
 
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
