@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Rummage.Game.Tests.Economy;
 using Rummage.Gameplay.Panels;
 using Rummage.Playtest.Playing;
@@ -25,7 +26,7 @@ public sealed class LevelServicesTests
     }
 
     [Fact]
-    public void The_interstitial_on_leaving_carries_on_although_the_level_is_paused()
+    public void Leaving_a_paused_level_stalls_neither_the_interstitial_nor_the_removal_of_the_banner()
     {
         using var game = GameDriver.AtLevel(14);
         new Bot(game).StartLevel();
@@ -38,6 +39,11 @@ public sealed class LevelServicesTests
 
         game.WaitFor<UiMainPanel>();
         Assert.Contains("analytics level action_type=_break", game.TakeEvents());
+
+        game.WaitUntil(() => game.All<TestAdTag>().Count == 1 && game.All<HouseAdCard>().Count == 0);
+        game.Tap("ads_remove");
+        game.Buy("ads_remove_2");
+        Assert.Empty(game.All<TestAdTag>());
     }
 
     [Fact]
@@ -119,7 +125,20 @@ public sealed class LevelServicesTests
         game.Tap("Continue");
         game.WaitFor<UiMainPanel>();
 
-        Assert.Fail(string.Join("\n", game.TakeEvents()));
+        Assert.Equal(
+            [
+                "analytics screen_view screen_name=UiPopupPlayGame screen_class=GameWindow",
+                "analytics screen_view screen_name=UiPlayPanel screen_class=GameWindow",
+                "analytics level retry=0 level=2 action_type=_start",
+                "analytics level retry=1 level=2 action_type=_end duration=N result=_win remaining_target=0 remaining_time=N",
+                "analytics KQ_LEVEL_WIN_1", "social KQ_LEVEL_WIN_1", "attribution KQ_LEVEL_WIN_1",
+                "analytics total_duration_play value=N",
+                "analytics unlock_level value=3",
+                "analytics hardcurrency_star value=3",
+                "analytics screen_view screen_name=UiWinGamePanel screen_class=GameWindow",
+                "analytics screen_view screen_name=UiMainPanel screen_class=GameWindow",
+            ],
+            game.TakeEvents().Select(line => Regex.Replace(line, @"(?<=(duration|remaining_time|_play value)=)[1-9][\d.]*", "N")));
     }
 
     private static GameDriver StartWithRemote(int level, string json) =>
@@ -134,7 +153,8 @@ public sealed class LevelServicesTests
         var showsAd = game.IsAdUp;
         if (showsAd)
             game.WatchAd();
-        game.WaitFor<UiMainPanel>();
+        game.WaitUntil(() => game.TopPanel is not UiWinGamePanel);
+        game.Settle();
         return showsAd;
     }
 }

@@ -18,6 +18,9 @@ partial class AdsManager
         && AreAdsOn
         && UserLevelManager.CurrentLevelIndex() >= GameRemoteAdConfig.Instance.BannerLevel;
 
+    // A level that is left from the pause panel is cleared, but never ends.
+    private static bool IsLevelRunning => MainManager.Instance is { IsStartGame: true } and ({ IsCreating: true } or { IsCreated: true });
+
     public void ShowBanner()
     {
         if (IsBannerAllowed)
@@ -43,7 +46,7 @@ partial class AdsManager
     private async Task RequestBanner(bool show)
     {
         m_TempShowBanner = show;
-        while (MainManager.Instance is { IsStartGame: true })
+        while (IsLevelRunning)
             await Delay(BannerPoll);
         if (MainManager.Instance is null || m_TempShowBanner != show)
             return;
