@@ -13,7 +13,7 @@ public sealed class Bot(GameDriver game)
     public const double TapSeconds = 0.7;
 
     /// <summary>Finding the next triple takes longer the more different items there are to look through.</summary>
-    private const double SearchSecondsPerItem = 0.05;
+    private const double SearchSecondsPerItem = 0.07;
 
     /// <summary>Canvas units between the points that it looks at; a tile is some four of them across.</summary>
     private const float GridStep = 46;
@@ -106,12 +106,7 @@ public sealed class Bot(GameDriver game)
             }
         }
 
-        return
-        [
-            .. glimpses
-                .GroupBy(glimpse => glimpse.Tile, (tile, hits) => new Sighting(tile, hits.ElementAt(hits.Count() / 2).Point, hits.Count()))
-                .OrderByDescending(sighting => sighting.Glimpses),
-        ];
+        return [.. glimpses.GroupBy(glimpse => glimpse.Tile, glimpse => glimpse.Point, Sighting.Of).OrderByDescending(seen => seen.Glimpses)];
     }
 
     /// <summary>Lets time pass, with an eye on the walls. The end of the level cuts it short.</summary>
