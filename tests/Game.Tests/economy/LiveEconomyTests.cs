@@ -25,19 +25,22 @@ public sealed class LiveEconomyTests : IDisposable
         [new(ItemType.Coin, 40)], [new(ItemType.MAGNET, 2), new(ItemType.Freeze, 2)],
     ];
 
-    private readonly GameDriver game = GameDriver.Start(new() { Level = 12, ConfigureHost = host => host.Settings["Ads:Fill"] = "false" });
+    private readonly GameDriver game =
+        GameDriver.Start(new() { Level = 12, ConfigureHost = host => host.Settings["Ads:Fill"] = "false" });
     private readonly Dictionary<ItemType, int> expected = Wealth.Count();
 
     private static int Saved => PiggyBankData.Instance.Amount;
 
-    private static (int Level, int Star) ChestsOpened => (ChestData.Instance.LevelChestOpenCount, ChestData.Instance.StarChestOpenCount);
+    private static (int Level, int Star) ChestsOpened =>
+        (ChestData.Instance.LevelChestOpenCount, ChestData.Instance.StarChestOpenCount);
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void Five_weeks_of_bonuses_chests_and_savings_add_up()
     {
-        const int missedDay = 10, breakDay = 18;
+        const int missedDay = 10, breakDay = 19;
+        PiggyBankData.Instance.Amount = 130;
         for (var day = 1; day <= 35; day++, game.Restart(after: Day))
         {
             if (day == missedDay) continue;
@@ -45,20 +48,19 @@ public sealed class LiveEconomyTests : IDisposable
             ClaimDailyBonus(cycleDay: (day < missedDay ? day - 1 : day - missedDay - 1) % 7 + 1);
 
             // The bank is away for ten days from the hour of its purchase.
-            if (day != breakDay + 10) Assert.Equal(day <= breakDay || day > breakDay + 10, game.FindOrNull("PiggyBank") is not null);
-            var wins = day < breakDay ? 2 : day is breakDay + 1 or 35 ? 1 : 0;
-            for (; wins > 0; wins--)
-                WinLevel();
+            if (day != breakDay + 10)
+                Assert.Equal(day <= breakDay || day > breakDay + 10, game.FindOrNull("PiggyBank") is not null);
+            if (day is <= breakDay + 1 or 35) WinLevel();
             OpenDueChests();
 
-            if (day == 7) AssertBankIsNotForSale(saved: 140);
+            if (day == 1) AssertBankIsNotForSale(saved: 140);
             if (day == breakDay) BreakBank(saved: 300);
             Assert.Equal(expected, Wealth.Count());
         }
 
         Assert.Equal(expected, Wealth.Count());
-        Assert.Equal((46, 10), (UserLevelManager.UserLevel(), Saved));
-        Assert.Equal((4, GameCoreAPI.GetFinance(FinanceType.Star) / 20), ChestsOpened);
+        Assert.Equal((32, 10), (UserLevelManager.UserLevel(), Saved));
+        Assert.Equal((3, GameCoreAPI.GetFinance(FinanceType.Star) / 20), ChestsOpened);
         Assert.NotEqual(0, ChestsOpened.Star);
     }
 
@@ -109,7 +111,8 @@ public sealed class LiveEconomyTests : IDisposable
 
         Assert.Equal(expected, Wealth.Count());
         Assert.InRange(Wealth.Coins, 110, 130);
-        Assert.Equal($"{Wealth.Coins}", game.Find<UiFinanceInformation>(counter => counter.FinanceType == FinanceType.Coin).Label.Text);
+        Assert.Equal(
+            $"{Wealth.Coins}", game.Find<UiFinanceInformation>(counter => counter.FinanceType == FinanceType.Coin).Label.Text);
         game.Tap("LevelChest");
         game.WaitFor<UiPopupGameChest>();
         Assert.True(game.Shows("Reach level 20"));

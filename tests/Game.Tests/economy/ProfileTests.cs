@@ -25,7 +25,8 @@ public sealed class ProfileTests
         Assert.Equal(8, (int)stored["financeData"]!["star_Tournament"]!["type"]!);
         Assert.Equal(["heartAmount", "heartTime", "isInfinity", "isInfinityTime", "infinityTime_Ticks"], Keys("heartData"));
         Assert.Equal(["levelChestOpenCount", "starChestOpenCount"], Keys("chestData"));
-        Assert.Equal(["amount", "totalAmount", "purchase_Count", "startTime_Ticks", "lastPurchaseTime_Ticks"], Keys("piggyBankData"));
+        Assert.Equal(
+            ["amount", "totalAmount", "purchase_Count", "startTime_Ticks", "lastPurchaseTime_Ticks"], Keys("piggyBankData"));
 
         static int Decode(JsonNode? safe) => ((int)safe!["value_Encode"]! - (int)safe["value_Key"]!) / 2;
         IEnumerable<string> Keys(string record) => stored[record]!.AsObject().Select(entry => entry.Key);
@@ -36,7 +37,8 @@ public sealed class ProfileTests
     [InlineData(3, 3)]
     [InlineData(7, 4)]
     public void A_stored_user_type_is_read_into_its_range(int stored, int read) =>
-        Assert.Equal(read, Json.Deserialize<GameCoreData>($$"""{"typeUser":{{Json.Serialize(new SafeInt(stored))}}}""")!.TypeUser);
+        Assert.Equal(
+            read, Json.Deserialize<GameCoreData>($$"""{"typeUser":{{Json.Serialize(new SafeInt(stored))}}}""")!.TypeUser);
 
     [Fact]
     public void A_text_read_over_the_profile_changes_only_what_it_names()

@@ -73,7 +73,8 @@ public sealed class WalletTests
         RewardedInfo[] bundle =
         [
             new(ItemType.Coin, 200), new(ItemType.Fan, 3), new(ItemType.RemoveAds, 1), new(ItemType.BattlePassSpecial, 1),
-            new(ItemType.Heart, 2), new(ItemType.InfinityHeartTime, 2), new(ItemType.InfinityLightning, 30), new(ItemType.None, 1),
+            new(ItemType.Heart, 2), new(ItemType.InfinityHeartTime, 2), new(ItemType.InfinityLightning, 30),
+            new(ItemType.None, 1),
         ];
 
         RewardedManager.Rewarded(bundle);
@@ -113,7 +114,8 @@ public sealed class WalletTests
     {
         using var game = GameDriver.AtLevel(5);
 
-        UiPopupRewardedPanel.Show([new(ItemType.Fan, 3), new(ItemType.RemoveAds, 1), new(ItemType.InfinityHeartTime, 2)], "Success");
+        UiPopupRewardedPanel.Show(
+            [new(ItemType.Fan, 3), new(ItemType.RemoveAds, 1), new(ItemType.InfinityHeartTime, 2)], "Success");
         game.WaitFor<UiPopupRewardedPanel>();
         Assert.Equal(["x3", "Remove Ads", "2h"], Labels());
         Assert.True(game.Shows("Success"));
@@ -129,7 +131,8 @@ public sealed class WalletTests
 
     [Fact]
     public void Every_item_but_none_has_a_picture() => Assert.All(
-        Enum.GetValues<ItemType>().Except([ItemType.None]), type => Assert.True(Pictures.Exists(InventoryManager.GetItemIconSpr(type)!)));
+        Enum.GetValues<ItemType>().Except([ItemType.None]),
+            type => Assert.True(Pictures.Exists(InventoryManager.GetItemIconSpr(type)!)));
 
     [Fact]
     public void The_bonus_multipliers_repeat_their_last_four()

@@ -85,8 +85,11 @@ public sealed class EconomyGallery : IGallerySet
         game.Press(Key.Escape);
 
         UiPopupRewardedPanel.Show(
-            [new(ItemType.Coin, 2000), new(ItemType.RemoveAds, 1), new(ItemType.InfinityHeartTime, 2), new(ItemType.MAGNET, 3),
-                new(ItemType.Undo, 3), new(ItemType.Fan, 3), new(ItemType.Freeze, 3), new(ItemType.Lightning, 2), new(ItemType.TimeBooster, 2)],
+            [
+                new(ItemType.Coin, 2000), new(ItemType.RemoveAds, 1), new(ItemType.InfinityHeartTime, 2),
+                new(ItemType.MAGNET, 3), new(ItemType.Undo, 3), new(ItemType.Fan, 3),
+                new(ItemType.Freeze, 3), new(ItemType.Lightning, 2), new(ItemType.TimeBooster, 2),
+            ],
             IapControl.ThankForPurchaseText);
         studio.Shot<UiPopupRewardedPanel>("bundle", after: 1.5);
 

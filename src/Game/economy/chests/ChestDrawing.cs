@@ -10,7 +10,8 @@ public sealed class ChestDrawing(bool isLevelChest) : Drawing
     private static readonly Color GoldLight = Color.Hex(0xFFEB8A), GoldDark = Color.Hex(0xF5A516);
     private static readonly Color Wood = Color.Hex(0xD9772B), Violet = Color.Hex(0x9B55F0);
     private static readonly SKPath Body = SKPath.ParseSvgPathData("M52 226H348L338 346Q336 366 316 366H84Q64 366 62 346Z");
-    private static readonly SKPath Lid = SKPath.ParseSvgPathData("M50 226V182C50 122 84 96 132 96H268C316 96 350 122 350 182V226Z");
+    private static readonly SKPath Lid =
+        SKPath.ParseSvgPathData("M50 226V182C50 122 84 96 132 96H268C316 96 350 122 350 182V226Z");
     private static readonly SKPath Mouth = SKPath.ParseSvgPathData("M72 196H328L352 228H48Z");
 
     private static readonly (float X, float Y)[] Hoard =

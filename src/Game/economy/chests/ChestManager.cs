@@ -78,8 +78,8 @@ public sealed class ChestManager : SingletonAbstract<ChestManager>
     // Counted, granted and saved in one step: leaving the game on the chest's screen neither loses nor repeats the rewards.
     private void OpenChest(RewardChest[][] slots)
     {
-        RewardedInfo[] rewards =
-            [.. slots.Select(slot => SelectItem(slot).GetValueOrDefault()).Select(pick => new RewardedInfo(pick.ItemType, pick.Amount))];
+        var picks = slots.Select(slot => SelectItem(slot).GetValueOrDefault());
+        RewardedInfo[] rewards = [.. picks.Select(pick => new RewardedInfo(pick.ItemType, pick.Amount))];
         RewardedInfos = rewards;
         RewardedManager.Rewarded(rewards);
         GameManager.SaveGameDatas();

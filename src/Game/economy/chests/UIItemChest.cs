@@ -8,7 +8,8 @@ public sealed class UIItemChest : Widget
     private readonly RewardIcon icon = new(size: 200);
     private readonly Widget item;
 
-    public UIItemChest() => this.Sized(290, 310).Add(item = new Plate(Tone.Cream, radius: 52) { icon.At(Anchor.Center, 0, -6) }.Fill());
+    public UIItemChest() =>
+        this.Sized(290, 310).Add(item = new Plate(Tone.Cream, radius: 52) { icon.At(Anchor.Center, 0, -6) }.Fill());
 
     /// <summary>Takes a reward, which stays out of sight until <see cref="Reveal"/>. An empty slot takes no room.</summary>
     public void Setup(RewardedInfo reward)

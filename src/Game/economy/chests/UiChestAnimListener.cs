@@ -16,7 +16,8 @@ public sealed class UiChestAnimListener : Component
         (chest.Openness, chest.Pivot, chest.Offset) = (0, new Anchor(0.5f, 0.9f), new Vector2(0, -1300));
         new Sequence(chest)
             .Append(chest.OffsetTo(Vector2.Zero, 0.55f).SetEase(Ease.OutBounce))
-            .Append(Tween.Value(chest, 0, 1, 0.6f, t => chest.Rotation = 9 * t * MathF.Sin(t * 5 * MathF.Tau)).SetEase(Ease.Linear))
+            .Append(Tween.Value(chest, 0, 1, 0.6f, t => chest.Rotation = 9 * t * MathF.Sin(t * 5 * MathF.Tau))
+                .SetEase(Ease.Linear))
             .Append(chest.ScaleTo(new Vector2(1.14f, 0.82f), 0.14f))
             .AppendCallback(OnAnimEvent_ActiveEffect)
             .Append(Tween.Value(chest, 0, 1, 0.3f, t => chest.Openness = t).SetEase(Ease.OutBack))

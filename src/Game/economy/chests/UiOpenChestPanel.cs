@@ -5,7 +5,7 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Economy.Chests;
 
-/// <summary>Shows a chest bursting open and its rewards coming out. <see cref="ChestManager"/> has granted them by then.</summary>
+/// <summary>Shows a chest bursting open and its rewards coming out. They have been granted by then.</summary>
 public sealed partial class UiOpenChestPanel : UiPanelAbstract
 {
     private const float NextDelaySeconds = 3;
@@ -43,7 +43,7 @@ public sealed partial class UiOpenChestPanel : UiPanelAbstract
     public void OnAnimEvent_OpenChestCompleted()
     {
         foreach (var item in items.Where(item => item.Active))
-            item.Reveal(from: chest.CanvasCenter);
+            item.Reveal(from: chest.CanvasCenter with { X = float.Lerp(chest.CanvasCenter.X, item.CanvasCenter.X, 0.45f) });
         // PENDING(AudioLightweightManager): play openChestCompleted_ASI
         Haptics.Pulse();
     }

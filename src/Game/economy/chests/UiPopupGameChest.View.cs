@@ -14,7 +14,8 @@ partial class UiPopupGameChest
         new Widget
         {
             new Rays(620),
-            (chest = new ChestDrawing(isLevelChest: true).Sized(460).Floating(Anchor.Center, 0, -30).Set(drawing => drawing.Bob(8))),
+            (chest = new ChestDrawing(isLevelChest: true).Sized(460).Floating(Anchor.Center, 0, -30)
+                .Set(drawing => drawing.Bob(8))),
         }.Sized(460, 380),
         (levelChestText = new Paragraph(style: TextStyles.InkHeading)),
         (starChestView = new Column(gap: 32)

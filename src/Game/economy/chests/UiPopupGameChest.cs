@@ -27,7 +27,8 @@ public sealed partial class UiPopupGameChest : UiPopupAbstract
         ShowStars(0);
         Tween.Value(starChestSlide, 0, stars, 0.5f, ShowStars).InRealTime();
 
-        void ShowStars(float count) => (starChestSlide.Value, starChestSlide.Label.Text) = (count / span, $"{(int)count}/{span}");
+        void ShowStars(float count) =>
+            (starChestSlide.Value, starChestSlide.Label.Text) = (count / span, $"{(int)count}/{span}");
     }
 
     public void OpenChest() => OnClick_BackBt();

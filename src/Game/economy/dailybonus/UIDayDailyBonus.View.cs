@@ -34,6 +34,6 @@ partial class UIDayDailyBonus
         Add(sparkles = new SparkleBurst(620, count: 18));
     }
 
-    private static RewardIcon Icon(RewardedInfo reward, float size) => new RewardIcon(size)
-        .Set(icon => icon.Show(reward, reward.ItemType == ItemType.InfinityHeartTime ? RewardIcon.Minutes(reward.Amount) : null));
+    private static RewardIcon Icon(RewardedInfo reward, float size) => new RewardIcon(size).Set(icon =>
+        icon.Show(reward, reward.ItemType == ItemType.InfinityHeartTime ? RewardIcon.Minutes(reward.Amount) : null));
 }

@@ -5,7 +5,8 @@ namespace Rummage.Economy.DailyBonus;
 /// <summary>The seven days of the daily bonus.</summary>
 public sealed partial class UiPopupDailyBonus : UiPanelAbstract
 {
-    private readonly UIDayDailyBonus[] days = [.. Enumerable.Range(1, UIDayDailyBonus.Days).Select(day => new UIDayDailyBonus(day))];
+    private readonly UIDayDailyBonus[] days =
+        [.. Enumerable.Range(1, UIDayDailyBonus.Days).Select(day => new UIDayDailyBonus(day))];
 
     public UiPopupDailyBonus() => Backable = false;
 

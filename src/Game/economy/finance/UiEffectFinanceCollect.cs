@@ -42,7 +42,8 @@ public sealed class UiEffectFinanceCollect : SingletonAbstract<UiEffectFinanceCo
         return made;
     }
 
-    public void OnDone_FinanceCollectObj(FinanceType financeType, int increaseDisplayAmount, int newValue, bool isLastestCollectObj)
+    public void OnDone_FinanceCollectObj(
+        FinanceType financeType, int increaseDisplayAmount, int newValue, bool isLastestCollectObj)
     {
         collectEffect_PS.CenterOn(EndPosition(financeType));
         collectEffect_PS.Play(0.3f);

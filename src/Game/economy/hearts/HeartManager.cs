@@ -37,7 +37,8 @@ public sealed class HeartManager : SingletonAbstract<HeartManager>
 
     public override void LateStart()
     {
-        HeartData = GameCoreData.Instance.HeartData ??= new() { HeartAmount = MaxHeartAmount, HeartTimeTicks = Now, IsInfinity = false };
+        HeartData = GameCoreData.Instance.HeartData ??=
+            new() { HeartAmount = MaxHeartAmount, HeartTimeTicks = Now, IsInfinity = false };
         if (!HeartData.IsInfinityTime.IsInitialized) EndUnlimitedTime(HeartData);
         IsInitialized = true;
         this.Every(1, HeartUpdate, atOnce: true);

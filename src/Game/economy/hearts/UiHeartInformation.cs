@@ -28,6 +28,8 @@ public sealed class UiHeartInformation : Pill
         if (HeartManager.Instance is not { IsInitialized: true, HeartData: { } data } lives) return;
         unlimited.Active = data.IsInfinityTime;
         Amount.Text = data.IsInfinityTime ? "" : $"{data.HeartAmount}";
-        Label.Text = lives.IsFull && !data.IsInfinityTime ? CustomLocalization.Get(KeyString.Full) : CountdownText.Of(lives.LeftTime);
+        Label.Text = lives.IsFull && !data.IsInfinityTime
+            ? CustomLocalization.Get(KeyString.Full)
+            : CountdownText.Of(lives.LeftTime);
     }
 }

@@ -7,7 +7,7 @@ partial class UiPopupPurchaseHeartPanel
 {
     private Label count = null!, coinText = null!;
     private Paragraph body = null!;
-    private Widget nextLife = null!, btnCoins = null!, btnAds = null!;
+    private Widget unlimited = null!, nextLife = null!, btnCoins = null!, btnAds = null!;
 
     protected override Widget Build() => new Dialog(KeyString.popupHeartTitle, OnClick_BackBt, Tone.Pink)
     {
@@ -15,8 +15,11 @@ partial class UiPopupPurchaseHeartPanel
         new Widget
         {
             new Rays(560, Tone.Pink.Light),
-            new Image("icons/heart") { (count = new Label("", TextStyles.Hero.On(Tone.Red)).At(Anchor.Center, 0, -12)) }
-                .Sized(300).Set(heart => heart.Pulse()),
+            new Image("icons/heart")
+            {
+                (count = new Label("", TextStyles.Hero.On(Tone.Red)).At(Anchor.Center, 0, -12)),
+                (unlimited = new Glyph(Sign.Infinity, Tone.Red).Sized(140).At(Anchor.Center, 0, -12)),
+            }.Sized(300).Set(heart => heart.Pulse()),
         }.Tall(310),
         (nextLife = new Well
         {
@@ -33,13 +36,14 @@ partial class UiPopupPurchaseHeartPanel
         (btnAds = Offer(KeyString.popupHeartFree, Tone.Blue, 1, OnClick_PurchaseByAdsBt, new Image("icons/tv").Sized(84))),
     };
 
-    private static PlateButton Offer(string caption, Tone tone, int lives, Action onClick, Widget price) => new PlateButton(tone, onClick)
+    private static Widget Offer(string caption, Tone tone, int lives, Action buy, Widget price) => new PlateButton(tone, buy)
     {
         new Row(gap: 16)
         {
-            new Image("icons/heart") { new Label($"+{lives}", TextStyles.Small.On(Tone.Red)).At(Anchor.Center, 0, -4) }.Sized(92),
+            new Image("icons/heart") { new Label($"+{lives}", TextStyles.Small.On(Tone.Red)).At(Anchor.Center, 0, -4) }
+                .Sized(92),
             new Caption(caption, TextStyles.Heading.On(tone)).Grow(),
-            new Box(tone.Edge.WithAlpha(0.6f), radius: 30) { price }.Sized(210, 96),
+            new Box(Palette.Shadow, radius: 30) { price }.Sized(210, 96),
         }.Fill().Pad(30, 6, 20, 6),
     }.Sized(700, 148).Named(caption);
 }

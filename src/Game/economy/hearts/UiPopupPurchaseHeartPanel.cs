@@ -71,6 +71,7 @@ public sealed partial class UiPopupPurchaseHeartPanel : UiPopupAbstract
     {
         if (!IsOpen) return;
         count.Text = $"{Lives.HeartData?.HeartAmount}";
+        (count.Active, unlimited.Active) = (!Lives.IsUnlimited, Lives.IsUnlimited);
         body.Key = HasRoom ? KeyString.popupHeartBody : "popupHeartPlenty";
         nextLife.Active = btnCoins.Interactable = btnAds.Interactable = HasRoom;
     }

@@ -11,7 +11,8 @@ partial class GameCoreAPI
     private static void ReportIncome(FinanceType financeType, int amount)
     {
         if (financeType is not (FinanceType.Coin or FinanceType.Star)) return;
-        var property = financeType == FinanceType.Coin ? USER_PROPERTIES_TYPE.hardcurrency_coin : USER_PROPERTIES_TYPE.hardcurrency_star;
+        var property =
+            financeType == FinanceType.Coin ? USER_PROPERTIES_TYPE.hardcurrency_coin : USER_PROPERTIES_TYPE.hardcurrency_star;
         Tracker.SetUserProperties(new USER_PROPERTIES(property, $"{GetFinance(financeType)}"));
         if (financeType == FinanceType.Coin) ReportCoins(amount, gained: true);
     }
@@ -30,7 +31,9 @@ partial class GameCoreAPI
             Tracker.LogEvent(new Feature_BOOSTER
             {
                 type = gained ? Feature_BOOSTER.TYPE._in : Feature_BOOSTER.TYPE._out,
-                type_booster = booster == ItemType.Lightning ? Feature_BOOSTER.TYPE_BOOSTER._lightning : Feature_BOOSTER.TYPE_BOOSTER._timer,
+                type_booster = booster == ItemType.Lightning
+                    ? Feature_BOOSTER.TYPE_BOOSTER._lightning
+                    : Feature_BOOSTER.TYPE_BOOSTER._timer,
                 placement = Placement,
                 value = $"{amount}",
             });

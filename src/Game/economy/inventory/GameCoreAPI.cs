@@ -4,7 +4,7 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Inventory;
 
-/// <summary>The one door through which the player's currencies and boosters change, so that analytics sees every change.</summary>
+/// <summary>The one door through which currencies and boosters change, so that analytics sees every change.</summary>
 public static partial class GameCoreAPI
 {
     private static BonusCycle bonusCycle;
@@ -58,7 +58,7 @@ public static partial class GameCoreAPI
         }
     }
 
-    /// <summary>Whether the boosters may be used. They are taken from the stock unless their unlimited time is running.</summary>
+    /// <summary>Whether the boosters may be used. They are taken from the stock unless they are unlimited just now.</summary>
     public static bool DecreaseItem(ItemType itemType, int amount)
     {
         if (!IsBooster(itemType)) return false;

@@ -13,7 +13,7 @@ partial class UiPopupRewardedPanel
         (info = new Paragraph()),
         new Widget
         {
-            new Rays(720),
+            new Rays(520),
             (itemsParent = new Grid(columns: 3, gap: 12).FillX()),
             (sparkles = new SparkleBurst(900, count: 20)),
         }.FillX().Pad(0, 56),

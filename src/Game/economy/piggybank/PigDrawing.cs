@@ -9,8 +9,10 @@ public sealed class PigDrawing : Drawing
     private static readonly Color Outline = Color.Hex(0x8E2455), Eye = Color.Hex(0x3B1230);
     private static readonly SKPath Body = SKPath.ParseSvgPathData("M44 220A160 128 0 1 1 364 220A160 124 0 1 1 44 220Z");
     private static readonly SKPath FarEar = SKPath.ParseSvgPathData("M70 160C52 130 54 96 64 80C92 82 122 98 134 118Z");
-    private static readonly SKPath NearEar = SKPath.ParseSvgPathData("M166 122C170 92 196 68 222 62C236 86 236 120 222 146Q190 148 166 122Z");
-    private static readonly SKPath EarInside = SKPath.ParseSvgPathData("M186 120C190 104 202 90 215 84C221 98 220 118 213 132Q198 132 186 120Z");
+    private static readonly SKPath NearEar =
+        SKPath.ParseSvgPathData("M166 122C170 92 196 68 222 62C236 86 236 120 222 146Q190 148 166 122Z");
+    private static readonly SKPath EarInside =
+        SKPath.ParseSvgPathData("M186 120C190 104 202 90 215 84C221 98 220 118 213 132Q198 132 186 120Z");
     private static readonly SKPath Tail = SKPath.ParseSvgPathData("M356 204C388 204 396 170 378 168C362 168 366 196 392 190");
     private static readonly SKPath Smile = SKPath.ParseSvgPathData("M112 286Q140 300 162 276");
     private static readonly SKPath Shine = SKPath.ParseSvgPathData("M314 158Q336 178 341 206");

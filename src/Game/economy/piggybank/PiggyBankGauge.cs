@@ -39,7 +39,8 @@ public sealed class PiggyBankGauge : Column
         var bank = PiggyBankManager.Instance;
         var share = Pig.Fullness = coins / bank.MaxAmount;
         amount.Text = $"<voffset=-0.1em><size=100><sprite=0></size></voffset> {(int)coins}";
-        (breakAt.Text, cap.Text, cap.Active) = ($"{bank.BreakAmount}", $"{bank.MaxAmount}", bank.BreakAmount < bank.MaxAmount * 0.85f);
+        (breakAt.Text, cap.Text) = ($"{bank.BreakAmount}", $"{bank.MaxAmount}");
+        cap.Active = bank.BreakAmount < bank.MaxAmount * 0.85f;
         mark.Floating(Anchor.TopLeft, BarWidth * bank.BreakAmount / bank.MaxAmount - 80);
         full.Active = share >= 1;
         Bar.KillTweens();

@@ -24,7 +24,8 @@ public sealed class PiggyBankManager : SingletonAbstract<PiggyBankManager>
 
     public override void LateStart()
     {
-        PiggyBankData = GameCoreData.Instance.PiggyBankData ??= new() { Amount = 0, StartTime_Ticks = Now, LastPurchaseTime_Ticks = Now };
+        PiggyBankData = GameCoreData.Instance.PiggyBankData ??=
+            new() { Amount = 0, StartTime_Ticks = Now, LastPurchaseTime_Ticks = Now };
         IsInitialized = true;
     }
 

@@ -23,7 +23,8 @@ public sealed partial class UiPiggyBankPanel : UiPanelAbstract
         if (Bank.CanBreakPiggyBank())
             body.Key = Bank.IsFull() ? "piggyBankFull" : "piggyBankReady";
         else
-            body.Show(CustomLocalization.Format("piggyBankFilling", GameRemoteIAPConfig.Instance.PiggyBankCoinLevel, Bank.BreakAmount));
+            body.Show(CustomLocalization.Format("piggyBankFilling",
+                GameRemoteIAPConfig.Instance.PiggyBankCoinLevel, Bank.BreakAmount));
 
         gauge.Pig.Rest();
         if (Bank.IsFull()) gauge.Pig.Wobble();

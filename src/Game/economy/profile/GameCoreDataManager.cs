@@ -104,7 +104,7 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
         }
     }
 
-    /// <summary>Replaces the live profile. The managers keep the old one's sub-records until the main scene is loaded again.</summary>
+    /// <summary>Replaces the live profile. The managers keep the old one's sub-records until the main scene reloads.</summary>
     public void OverrideExitingData(GameCoreData? replacement)
     {
         if (replacement is null) return;

@@ -4,7 +4,7 @@ using RemoteValues = System.Collections.Generic.IReadOnlyDictionary<string, stri
 
 namespace Rummage.Services.Remote;
 
-/// <summary>Applies fetched remote values. A missing or empty one changes nothing; a bad one is logged and changes nothing.</summary>
+/// <summary>Applies fetched remote values. An empty one changes nothing, and neither does a bad one, which is logged.</summary>
 public static class FirebaseRemoteController
 {
     /// <summary>Needs the profile, whose user type picks the new rows.</summary>
@@ -33,7 +33,8 @@ public static class FirebaseRemoteController
     public static void UpdateRemoteString(RemoteValues values, string key, string fallback) =>
         CopyToPrefs(values, key, fallback, _ => true, Prefs.SetString);
 
-    private static void CopyToPrefs<T>(RemoteValues values, string key, T fallback, Predicate<T> isValid, Action<string, T> store)
+    private static void CopyToPrefs<T>(RemoteValues values, string key, T fallback,
+        Predicate<T> isValid, Action<string, T> store)
         where T : IParsable<T>
     {
         if (!Prefs.HasKey(key)) store(key, fallback);
@@ -44,5 +45,6 @@ public static class FirebaseRemoteController
             Log.Error($"The remote value of {key} was refused: it is malformed or out of range.");
     }
 
-    private static string? Find(RemoteValues values, string key) => values.GetValueOrDefault(key) is { Length: > 0 } text ? text : null;
+    private static string? Find(RemoteValues values, string key) =>
+        values.GetValueOrDefault(key) is { Length: > 0 } text ? text : null;
 }
