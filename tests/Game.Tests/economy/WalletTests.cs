@@ -1,8 +1,10 @@
+using System.Text.Json.Nodes;
 using Rummage.Economy;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Services.Firebase;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
 
@@ -46,6 +48,27 @@ public sealed class WalletTests
         }
 
         Assert.False(GameCoreAPI.DecreaseItem(ItemType.Coin, 0));
+    }
+
+    [Fact]
+    public void Changes_are_reported_with_their_direction_kind_and_screen_and_refusals_are_not()
+    {
+        using var game = GameDriver.AtLevel(5);
+        game.WaitUntil(() => FirebaseManager.IsInitialized);
+
+        GameCoreAPI.DecreaseFinance(FinanceType.Coin, 30);
+        GameCoreAPI.DecreaseFinance(FinanceType.Coin, 900);
+        GameCoreAPI.IncreaseFinance(FinanceType.Star, 3);
+        GameCoreAPI.IncreaseItem(ItemType.Fan, 2);
+        GameCoreAPI.DecreaseItem(ItemType.Freeze, 9);
+        GameCoreAPI.DecreaseItem(ItemType.TimeBooster, 1);
+        game.Close();
+
+        var reports = File.ReadLines(Path.Combine(game.Host.DataFolder, "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!)
+            .Where(report => (string?)report["name"] is "coin" or "items" or "booster")
+            .Select(report => $"{report["name"]}: {string.Join(' ', report["parameters"]!.AsObject().Select(p => p.Value))}");
+        Assert.Equal(["coin: _out 30 UiMainPanel", "items: _in _fan UiMainPanel 2", "booster: _out _timer UiMainPanel 1"], reports);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
 using Rummage.Services.Remote;
 
@@ -19,6 +20,15 @@ public sealed class RemoteTuningTests
         }
 
         Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("refused"));
+    }
+
+    [Fact]
+    public void The_first_home_screen_already_follows_the_row_of_the_players_type()
+    {
+        // Only the purchase campaign's row has the piggy bank this early.
+        using var game = GameDriver.AtLevel(8, () => GameCoreData.Instance.TypeUser = 3);
+
+        Assert.NotNull(game.FindOrNull("PiggyBank"));
     }
 
     [Fact]

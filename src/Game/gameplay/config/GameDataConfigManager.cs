@@ -19,6 +19,9 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
     private BoostsConfig? m_BoosterConfig;
     private RemoteConfigData? m_RemoteConfigData;
 
+    /// <summary>The tables are loaded and the player's tuning is selected.</summary>
+    public static bool IsDoneLoadData => m_DoneLoadData;
+
     // These don't wait: until start-up is over, use GetConfig.
     public static BoostsConfig Boosts() => Instance.m_BoosterConfig!;
 

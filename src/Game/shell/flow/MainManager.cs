@@ -73,6 +73,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         await Task.WhenAll(ModelManager.Instance.InitModelDataAsync(), GameplayLevelmapManager.Instance.InitLevelMapAsync());
         if (ModelManager.Instance.ModelData is null) throw new MissingTableException(ModelManager.TableName);
         if (GameDataConfigManager.Boosts() is null) throw new MissingTableException(GameDataConfigManager.BoosterTable);
+        await Until(() => GameDataConfigManager.IsDoneLoadData);
 
         Step("GameplayController");
         GameplayController.Instance.LateStart();
