@@ -33,7 +33,8 @@ public static class UiInput
         var widgets = UiRenderer.Visible;
         for (var i = widgets.Count - 1; i >= 0; i--)
         {
-            if (widgets[i] is { BlocksPointer: true, IsActiveAndEnabled: true } widget && widget.Contains(point) && !widget.IsPassedThrough)
+            if (widgets[i] is { BlocksPointer: true, IsActiveAndEnabled: true } widget && widget.Contains(point)
+                && !widget.IsPassedThrough)
                 return widget;
         }
 
@@ -74,7 +75,8 @@ public static class UiInput
         return false;
     }
 
-    private static bool OfferKey(Key key) => UiRenderer.Visible.Reverse().Any(widget => widget.IsActiveAndEnabled && widget.TakesKey(key));
+    private static bool OfferKey(Key key) =>
+        UiRenderer.Visible.Reverse().Any(widget => widget.IsActiveAndEnabled && widget.TakesKey(key));
 
     private static void Press(long pointer, Vector2 point)
     {

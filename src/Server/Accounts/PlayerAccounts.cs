@@ -4,7 +4,9 @@ using Microsoft.AspNetCore.Identity;
 
 namespace Rummage.Server.Accounts;
 
-/// <summary>The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.</summary>
+/// <summary>
+/// The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.
+/// </summary>
 public sealed class PlayerAccounts(Database database) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
@@ -71,7 +73,9 @@ public sealed class PlayerAccounts(Database database) : Feature
     });
 
     private static string KindOf(Call call) =>
-        call.Form.Text("kind", MaxName) is var kind && kind is AccountRow.Email or AccountRow.Social ? kind : throw Fields.Invalid("kind");
+        call.Form.Text("kind", MaxName) is var kind && kind is AccountRow.Email or AccountRow.Social
+            ? kind
+            : throw Fields.Invalid("kind");
 
     private static string LoginOf(Call call) => call.Form.Text("login", MaxEmail).Trim();
 

@@ -62,7 +62,8 @@ public sealed class AdsTests
         game.Advance(2);
         Assert.Equal((coins, 0, false), (Wealth.Coins, GameSettingData.Ads_CoinStoreCount, Ads.IsAdsShowing));
         Assert.Contains(
-            "analytics ad_status action_name=_ads_reward status_Ad_position=ad_coin status_result=_fail status_internet=_yes", game.TakeEvents());
+            "analytics ad_status action_name=_ads_reward status_Ad_position=ad_coin status_result=_fail status_internet=_yes",
+            game.TakeEvents());
 
         AdNetwork.FailsDisplays = false;
         GameSettingData.Ads_CoinStoreCount = 9;
@@ -97,7 +98,8 @@ public sealed class AdsTests
             game.Host.Step(1);
         Assert.Equal(
             ["2", "4", "8", "16", "32", "64", "64"],
-            game.Logged.Skip(earlier).Select(entry => entry.Message.Split("Interstitial Load  Fail : ")).SelectMany(parts => parts.Skip(1)));
+            game.Logged.Skip(earlier).Select(entry => entry.Message.Split("Interstitial Load  Fail : "))
+                .SelectMany(parts => parts.Skip(1)));
 
         (AdNetwork.FailsLoads, AdNetwork.FailsDisplays) = (false, true);
         game.Skip(TimeSpan.FromSeconds(64));
@@ -120,7 +122,9 @@ public sealed class AdsTests
         }
 
         var events = game.TakeEvents();
-        Assert.Equal(3, events.Count(line => line.StartsWith("analytics paid_ad_impression ") && line.EndsWith("currency=USD value=0.004")));
+        Assert.Equal(
+            3,
+            events.Count(line => line.StartsWith("analytics paid_ad_impression ") && line.EndsWith("currency=USD value=0.004")));
         Assert.Equal(3, events.Count(line => line.StartsWith("attribution house_ads revenue=0.004")));
         Assert.Equal(
             ["analytics ad_revenue_with_threshold currency=USD value=0.012", "social ad_revenue_with_threshold value=0.012"],

@@ -13,7 +13,8 @@ public sealed class AnalyticsTests
         using var game = GameDriver.AtLevel(5);
         game.TakeEvents();
 
-        Tracker.LogEvent(new Feature_LEVEL { action_type = Feature_LEVEL.ACTION_TYPE._start, level = "12", retry = "3", duration = "" });
+        Tracker.LogEvent(
+            new Feature_LEVEL { action_type = Feature_LEVEL.ACTION_TYPE._start, level = "12", retry = "3", duration = "" });
         Tracker.LogEvent(new Feature_COIN { placement = "NONE", value = "none", type = (Feature_COIN.TYPE)7 });
         Tracker.LogEvent(new Feature_HEARTS());
         Tracker.LogEvent(null);
@@ -71,7 +72,8 @@ public sealed class AnalyticsTests
     [Fact]
     public void Without_the_suite_reports_are_dropped_sign_in_is_locked_and_the_game_runs()
     {
-        using var game = GameDriver.Start(new() { Level = 5, ConfigureHost = host => host.Settings["AppServices:Enabled"] = "false" });
+        using var game =
+            GameDriver.Start(new() { Level = 5, ConfigureHost = host => host.Settings["AppServices:Enabled"] = "false" });
 
         Tracker.LogEvent(new Feature_HEARTS());
         game.Await(FirebaseAnalyticsController.TSetUserId("somebody"));
@@ -111,7 +113,9 @@ public sealed class AnalyticsTests
         for (var i = 0; i < 50; i++)
             EventFile.Write("analytics", "event", $"number{i}", filler);
 
-        Assert.InRange(Directory.GetFiles(scene.Host.DataFolder, "*.jsonl").Sum(path => new FileInfo(path).Length), 1, 2.2 * EventFile.SizeCap);
+        Assert.InRange(
+            Directory.GetFiles(scene.Host.DataFolder, "*.jsonl").Sum(path => new FileInfo(path).Length), 1,
+            2.2 * EventFile.SizeCap);
         Assert.Contains("number49", File.ReadLines(App.DataPath(EventFile.FileName)).Last());
     }
 }

@@ -2,9 +2,11 @@ using System.Text.RegularExpressions;
 using Rummage.Game.Tests.Economy;
 using Rummage.Gameplay.Panels;
 using Rummage.Playtest.Playing;
+using Rummage.Scenes;
 using Rummage.Services.Ads;
 using Rummage.Services.Remote;
 using Rummage.Services.StandIns;
+using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
 
 namespace Rummage.Game.Tests.Services;
@@ -15,7 +17,9 @@ public sealed class LevelServicesTests
     [Fact]
     public void An_interstitial_obeys_its_level_gate_and_its_interval()
     {
-        using var game = StartWithRemote(level: 2, """{ "Progression_AdConfig": [{ "id": 1, "interLevel": 3, "timeInterval": 100 }] }""");
+        using var game = StartWithRemote(level: 2, """
+            { "Progression_AdConfig": [{ "id": 1, "interLevel": 3, "timeInterval": 100 }] }
+            """);
 
         Assert.False(WinShowsAd(game));
         Assert.True(WinShowsAd(game));
@@ -66,11 +70,14 @@ public sealed class LevelServicesTests
         game.WaitFor<UiPlayPanel>();
 
         Assert.True(MainManager.Instance.IsPlaying);
-        Assert.InRange(Bot.Board.GameTimeCd, GameRemoteData.Instance.RewardVideoTimeAdded - 2, GameRemoteData.Instance.RewardVideoTimeAdded);
+        Assert.InRange(
+            Bot.Board.GameTimeCd, GameRemoteData.Instance.RewardVideoTimeAdded - 2,
+            GameRemoteData.Instance.RewardVideoTimeAdded);
         Assert.Equal(coins, Wealth.Coins);
         var events = game.TakeEvents();
         Assert.Contains("analytics level retry=1 revive_reason=_time revive_type=_ads level=4 action_type=_revive", events);
-        Assert.Contains("analytics ad_status action_name=_ads_reward status_Ad_position=ad_revive status_result=_succeed", events);
+        Assert.Contains(
+            "analytics ad_status action_name=_ads_reward status_Ad_position=ad_revive status_result=_succeed", events);
     }
 
     [Fact]
@@ -101,7 +108,9 @@ public sealed class LevelServicesTests
             {
               "taichi_threshold": "0.5",
               "Progression_AdConfig": 17,
-              "Progression_Game": [{ "id": 1, "levelTimeMultiplier": 2, "price": [9], "reviveTimeAdded": [9], "lightningRewardAmount": [3] }]
+              "Progression_Game": [
+                { "id": 1, "levelTimeMultiplier": 2, "price": [9], "reviveTimeAdded": [9], "lightningRewardAmount": [3] }
+              ]
             }
             """);
         game.Restart();
@@ -109,6 +118,25 @@ public sealed class LevelServicesTests
 
         Assert.Equal(2 * usual, Bot.Board.GameTime);
         Assert.Equal((0.5f, 12), (Prefs.GetFloat("taichi_threshold"), GameRemoteAdConfig.Instance.InterLevel));
+    }
+
+    [Fact]
+    public void A_fetch_that_ends_before_the_profile_is_loaded_waits_for_it()
+    {
+        using var game = GameDriver.Start(new()
+        {
+            WaitsForBoot = false,
+            FirstScene = (int)SceneIDs.ModelPreview,
+            ConfigureHost = host => host.PublishRemoteConfig("""{ "Progression_AdConfig": [{ "id": 1, "interLevel": 77 }] }"""),
+        });
+        SceneManager.Scene.Add(AppRoot.BuildOnce());
+        game.Await(GameManager.TStart());
+        game.Advance(2);
+        Assert.Equal((1, false), (game.CountLogged("Remote data loaded"), Prefs.HasKey("taichi_threshold")));
+
+        SceneManager.Load((int)SceneIDs.Main);
+
+        game.WaitUntil(() => GameRemoteAdConfig.Instance.InterLevel == 77);
     }
 
     [Fact]
@@ -138,7 +166,8 @@ public sealed class LevelServicesTests
                 "analytics screen_view screen_name=UiWinGamePanel screen_class=GameWindow",
                 "analytics screen_view screen_name=UiMainPanel screen_class=GameWindow",
             ],
-            game.TakeEvents().Select(line => Regex.Replace(line, @"(?<=(duration|remaining_time|_play value)=)[1-9][\d.]*", "N")));
+            game.TakeEvents()
+                .Select(line => Regex.Replace(line, @"(?<=(duration|remaining_time|_play value)=)[1-9][\d.]*", "N")));
     }
 
     private static GameDriver StartWithRemote(int level, string json) =>

@@ -17,10 +17,16 @@ public sealed class NotificationTests
     [InlineData("", "", "06:00:00", true, false)]
     [InlineData("", "", "1.00:00:00", true, true)]
     [InlineData("", "", "soon", false, false)]
-    public void Quiet_hours_and_the_spam_rule_hold_a_countdown_back(string start, string end, string countdown, bool notSpam, bool isSent)
+    public void Quiet_hours_and_the_spam_rule_hold_a_countdown_back(
+        string start, string end, string countdown, bool notSpam, bool isSent)
     {
         using var scene = new BareScene();
-        var definition = new INotification { Use_FireTimeCountdown = true, FireTimeCountdown_Str = countdown, Use_NotSpam = notSpam };
+        var definition = new INotification
+        {
+            Use_FireTimeCountdown = true,
+            FireTimeCountdown_Str = countdown,
+            Use_NotSpam = notSpam,
+        };
         var plan = new NotificationPlan { DistrurbStartString = start, DistrurbEndString = end, Notifications = [definition] };
 
         scene.Add(new NotificationManager(scene.Add(new WindowNotifications()), plan)).LateStart();

@@ -29,10 +29,12 @@ public sealed class PurchaseTests
         Assert.Single(game.All<TestAdTag>());
         game.Buy("ads_remove_2");
 
-        expected = expected.ToDictionary(item => item.Key, item => item.Value + (item.Key == ItemType.Coin ? 700 + 700 + 400 + 200 : 2));
+        expected = expected.ToDictionary(
+            item => item.Key, item => item.Value + (item.Key == ItemType.Coin ? 700 + 700 + 400 + 200 : 2));
         Assert.Equal(
             ["4.99", "4.99", "1.99", "5.99"],
-            game.TakeEvents().Where(line => line.StartsWith("attribution in_app_purchase")).Select(line => line.Split('=', ' ')[3]));
+            game.TakeEvents().Where(line => line.StartsWith("attribution in_app_purchase"))
+                .Select(line => line.Split('=', ' ')[3]));
         AssertBought();
 
         // Without the server, so that no cloud copy can stand in for the local save.
@@ -49,7 +51,9 @@ public sealed class PurchaseTests
         void AssertBought()
         {
             Assert.Equal(expected, Wealth.Count());
-            Assert.Equal((true, false, 4), (HeartManager.Instance.IsUnlimited, GameSettingData.Ads_Enable, GameCoreData.Instance.TypeUser));
+            Assert.Equal(
+                (true, false, 4),
+                (HeartManager.Instance.IsUnlimited, GameSettingData.Ads_Enable, GameCoreData.Instance.TypeUser));
             Assert.Empty(game.All<TestAdTag>());
             Assert.Empty(game.All<UIRemoveAdsShop>());
             Assert.Null(game.FindOrNull("beginner_bundle"));
@@ -126,7 +130,11 @@ public sealed class PurchaseTests
     [Fact]
     public void A_bundle_grants_the_items_that_it_knows_and_whole_hours_of_lives()
     {
-        var bundle = new StoreConfig { Content = "coins\r\nunicorn\rlives_unlimited\nshuffle\r\n", Count = "500\r\n1\r7300\n2\r\n" };
+        var bundle = new StoreConfig
+        {
+            Content = "coins\r\nunicorn\rlives_unlimited\nshuffle\r\n",
+            Count = "500\r\n1\r7300\n2\r\n",
+        };
 
         Assert.Equal(
             [(ItemType.Coin, 500), (ItemType.InfinityHeartTime, 2), (ItemType.Fan, 2)],

@@ -13,7 +13,8 @@ internal static class ServiceSteps
 
     /// <summary>Puts a remote configuration where the embedded server of that host finds it.</summary>
     public static void PublishRemoteConfig(this HeadlessHost host, string json) => File.WriteAllText(
-        Path.Combine(Directory.CreateDirectory(Path.Combine(host.DataFolder, "server")).FullName, RemoteConfigFile.FileName), json);
+        Path.Combine(Directory.CreateDirectory(Path.Combine(host.DataFolder, "server")).FullName, RemoteConfigFile.FileName),
+        json);
 
     extension(GameDriver game)
     {

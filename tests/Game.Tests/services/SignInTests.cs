@@ -25,7 +25,8 @@ public sealed class SignInTests
         var guest = GameAuthentication.SignInWithFirebaseAnonymously();
         Assert.True(GameAuthentication.SignInWithFirebaseAnonymously().IsCompleted);
         game.Await(guest);
-        Assert.Equal((true, "Anonymous"), (GameAuthentication.IsSignedIn, FirebaseAuthenticateController.Instance.GetProfile_Name()));
+        Assert.Equal(
+            (true, "Anonymous"), (GameAuthentication.IsSignedIn, FirebaseAuthenticateController.Instance.GetProfile_Name()));
 
         game.Await(GameAuthentication.CreateUserWithEmailAndPasswordAsync("ann@example.org", Password));
         GameAuthentication.SignOut();
@@ -104,7 +105,8 @@ public sealed class SignInTests
 
     private static void WaitForNewScene(GameDriver game, MainManager before)
     {
-        game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } now && now != before && GameLoader.Instance is null);
+        game.WaitUntil(
+            () => MainManager.Instance is { IsInitialized: true } now && now != before && GameLoader.Instance is null);
         game.WaitFor<UiMainPanel>();
     }
 

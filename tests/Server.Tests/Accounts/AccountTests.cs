@@ -5,12 +5,14 @@ public sealed class AccountTests
     private const string Password = "correct horse";
 
     private static Task<TestReply> Send(TestServer server, string action, string kind, string login, string password) =>
-        new TestDevice(server.Url).Post($"index=account&action={action}", ("kind", kind), ("login", login), ("password", password));
+        new TestDevice(server.Url)
+            .Post($"index=account&action={action}", ("kind", kind), ("login", login), ("password", password));
 
     [Theory]
     [InlineData("social", "Женя", " женя ", "name")]
     [InlineData("email", "ann@example.org", "ANN@example.org", "email")]
-    public async Task An_account_is_found_again_from_any_device_after_a_restart(string kind, string login, string typed, string key)
+    public async Task An_account_is_found_again_from_any_device_after_a_restart(
+        string kind, string login, string typed, string key)
     {
         await using var server = await TestServer.Start();
         var created = (await Send(server, "create", kind, login, Password)).Json;

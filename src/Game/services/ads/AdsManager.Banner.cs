@@ -19,7 +19,8 @@ partial class AdsManager
         && UserLevelManager.CurrentLevelIndex() >= GameRemoteAdConfig.Instance.BannerLevel;
 
     // A level that is left from the pause panel is cleared, but never ends.
-    private static bool IsLevelRunning => MainManager.Instance is { IsStartGame: true } and ({ IsCreating: true } or { IsCreated: true });
+    private static bool IsLevelRunning =>
+        MainManager.Instance is { IsStartGame: true } and ({ IsCreating: true } or { IsCreated: true });
 
     public void ShowBanner()
     {

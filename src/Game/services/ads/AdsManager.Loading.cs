@@ -8,7 +8,8 @@ partial class AdsManager
 
     private readonly Dictionary<AdFormat, int> retryAttempts = [];
 
-    private static AdUnit Interstitial => new(AdFormat.Interstitial, AppSettings.Get("Ads:InterstitialAdUnitId", "0000000000000001"));
+    private static AdUnit Interstitial =>
+        new(AdFormat.Interstitial, AppSettings.Get("Ads:InterstitialAdUnitId", "0000000000000001"));
     private static AdUnit Rewarded => new(AdFormat.Rewarded, AppSettings.Get("Ads:RewardedAdUnitId", "0000000000000002"));
     private static AdUnit Banner => new(AdFormat.Banner, AppSettings.Get("Ads:BannerAdUnitId", "0000000000000003"));
 

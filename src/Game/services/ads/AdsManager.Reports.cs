@@ -28,10 +28,13 @@ partial class AdsManager
         GameAnalyticsManager.LogEvent("ad_impression", impression);
         GameAnalyticsManager.LogEvent("paid_ad_impression", impression);
         AddRevenue(GameSettingData.Instance, ad.Revenue);
-        AdjustManager.Instance?.Service.TrackAdRevenue(mediation.Name, new(ad.Revenue, Currency), ad.NetworkName, ad.Unit.Id, ad.Placement);
+        AdjustManager.Instance?.Service.TrackAdRevenue(
+            mediation.Name, new(ad.Revenue, Currency), ad.NetworkName, ad.Unit.Id, ad.Placement);
     }
 
-    /// <summary>Impressions are worth very little each, so they are also reported as one sum whenever that reaches a threshold.</summary>
+    /// <summary>
+    /// Impressions are worth very little each, so they are also reported as one sum whenever that reaches a threshold.
+    /// </summary>
     private static void AddRevenue(GameSettingData settings, double revenue)
     {
         const string eventName = nameof(ML_EVENT_TYPE.ad_revenue_with_threshold);

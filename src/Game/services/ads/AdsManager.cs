@@ -27,7 +27,9 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
 
     private static bool AreAdsOn => GameSettingDataManager.GameSettingData is null || GameSettingData.Ads_Enable;
 
-    /// <summary>Shows an interstitial if one may and can be shown. <paramref name="actionDone"/> runs once: after it, or instead.</summary>
+    /// <summary>
+    /// Shows an interstitial if one may and can be shown. <paramref name="actionDone"/> runs once: after it, or instead.
+    /// </summary>
     public void ShowInterstitialAd(Action actionDone, string position, bool ignore_ads_interval = false)
     {
         forceAdsPosition = position;
@@ -47,7 +49,9 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
         }
     }
 
-    /// <summary>Shows a rewarded ad, also to a player who removed the ads. <paramref name="actionDone"/> runs only if it pays.</summary>
+    /// <summary>
+    /// Shows a rewarded ad, also to a player who removed the ads. <paramref name="actionDone"/> runs only if it pays.
+    /// </summary>
     public void ShowRewardedAd(Action actionDone, string position)
     {
         rewardAdsPosition = position;
@@ -63,7 +67,9 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
         }
     }
 
-    /// <summary>Holds interstitials back for the player's interval. Whichever of several waits ends first lets them go.</summary>
+    /// <summary>
+    /// Holds interstitials back for the player's interval. Whichever of several waits ends first lets them go.
+    /// </summary>
     public void SetAdsInterval()
     {
         doneAdsInterval = false;

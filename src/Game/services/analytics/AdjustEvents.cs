@@ -1,6 +1,8 @@
 namespace Rummage.Services.Analytics;
 
-/// <summary>The events that attribution takes, each with its token. The setting "Attribution:Tokens:NAME" replaces one.</summary>
+/// <summary>
+/// The events that attribution takes, each with its token. The setting "Attribution:Tokens:NAME" replaces one.
+/// </summary>
 public static class AdjustEvents
 {
     public const string KQ_FORCE_AD_SUCCESS_1 = "int001";

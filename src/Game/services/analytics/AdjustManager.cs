@@ -7,6 +7,8 @@ namespace Rummage.Services.Analytics;
 /// <summary>Reports to the attribution service, and tells from its answer which kind of player this is.</summary>
 public sealed class AdjustManager(IAttributionService service) : SingletonAbstract<AdjustManager>
 {
+    private const int OrganicUser = 1, AdCampaignUser = 2, PurchaseCampaignUser = 3;
+
     public IAttributionService Service => service;
 
     /// <summary>The names of the events that have a token, in declaration order.</summary>
@@ -22,16 +24,20 @@ public sealed class AdjustManager(IAttributionService service) : SingletonAbstra
 
     public static void LogEvent(string eventName) => Track(eventName, null);
 
-    public static void LogRevenue(string eventName, string currency, double value) => Track(eventName, new Revenue(value, currency));
+    public static void LogRevenue(string eventName, string currency, double value) =>
+        Track(eventName, new Revenue(value, currency));
 
     /// <summary>Sets the profile's user type by the campaign that brought the player.</summary>
     public static void GetTypeUser()
     {
         var attribution = Instance?.Service.Attribution;
         var campaign = attribution?.Campaign?.ToUpperInvariant() ?? "";
-        int? type = attribution is null or { Network: "Organic" } ? 1 : campaign.Contains("IAP") ? 3 : campaign.Contains("IAA") ? 2 : null;
+        int? type = attribution is null or { Network: "Organic" } ? OrganicUser
+            : campaign.Contains("IAP") ? PurchaseCampaignUser
+            : campaign.Contains("IAA") ? AdCampaignUser
+            : null;
 
-        GameCoreData.Instance.TypeUser = type ?? 1;
+        GameCoreData.Instance.TypeUser = type ?? OrganicUser;
         if (type is not null)
             Tracker.SetUserProperties(new(USER_PROPERTIES_TYPE.user_type, $"{type}"));
     }

@@ -6,7 +6,8 @@ namespace Rummage.Services.Analytics;
 /// <summary>The suite's analytics and crash reports. Every call is dropped while the suite is not usable.</summary>
 public static class FirebaseAnalyticsController
 {
-    private static IAnalyticsService? Service => FirebaseManager.IsInitialized ? FirebaseManager.Instance?.Suite.Analytics : null;
+    private static IAnalyticsService? Service =>
+        FirebaseManager.IsInitialized ? FirebaseManager.Instance?.Suite.Analytics : null;
 
     public static void SetUserId(string userId) => Call(service => service.SetUserId(userId), userId);
 
@@ -35,7 +36,9 @@ public static class FirebaseAnalyticsController
     public static void LogCrash(string message) => Call(service => service.LogCrashMessage(message));
 
     public static void SetCurrentScreen(string? screenName, string? screenClass) =>
-        Call(service => service.LogEvent("screen_view", [new("screen_name", screenName ?? ""), new("screen_class", screenClass ?? "")]));
+        Call(
+            service =>
+                service.LogEvent("screen_view", [new("screen_name", screenName ?? ""), new("screen_class", screenClass ?? "")]));
 
     /// <summary>Waits for the suite's start-up however long it takes. The other waiting forms give it one second.</summary>
     public static async Task TSetUserId(string userId)
@@ -45,7 +48,8 @@ public static class FirebaseAnalyticsController
         SetUserId(userId);
     }
 
-    public static Task TSetUserProperty(string property_Name, string property) => Later(() => SetUserProperty(property_Name, property));
+    public static Task TSetUserProperty(string property_Name, string property) =>
+        Later(() => SetUserProperty(property_Name, property));
 
     public static Task TLogEvent(string event_Name) => Later(() => LogEvent(event_Name));
 
@@ -64,7 +68,8 @@ public static class FirebaseAnalyticsController
 
     public static Task TLogCrash(string message) => Later(() => LogCrash(message));
 
-    public static Task IESetCurrentScreen(string? screenName, string? screenClass) => Later(() => SetCurrentScreen(screenName, screenClass));
+    public static Task IESetCurrentScreen(string? screenName, string? screenClass) =>
+        Later(() => SetCurrentScreen(screenName, screenClass));
 
     private static void Call(Action<IAnalyticsService> call, params string[] required)
     {

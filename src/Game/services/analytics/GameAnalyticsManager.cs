@@ -28,13 +28,13 @@ public static class GameAnalyticsManager
     public static void LogEvent(string event_Name) => Send(event_Name, FirebaseAnalyticsController.LogEvent);
 
     public static void LogEvent(string event_Name, string parameter_Name, long value) =>
-        Send(event_Name, name => FirebaseAnalyticsController.LogEvent(name, parameter_Name, value), Details(parameter_Name, value));
+        Send(event_Name, name => FirebaseAnalyticsController.LogEvent(name, parameter_Name, value), parameter_Name, value);
 
     public static void LogEvent(string event_Name, string parameter_Name, double value) =>
-        Send(event_Name, name => FirebaseAnalyticsController.LogEvent(name, parameter_Name, value), Details(parameter_Name, value));
+        Send(event_Name, name => FirebaseAnalyticsController.LogEvent(name, parameter_Name, value), parameter_Name, value);
 
     public static void LogEvent(string event_Name, string parameter_Name, string value) =>
-        Send(event_Name, name => FirebaseAnalyticsController.LogEvent(name, parameter_Name, value), Details(parameter_Name, value));
+        Send(event_Name, name => FirebaseAnalyticsController.LogEvent(name, parameter_Name, value), parameter_Name, value);
 
     public static void LogEvent(string event_Name, Parameter[]? parameters)
     {
@@ -79,5 +79,6 @@ public static class GameAnalyticsManager
         Log.Info($"LogEvent: event_Name: {eventName}\n{details}");
     }
 
-    private static string Details(string parameterName, object value) => $"parameters: {parameterName}\nvalue: {value}";
+    private static void Send(string eventName, Action<string> forward, string parameterName, object value) =>
+        Send(eventName, forward, $"parameters: {parameterName}\nvalue: {value}");
 }

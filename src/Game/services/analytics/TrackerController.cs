@@ -7,7 +7,9 @@ public sealed class TrackerController : DontDestroySingletonAbstract<TrackerCont
 {
     private const string Absent = "NONE";
 
-    /// <summary>The record's first value that is present names the event; the others become its parameters, in declaration order.</summary>
+    /// <summary>
+    /// The record's first value that is present names the event; the others become its parameters, in declaration order.
+    /// </summary>
     public void LogEvent(object? eventType)
     {
         if (eventType is null)

@@ -2,7 +2,9 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Services.Firebase;
 
-/// <summary>Signs the player in to the suite's accounts, and tells its listeners on the main thread when the user changes.</summary>
+/// <summary>
+/// Signs the player in to the suite's accounts, and tells its listeners on the main thread when the user changes.
+/// </summary>
 public sealed class FirebaseAuthenticateController : SingletonAbstract<FirebaseAuthenticateController>
 {
     private const string SignedIn = "User signed in successfully";
@@ -27,10 +29,13 @@ public sealed class FirebaseAuthenticateController : SingletonAbstract<FirebaseA
         Auth_StateChanged();
     }
 
-    public Task SignInWithFirebaseAnonymously() => Run("SignInAnonymouslyAsync", SignedIn, service => service.SignInAnonymouslyAsync());
+    public Task SignInWithFirebaseAnonymously() =>
+        Run("SignInAnonymouslyAsync", SignedIn, service => service.SignInAnonymouslyAsync());
 
     public Task CreateUserWithEmailAndPasswordAsync(string email, string password) =>
-        Run("CreateUserWithEmailAndPasswordAsync", "User created successfully", service => service.CreateUserAsync(email, password));
+        Run(
+            "CreateUserWithEmailAndPasswordAsync", "User created successfully",
+            service => service.CreateUserAsync(email, password));
 
     public Task SignInWithEmailAndPasswordAsync(string email, string password) =>
         Run("SignInWithEmailAndPasswordAsync", SignedIn, service => service.SignInAsync(email, password));

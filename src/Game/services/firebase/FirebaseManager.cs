@@ -70,7 +70,8 @@ public sealed class FirebaseManager(IAppServices suite) : SingletonAbstract<Fire
         }
     }
 
-    private void Initialization_Analytics() => suite.Analytics.CollectsEvents = IsEnable_Analytics && !GameManager.EnableTestMode;
+    private void Initialization_Analytics() =>
+        suite.Analytics.CollectsEvents = IsEnable_Analytics && !GameManager.EnableTestMode;
 
     private void Initialization_Crashlytics() => suite.Analytics.CollectsCrashes = IsEnable_Crashlytics;
 
@@ -93,7 +94,9 @@ public sealed class FirebaseManager(IAppServices suite) : SingletonAbstract<Fire
 
     private void FetchComplete(Task fetch)
     {
-        Log.Info(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
+        Log.Info(fetch.IsCanceled ? "Fetch canceled."
+            : fetch.IsFaulted ? "Fetch encountered an error."
+            : "Fetch completed successfully!");
         var (status, time) = suite.RemoteConfig.LastFetch;
         switch (status)
         {

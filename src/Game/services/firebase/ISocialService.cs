@@ -12,7 +12,9 @@ public interface ISocialService
     void ActivateApp();
     void LogAppEvent(string name, float? valueToSum);
 
-    /// <summary>Asks the player to log in; <see cref="Login"/> tells the outcome when <paramref name="answered"/> runs.</summary>
+    /// <summary>
+    /// Asks the player to log in; <see cref="Login"/> tells the outcome when <paramref name="answered"/> runs.
+    /// </summary>
     void LogIn(IReadOnlyList<string> permissions, Action answered);
 
     /// <summary>Gives up a login that is still waiting for its answer, which then never comes.</summary>

@@ -7,7 +7,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Services.Iap;
 
-/// <summary>Owns the store connection and the shop's catalogue: starts purchases, and runs each one's grant when it is paid.</summary>
+/// <summary>
+/// Owns the store connection and the shop's catalogue: starts purchases, and runs each one's grant when it is paid.
+/// </summary>
 public sealed class IapControl(IStore store) : Component, IStoreListener
 {
     /// <summary>The reward popup's line after a purchase.</summary>
@@ -32,7 +34,9 @@ public sealed class IapControl(IStore store) : Component, IStoreListener
     /// <summary>The store's price text; null while the store is not ready, and for a product that it doesn't know.</summary>
     public string? getPrice(string productId) => isInitialized ? store.Find(productId)?.PriceText : null;
 
-    /// <summary>Starts a purchase. <paramref name="action"/> hands the goods over; it runs once if the purchase is paid.</summary>
+    /// <summary>
+    /// Starts a purchase. <paramref name="action"/> hands the goods over; it runs once if the purchase is paid.
+    /// </summary>
     public void BuyProductID(string productId, Action action)
     {
         if (!isInitialized)

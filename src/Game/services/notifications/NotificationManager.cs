@@ -5,8 +5,11 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Services.Notifications;
 
-/// <summary>Schedules the reminders that bring the player back, anew at every start, and reviews them whenever the player returns.</summary>
-public sealed class NotificationManager(INotificationCenter center, NotificationPlan plan) : SingletonAbstract<NotificationManager>
+/// <summary>
+/// Schedules the reminders that bring the player back, anew at every start, and reviews them whenever the player returns.
+/// </summary>
+public sealed class NotificationManager(INotificationCenter center, NotificationPlan plan)
+    : SingletonAbstract<NotificationManager>
 {
     private static readonly TimeSpan SpamWindow = TimeSpan.FromHours(12);
 
@@ -57,7 +60,9 @@ public sealed class NotificationManager(INotificationCenter center, Notification
 
     public static LocalNotification Create_AndroidNotification(INotification definition)
     {
-        var (title, text) = definition.Use_OfflineContent ? OfflineReminder(definition.Text) : (definition.Title, definition.Text);
+        var (title, text) = definition.Use_OfflineContent
+            ? OfflineReminder(definition.Text)
+            : (definition.Title, definition.Text);
         var repeat = definition.Use_RepeatInterval ? definition.RepeatInterval : (TimeSpan?)null;
         return new LocalNotification(title, text, definition.IntentData, FireTimeOf(definition), repeat, definition);
     }
@@ -107,7 +112,8 @@ public sealed class NotificationManager(INotificationCenter center, Notification
             ? Time.DeviceNow + lives.CheckTimeFullHeart()
             : DateTime.MinValue,
         { Use_FireTimeCountdown: true } => Time.DeviceNow + definition.FireTimeCountdown,
-        { Use_FireTimeDelay: true } => Time.DeviceNow.Date + definition.FireTimeDelay_FireTime + definition.FireTimeDelay_DelayTime,
+        { Use_FireTimeDelay: true } =>
+            Time.DeviceNow.Date + definition.FireTimeDelay_FireTime + definition.FireTimeDelay_DelayTime,
         _ => definition.FireTime,
     };
 
@@ -115,7 +121,8 @@ public sealed class NotificationManager(INotificationCenter center, Notification
     private static (string Title, string Text) OfflineReminder(string index) =>
         OfflineReminders[uint.TryParse(index, out var number) && number < OfflineReminders.Length ? number : 0];
 
-    private static TimeSpan TimeOfDay(string text) => TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var time) ? time : default;
+    private static TimeSpan TimeOfDay(string text) =>
+        TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var time) ? time : default;
 
     private static void Guarded(Action step)
     {

@@ -13,5 +13,6 @@ public sealed class LocalAppServices : IAppServices
 
     /// <summary>The setting "AppServices:Enabled" switches the whole suite off.</summary>
     public Task<DependencyStatus> CheckDependenciesAsync() =>
-        Task.FromResult(AppSettings.Get("AppServices:Enabled", true) ? DependencyStatus.Available : DependencyStatus.Unavailable);
+        Task.FromResult(
+            AppSettings.Get("AppServices:Enabled", true) ? DependencyStatus.Available : DependencyStatus.Unavailable);
 }

@@ -2,7 +2,9 @@ using Rummage.Services.Firebase;
 
 namespace Rummage.Services.StandIns;
 
-/// <summary>Push messages without a sender out there: it hands out a token, and delivers what <see cref="Deliver"/> is given.</summary>
+/// <summary>
+/// Push messages without a sender out there: it hands out a token, and delivers what <see cref="Deliver"/> is given.
+/// </summary>
 public sealed class LocalPushMessaging : IPushMessaging
 {
     private string? token;

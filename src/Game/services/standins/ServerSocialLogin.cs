@@ -3,7 +3,9 @@ using Rummage.Services.Firebase;
 
 namespace Rummage.Services.StandIns;
 
-/// <summary>A social login without a social network: a named account on the game's own server. App events go to the event file.</summary>
+/// <summary>
+/// A social login without a social network: a named account on the game's own server. App events go to the event file.
+/// </summary>
 public sealed class ServerSocialLogin : ISocialService
 {
     private readonly ServerAccounts accounts = new("social");
@@ -44,5 +46,7 @@ public sealed class ServerSocialLogin : ISocialService
     public void RefreshLogin() => account = accounts.Current;
 
     public void GetProfile(Action<IReadOnlyDictionary<string, string>> answered) => answered(
-        account is null ? [] : new Dictionary<string, string> { ["id"] = account.Id, ["name"] = account.Name, ["email"] = account.Email });
+        account is null
+            ? []
+            : new Dictionary<string, string> { ["id"] = account.Id, ["name"] = account.Name, ["email"] = account.Email });
 }

@@ -3,7 +3,9 @@ using Rummage.Services.Iap;
 
 namespace Rummage.Services.StandIns;
 
-/// <summary>A store that takes no money: it asks on a sheet, at the catalogue's prices, and remembers what can be bought only once.</summary>
+/// <summary>
+/// A store that takes no money: it asks on a sheet, at the catalogue's prices, and remembers what can be bought only once.
+/// </summary>
 public sealed class TestStore : IStore
 {
     private readonly Dictionary<string, (decimal Price, bool IsConsumable)> shelf = [];
@@ -21,9 +23,9 @@ public sealed class TestStore : IStore
             return;
         }
 
-        foreach (var (product, config) in products.Join(
-            IapControl.Instance.StoreConfigs.Values, product => product.Id, config => config.StoreId, (product, config) => (product, config)))
-            shelf[product.Id] = (decimal.Parse(config.Price, CultureInfo.InvariantCulture), product.IsConsumable);
+        var prices = IapControl.Instance.StoreConfigs.Values.ToDictionary(config => config.StoreId, config => config.Price);
+        foreach (var product in products.Where(product => prices.ContainsKey(product.Id)))
+            shelf[product.Id] = (decimal.Parse(prices[product.Id], CultureInfo.InvariantCulture), product.IsConsumable);
         listener.OnInitialized();
     }
 

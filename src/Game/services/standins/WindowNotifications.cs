@@ -26,7 +26,8 @@ public sealed class WindowNotifications : Component, INotificationCenter
         return id;
     }
 
-    public void Reschedule(int id, LocalNotification notification, string channelId) => Replace(id, new Entry(id, channelId, notification));
+    public void Reschedule(int id, LocalNotification notification, string channelId) =>
+        Replace(id, new Entry(id, channelId, notification));
 
     public NotificationStatus GetStatus(int id) => entries.Find(entry => entry.Id == id)?.Status ?? NotificationStatus.Unknown;
 
@@ -48,7 +49,8 @@ public sealed class WindowNotifications : Component, INotificationCenter
     private void DeliverDue()
     {
         var now = Time.DeviceNow;
-        if (entries.Find(entry => entry.Status == NotificationStatus.Scheduled && entry.Notification.FireTime <= now) is not { } due)
+        var due = entries.Find(entry => entry.Status == NotificationStatus.Scheduled && entry.Notification.FireTime <= now);
+        if (due is null)
             return;
 
         var notification = due.Notification;

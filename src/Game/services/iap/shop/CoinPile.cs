@@ -11,7 +11,8 @@ public sealed class CoinPile(int size, string? treasure = null) : Widget
     private const float Radius = 31, Flatness = 0.42f, Thickness = 11;
 
     /// <summary>Where the stacks stand, from the back to the front.</summary>
-    private static readonly Vector2[] Spots = [new(-34, -26), new(34, -26), new(-74, -8), new(74, -8), new(0, -12), new(-38, 6), new(36, 8)];
+    private static readonly Vector2[] Spots =
+        [new(-34, -26), new(34, -26), new(-74, -8), new(74, -8), new(0, -12), new(-38, 6), new(36, 8)];
 
     private static readonly int[][] Alone =
     [
@@ -43,7 +44,10 @@ public sealed class CoinPile(int size, string? treasure = null) : Widget
         foreach (var (spot, height) in Spots.Zip(piles[Math.Clamp(size, 1, piles.Length) - 1]))
         {
             for (var level = 0; level < height; level++)
-                DrawFlatCoin(brush, spot + new Vector2(2.5f * MathF.Sin(level * 2.4f + spot.X), -Thickness * (level + 1)), level == height - 1);
+            {
+                var askew = 2.5f * MathF.Sin(level * 2.4f + spot.X);
+                DrawFlatCoin(brush, spot + new Vector2(askew, -Thickness * (level + 1)), showsFace: level == height - 1);
+            }
         }
 
         var leaning = new Vector2(treasure is null ? 36 : 58, -14);
@@ -56,7 +60,8 @@ public sealed class CoinPile(int size, string? treasure = null) : Widget
         const float depth = Radius * Flatness;
         var side = new SKRect(top.X - Radius, top.Y - depth, top.X + Radius, top.Y + depth + Thickness);
         brush.Canvas.DrawRoundRect(side, Radius, depth, brush.Stroke(Tone.Gold.Edge, 4));
-        brush.Canvas.DrawRoundRect(side, Radius, depth, brush.Gradient(Tone.Gold.Base, Tone.Orange.Base, new(-90, 0), new(110, 0)));
+        brush.Canvas.DrawRoundRect(
+            side, Radius, depth, brush.Gradient(Tone.Gold.Base, Tone.Orange.Base, new(-90, 0), new(110, 0)));
         brush.Canvas.DrawOval(top.X, top.Y, Radius, depth, brush.Fill(Tone.Gold.Light));
         if (showsFace)
             brush.Canvas.DrawOval(top.X, top.Y, Radius * 0.68f, depth * 0.62f, brush.Fill(Tone.Gold.Base));

@@ -1,6 +1,8 @@
 namespace Rummage.Services.Iap;
 
-/// <summary>The striped awning that the shop's shelves scroll under. It runs on to the sides and the top of the window.</summary>
+/// <summary>
+/// The striped awning that the shop's shelves scroll under. It runs on to the sides and the top of the window.
+/// </summary>
 public sealed class ShopAwning : Widget
 {
     private const float Stripe = 120, Hem = 46;

@@ -19,7 +19,11 @@ public sealed class UIRemoveAdsShop : ShopCard
         this.FillX().Pad(16, 16, 16, 28).Add(new Column(gap: 12)
         {
             new Caption("removeAdsBody", TextStyles.Strong.On(Tone)).FillX().Tall(64).Pad(16, 0),
-            new Row(gap: 16) { Offer(ProductIds.RemoveAds, price1, 0), Offer(ProductIds.RemoveAdsWithCoins, price2, BonusCoins) }.FillX(),
+            new Row(gap: 16)
+            {
+                Offer(ProductIds.RemoveAds, price1, 0),
+                Offer(ProductIds.RemoveAdsWithCoins, price2, BonusCoins),
+            }.FillX(),
         }.FillX());
     }
 

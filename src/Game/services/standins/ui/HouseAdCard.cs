@@ -2,7 +2,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Services.StandIns;
 
-/// <summary>A full-screen house ad. An interstitial can't be left before its time; a rewarded one can, but then doesn't pay.</summary>
+/// <summary>
+/// A full-screen house ad. An interstitial can't be left before its time; a rewarded one can, but then doesn't pay.
+/// </summary>
 public sealed class HouseAdCard : Overlay
 {
     public const float InterstitialSeconds = 2, RewardedSeconds = 5;
@@ -52,7 +54,8 @@ public sealed class HouseAdCard : Overlay
         if (!IsWatched)
         {
             progress.Value = watched / Duration;
-            progress.Label.Text = CustomLocalization.Format(pays ? "adRewardIn" : "adCloseIn", MathF.Ceiling(Duration - watched));
+            progress.Label.Text =
+                CustomLocalization.Format(pays ? "adRewardIn" : "adCloseIn", MathF.Ceiling(Duration - watched));
         }
         else if (progress.Active)
         {

@@ -2,7 +2,9 @@ using Rummage.Services.Firebase;
 
 namespace Rummage.Services.StandIns;
 
-/// <summary>Asks for the name and password of an account on the game's server, or makes one. It stays up after a refusal.</summary>
+/// <summary>
+/// Asks for the name and password of an account on the game's server, or makes one. It stays up after a refusal.
+/// </summary>
 public sealed class LoginSheet : Overlay
 {
     private const int MaxName = 20, MaxPassword = 128;
@@ -22,7 +24,11 @@ public sealed class LoginSheet : Overlay
         {
             new Well
             {
-                new Row(gap: 24) { new Image("icons/key").Sized(120), new Paragraph("loginNotice", TextStyles.SmallBody).Grow() }.FillX(),
+                new Row(gap: 24)
+                {
+                    new Image("icons/key").Sized(120),
+                    new Paragraph("loginNotice", TextStyles.SmallBody).Grow(),
+                }.FillX(),
             }.FillX(),
             (name = new Field("loginName", MaxName).Named("loginName")),
             (password = new Field("loginPassword", MaxPassword) { IsPassword = true }.Named("loginPassword")),

@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Text;
 using Rummage.Services.Notifications;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Services.StandIns;
 
-/// <summary>A notification that slides in at the top of the window and leaves by itself. The pointer passes through it.</summary>
+/// <summary>
+/// A notification that slides in at the top of the window and leaves by itself. The pointer passes through it.
+/// </summary>
 public sealed class NotificationStrip : Plate
 {
     private const float ShownSeconds = 5, SlideSeconds = 0.35f;
@@ -30,7 +33,7 @@ public sealed class NotificationStrip : Plate
 
     /// <summary>The font has none; the icon stands for them.</summary>
     private static string WithoutEmoji(string text) =>
-        string.Concat(text.Where(letter => char.GetUnicodeCategory(letter) is not (UnicodeCategory.OtherSymbol or UnicodeCategory.Surrogate)));
+        string.Concat(text.EnumerateRunes().Where(rune => Rune.GetUnicodeCategory(rune) != UnicodeCategory.OtherSymbol));
 
     private async Task Play()
     {
