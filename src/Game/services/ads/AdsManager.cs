@@ -1,4 +1,3 @@
-using Rummage.Services.Analytics;
 using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
