@@ -1,7 +1,7 @@
 using Rummage.Desktop;
 using Rummage.Playtest.Gallery;
-using Rummage.Playtest.Playing;
 using Rummage.Playtest.Monkeys;
+using Rummage.Playtest.Playing;
 
 namespace Rummage.Playtest;
 

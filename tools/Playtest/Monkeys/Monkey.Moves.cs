@@ -1,3 +1,5 @@
+using Rummage.Playtest.Playing;
+
 namespace Rummage.Playtest.Monkeys;
 
 // What the monkey does. None of it waits for a panel to come to rest: input in the middle of an animation is the point.
@@ -13,6 +15,7 @@ partial class Monkey
         (380, () => TapButton(times: 1)),
         (70, () => TapButton(times: 2)),
         (330, () => Tap(AnyPoint())),
+        (60, PlayWell),
         (50, Drag),
         (30, Wheel),
         (60, () => Press(Key.Escape)),
@@ -50,6 +53,15 @@ partial class Monkey
     {
         Note($"tap {point:0} {target}");
         game.Tap(point);
+    }
+
+    /// <summary>Chance alone hardly ever wins a level, and would never see what comes after.</summary>
+    private void PlayWell()
+    {
+        var (bot, moves) = (new Bot(game), random.Next(1, 60));
+        Note($"play well for up to {moves} moves");
+        for (; moves > 0 && Bot.IsReady && !Bot.Board.IsEnd; moves--)
+            bot.Move();
     }
 
     private void Drag()

@@ -97,5 +97,9 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
     /// <summary>The tables come from outside and are never exported.</summary>
     public void ExportExitingData() { }
 
-    private static string Packaged(string table) => File.ReadAllText(App.ContentPath($"tuning/{table}.json"));
+    private static string Packaged(string table)
+    {
+        var name = $"tuning/{table}.json";
+        return File.Exists(App.ContentPath(name)) ? File.ReadAllText(App.ContentPath(name)) : throw new MissingTableException(name);
+    }
 }

@@ -6,5 +6,5 @@ namespace Rummage.Shell.Core;
 public sealed class MissingTableException(string table, Exception? cause = null)
     : Exception($"The packaged table \"{table}\" is missing or damaged.", cause)
 {
-    public string File => table + DataUtilities.FileExtension;
+    public string File => Path.HasExtension(table) ? table : table + DataUtilities.FileExtension;
 }
