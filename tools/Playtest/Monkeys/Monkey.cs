@@ -43,7 +43,7 @@ public sealed partial class Monkey(GameDriver game, int seed)
         monkey.Play(minutes);
         game.Close();
         monkey.EnsureNoException();
-        Console.WriteLine(Json.Serialize(new { seed, minutes, monkey.inputs, panels = monkey.panelsSeen }));
+        Console.WriteLine($"Seed {seed}: {monkey.inputs} inputs in {minutes} minutes. Seen: {string.Join(' ', monkey.panelsSeen)}");
         return 0;
     }
 

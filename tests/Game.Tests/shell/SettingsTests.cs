@@ -1,0 +1,113 @@
+using Rummage.Economy.Inventory;
+using Rummage.Engine.Graphics;
+using Rummage.Shell.Core;
+using Rummage.Shell.Flow;
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Game.Tests.Shell;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void Switches_and_the_language_take_effect_at_once_and_outlast_a_restart()
+    {
+        using var game = GameDriver.AtLevel(3);
+        OpenSettings(game);
+        game.Tap("settingsSound");
+        var vibration = game.Find("settingsVibration").CanvasRect;
+        game.Drag(vibration.Center with { X = vibration.Right - 20 }, vibration.Center with { X = vibration.X + 70 });
+        Assert.False(Haptics.Enabled);
+
+        game.Tap("settingsLanguage");
+        game.Tap("German");
+        Assert.True(game.Shows("Sprache"));
+        game.Press(Key.Escape);
+        Assert.IsType<UiPopupSettingPanel>(game.TopPanel);
+
+        game.Restart();
+        OpenSettings(game);
+        Assert.True(game.Shows("Einstellungen"));
+        Assert.Equal([false, false], game.All<UiSettingFunction>().Select(toggle => toggle.IsOn));
+        Assert.Equal(0, AudioSettingData.Instance.Master_Volume);
+    }
+
+    [Fact]
+    public void Only_web_and_mail_links_leave_the_game_and_the_return_from_one_is_quiet()
+    {
+        using var game = GameDriver.Start(new() { Level = 3, ConfigureHost = host => host.Settings["Links:Store"] = "https://store.test/" });
+        foreach (var refused in (string[])[GameManager.TermsLink, "file:///etc/passwd", "/bin/sh", "javascript:alert(1)"])
+            GameManager.OpenURL(refused);
+        game.WaitUntil(() => game.Shows("This link isn't available."));
+        Assert.True(GameManager.IsEnable_Focus);
+
+        var returns = 0;
+        GameManager.OnApplicationFocus_True += () => returns++;
+        OpenSettings(game);
+        game.Tap("settingsContact");
+        Assert.Equal(["https://store.test/store/apps/details?id=com.rummage.game"], game.Host.OpenedUrls);
+        foreach (var expected in (int[])[0, 1])
+        {
+            App.SetFocus(false);
+            App.SetFocus(true);
+            Assert.Equal(expected, returns);
+        }
+    }
+
+    [Fact]
+    public void Stored_graphic_settings_reach_the_renderer_at_launch()
+    {
+        using var game = GameDriver.AtLevel(3, () => GameSettingData.GraphicSettingData = new()
+        {
+            IsHDQuality = false,
+            ShadowQuality = Graphic_ShadowQuality.Low,
+            TextureQuality = Graphic_TextureQuality.Low,
+            ResolutionDivide = Graphic_ResolutionDivide.Medium,
+        });
+        Assert.Equal((45, 0, 1f), (QualitySettings.TargetFrameRate, QualitySettings.Level, QualitySettings.RenderScale));
+
+        game.Host.Settings["Graphics:Detailed"] = "true";
+        game.Restart();
+        Assert.Equal((ShadowMode.None, 3, 0.5f), (QualitySettings.Shadows, QualitySettings.TextureLimit, QualitySettings.RenderScale));
+    }
+
+    [Fact]
+    public void A_login_on_another_device_brings_the_account_s_progress_and_a_cancelled_one_changes_nothing()
+    {
+        using var first = GameDriver.AtLevel(12);
+        LogIn(first, "loginCreate");
+        first.WaitFor<UiPopupNotificationPanel>();
+        Assert.True(first.Shows("Login successful"));
+        first.Close();
+
+        using var game = GameDriver.Start(new() { Level = 3, Server = first.Server!.Url.ToString() });
+        OpenSettings(game);
+        game.Tap("Facebook");
+        game.Tap("Close");
+        game.WaitFor<UiPopupNotificationPanel>();
+        Assert.True(game.Shows("Login failed"));
+        game.Press(Key.Escape);
+        Assert.Equal(3, UserLevelManager.UserLevel());
+
+        var before = MainManager.Instance;
+        LogIn(game, "loginSubmit");
+        game.WaitUntil(() => before.IsDestroyed && GameLoader.Instance is null);
+        Assert.IsType<UiMainPanel>(game.TopPanel);
+        Assert.Equal((12, "Maya"), (UserLevelManager.UserLevel(), GameSettingData.Instance.DisplayName));
+    }
+
+    private static void OpenSettings(GameDriver game)
+    {
+        if (game.TopPanel is not UiPopupSettingPanel) game.Tap("Settings");
+        game.WaitFor<UiPopupSettingPanel>();
+    }
+
+    private static void LogIn(GameDriver game, string button)
+    {
+        OpenSettings(game);
+        game.Tap("Facebook");
+        game.Type(game.Find<Field>(field => field.Name == "loginName"), "Maya");
+        game.Type(game.Find<Field>(field => field.Name == "loginPassword"), "a long password");
+        game.Tap(button);
+    }
+}
