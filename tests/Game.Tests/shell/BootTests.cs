@@ -31,6 +31,20 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void The_boot_goes_on_while_the_window_is_out_of_focus_and_takes_no_input()
+    {
+        using var game = GameDriver.Start(new() { Level = 3, WaitsForBoot = false });
+        game.Frame();
+        App.SetFocus(false);
+        game.WaitUntil(() => game.TopPanel is UiMainPanel { IsAnimating: false }, seconds: 2);
+        game.Press(Key.Escape);
+        game.Tap(game.Find("Play").CanvasCenter);
+
+        game.WaitUntil(() => GameLoader.Instance is null, seconds: 3);
+        Assert.IsType<UiMainPanel>(game.TopPanel);
+    }
+
+    [Fact]
     public void The_main_scene_starts_by_itself_without_a_server_and_stores_the_settings_in_their_order()
     {
         using var game = GameDriver.Start(new() { FirstScene = (int)SceneIDs.Main, Offline = true });

@@ -86,7 +86,7 @@ public sealed class SettingsTests
         game.Tap("Close");
         game.WaitFor<UiPopupNotificationPanel>();
         Assert.True(game.Shows("Login failed"));
-        game.Press(Key.Escape);
+        game.Tap("OK");
         Assert.Equal(3, UserLevelManager.UserLevel());
 
         var before = MainManager.Instance;

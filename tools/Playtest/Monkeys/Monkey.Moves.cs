@@ -15,7 +15,7 @@ partial class Monkey
         (380, () => TapButton(times: 1)),
         (70, () => TapButton(times: 2)),
         (330, () => Tap(AnyPoint())),
-        (60, PlayWell),
+        (15, PlayWell),
         (50, Drag),
         (30, Wheel),
         (60, () => Press(Key.Escape)),
@@ -25,7 +25,7 @@ partial class Monkey
         (12, LoseFocus),
         (6, Minimise),
         (4, Resize),
-        (3, () => Restart(abruptly: random.Next(3) == 0, AnyAbsence())),
+        (3, Relaunch),
     ];
 
     private void MakeRandomMove()
@@ -124,6 +124,13 @@ partial class Monkey
     {
         game.Host.WindowSize = new Vector2(random.Next(200, 2000), random.Next(300, 1400));
         Note($"resize to {game.Host.WindowSize}");
+    }
+
+    private void Relaunch()
+    {
+        // A restart leaves any state, and so must not be what gets the monkey out of one.
+        EnsureNotStuck(patience: 0);
+        Restart(abruptly: random.Next(3) == 0, AnyAbsence());
     }
 
     private void Restart(bool abruptly, TimeSpan after)

@@ -18,9 +18,9 @@ partial class Monkey
         : $"{game.TopPanel?.GetType().Name} (busy: {UiManager.Instance.IsBusy || game.TopPanel?.IsBusy == true}, "
             + $"covered: {LoadingCanvas.Instance.IsCovering}, playing: {main.IsPlaying}, paused: {main.IsPausing})";
 
-    private void EnsureNotStuck()
+    private void EnsureNotStuck(double patience = SuspiciousSeconds)
     {
-        if (!HasMovedOn() && Played - lastChange > SuspiciousSeconds && !FindWayOut())
+        if (!HasMovedOn() && Played - lastChange >= patience && !FindWayOut())
             throw new PlaytestException($"no input leaves {State}. Texts: {string.Join(" | ", game.Texts)}");
     }
 
