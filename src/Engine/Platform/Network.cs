@@ -2,7 +2,9 @@ using System.Net.NetworkInformation;
 
 namespace Rummage.Engine.Platform;
 
-/// <summary>Reachability and pings. For a host that keeps to loopback, this machine is the network and answers at once.</summary>
+/// <summary>
+/// Reachability and pings. For a host that keeps to loopback, this machine is the network and answers at once.
+/// </summary>
 public static class Network
 {
     private const int PatienceMs = 1000;

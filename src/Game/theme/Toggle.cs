@@ -21,13 +21,15 @@ public class Toggle : ButtonBase
     protected override void Update()
     {
         base.Update();
-        slide = float.IsNaN(slide) || HeldAt is not null ? (IsOn ? 1 : 0) : Math.Clamp(slide + (IsOn ? 7 : -7) * Time.RealDelta, 0, 1);
+        slide = float.IsNaN(slide) || HeldAt is not null
+            ? (IsOn ? 1 : 0) : Math.Clamp(slide + (IsOn ? 7 : -7) * Time.RealDelta, 0, 1);
     }
 
     protected override void Draw(Brush brush)
     {
         var at = HeldAt ?? (float.IsNaN(slide) ? (IsOn ? 1 : 0) : Ease.InOutQuad.Apply(slide));
-        brush.Hollow(Area.Inset(new Insets(0, 6)), Size.Y, Color.Lerp(Tone.Grey.Base, Tone.Green.Base, at), Color.Lerp(Tone.Grey.Lip, Tone.Green.Lip, at));
+        brush.Hollow(Area.Inset(new Insets(0, 6)), Size.Y,
+            Color.Lerp(Tone.Grey.Base, Tone.Green.Base, at), Color.Lerp(Tone.Grey.Lip, Tone.Green.Lip, at));
         brush.Plate(new Rect((Size.X - Size.Y) * at, 0, Size.Y, Size.Y), Size.Y / 2, Tone.Cream, lip: 6);
     }
 }

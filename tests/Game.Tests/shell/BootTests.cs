@@ -21,12 +21,15 @@ public sealed class BootTests
             shown.Add(loader.Progress);
 
         Assert.InRange(Time.Realtime, 2.5, 2.7);
+        Assert.DoesNotContain(game.Logged, entry => entry.Level == LogLevel.Error);
         Assert.Equal(shown.Order(), shown);
         Assert.Equal([0.99f, 1], shown.Distinct().TakeLast(2));
         Assert.Equal(
-            "Begin StartLoad TLoadData LoadManager LoadPlugin await VornicServer EndLoad End", Steps(game, "GameManager: TStart: "));
+            "Begin StartLoad TLoadData LoadManager LoadPlugin await VornicServer EndLoad End",
+                Steps(game, "GameManager: TStart: "));
         Assert.Equal(
-            "Start WaitUntil GameCoreDataManager GameCoreManager Elements GameplayController UiManager SaveGameDatas Banner_Hide Completed",
+            "Start WaitUntil GameCoreDataManager GameCoreManager Elements GameplayController UiManager "
+            + "SaveGameDatas Banner_Hide Completed",
             Steps(game, "MainManager: IEInitialized: "));
     }
 
@@ -50,7 +53,8 @@ public sealed class BootTests
         using var game = GameDriver.Start(new() { FirstScene = (int)SceneIDs.Main, Offline = true });
         game.WaitUntil(() => MainManager.Instance.IsInitialized);
 
-        using var stored = JsonDocument.Parse(DeflateCompression.Inflate(File.ReadAllBytes(App.DataPath("GameSettingData.data"))));
+        using var stored =
+            JsonDocument.Parse(DeflateCompression.Inflate(File.ReadAllBytes(App.DataPath("GameSettingData.data"))));
         Assert.Equal(
             "game_Version game_FirstOpenTime_Ticks game_LastOpenTime_Ticks game_NextDay_Ticks game_DayGetDailyBonus_Ticks "
             + "game_ActiveTime_Count game_ActiveTime_Seconds game_PlayLevel game_daybonus game_GetDailyBonus audioSettingData "
@@ -113,7 +117,8 @@ public sealed class BootTests
         if (way == "minimised") App.SetPaused(true);
         game.Restart(abruptly: way != "window closed");
 
-        Assert.Equal(saves ? (coins + 77, 4f) : (coins, -1f), (GameCoreAPI.GetFinance(FinanceType.Coin), GameSettingData.Rate_Value));
+        Assert.Equal(
+            saves ? (coins + 77, 4f) : (coins, -1f), (GameCoreAPI.GetFinance(FinanceType.Coin), GameSettingData.Rate_Value));
     }
 
     [Theory]
@@ -122,7 +127,8 @@ public sealed class BootTests
     [InlineData(7, 1, 1, false)]
     [InlineData(3, 2, 1, false)]
     [InlineData(3, -5, 3, true)]
-    public void The_bonus_day_moves_on_once_however_often_the_game_is_launched(int day, int daysLater, int expected, bool claimed)
+    public void The_bonus_day_moves_on_once_however_often_the_game_is_launched(
+        int day, int daysLater, int expected, bool claimed)
     {
         using var game = GameDriver.Start(new() { Level = 2, Offline = true });
         (GameSettingData.Game_DailyBonus, GameSettingData.Game_GetDailyBonus, GameSettingData.Ads_HeartCount) = (day, true, 2);
@@ -137,5 +143,7 @@ public sealed class BootTests
     }
 
     private static string Steps(GameDriver game, string prefix) => string.Join(' ',
-        from entry in game.Logged where entry.Message.StartsWith(prefix, StringComparison.Ordinal) select entry.Message[prefix.Length..]);
+        from entry in game.Logged
+        where entry.Message.StartsWith(prefix, StringComparison.Ordinal)
+        select entry.Message[prefix.Length..]);
 }

@@ -4,7 +4,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Shell;
 
-/// <summary>Holds the packaged table of texts against the code. Keys that are put together at run time are the gallery's to catch.</summary>
+/// <summary>
+/// Holds the packaged table of texts against the code. Keys that are put together at run time are the gallery's to catch.
+/// </summary>
 public sealed partial class LanguageTableTests
 {
     private static readonly KeyMultiLanguage[] Rows =
@@ -30,14 +32,16 @@ public sealed partial class LanguageTableTests
     private static partial Regex NamedKey { get; }
 
     [Fact]
-    public void No_key_is_defined_twice() => AssertNone(Rows.CountBy(row => row.Ids!).Where(key => key.Value > 1).Select(key => key.Key));
+    public void No_key_is_defined_twice() =>
+        AssertNone(Rows.CountBy(row => row.Ids!).Where(key => key.Value > 1).Select(key => key.Key));
 
     [Fact]
-    public void No_column_is_empty() => AssertNone(Rows.Where(row => row.Columns.Any(string.IsNullOrWhiteSpace)).Select(row => row.Ids));
+    public void No_column_is_empty() =>
+        AssertNone(Rows.Where(row => row.Columns.Any(string.IsNullOrWhiteSpace)).Select(row => row.Ids));
 
     [Fact]
     public void Every_translation_has_the_slots_of_the_English() =>
-        AssertNone(Rows.Where(row => row.Columns.Any(text => !Slots(text).SetEquals(Slots(row.EN ?? "")))).Select(row => row.Ids));
+        AssertNone(from row in Rows where row.Columns.Any(text => !Slots(text).SetEquals(Slots(row.EN!))) select row.Ids);
 
     [Fact]
     public void Every_key_in_the_code_is_in_the_table()
@@ -60,7 +64,7 @@ public sealed partial class LanguageTableTests
     }
 
     private static IEnumerable<string> KeysIn(string source) =>
-        NamedKey.Matches(source).Select(name => (string)typeof(KeyString).GetField(name.Groups[1].Value)!.GetValue(null)!).Concat(
+        NamedKey.Matches(source).Select(name => $"{typeof(KeyString).GetField(name.Groups[1].Value)!.GetValue(null)}").Concat(
             from place in KeyPlace.Matches(source)
             from literal in Literal.Matches(place.Groups["key"].Value)
             let text = literal.Groups["text"].Value

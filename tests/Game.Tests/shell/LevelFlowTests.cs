@@ -117,7 +117,8 @@ public sealed class LevelFlowTests
         using var game = GameDriver.AtLevel(3);
         game.ExpectsExceptions = true;
         UiManager.Instance.IsLock = true;
-        Assert.Contains("no input leaves", Assert.Throws<Playtest.PlaytestException>(() => new Monkey(game, seed: 2).Play(5)).Message);
+        Assert.Contains(
+            "no input leaves", Assert.Throws<Playtest.PlaytestException>(() => new Monkey(game, seed: 2).Play(5)).Message);
 
         Log.Exception(new InvalidOperationException("boom"));
         Assert.Contains("boom", Assert.Throws<Playtest.PlaytestException>(() => new Monkey(game, seed: 2).Play(60)).Message);

@@ -8,7 +8,8 @@ public sealed class LocalizationTests : IDisposable
 
     public LocalizationTests() => CustomLocalization.LoadFunction = _ => """
         [{"ids":"KEY","EN":"English","ES":"Spanish"},
-         {"ids":"hi","EN":"  Hello \n  you\\nthere","ES":"Hola {0}"}, {"ids":"hi","EN":"second"}, {"ids":"hi Mobile","EN":"mobile"},
+         {"ids":"hi","EN":"  Hello \n  you\\nthere","ES":"Hola {0}"},
+         {"ids":"hi","EN":"second"}, {"ids":"hi Mobile","EN":"mobile"},
          {"ids":"tap Mobile","EN":"Tap"}]
         """;
 
@@ -40,7 +41,8 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("Adiós, amigo ", CustomLocalization.Get("bye"));
 
         Assert.False(CustomLocalization.LoadXML("<table><open>"));
-        Assert.True(CustomLocalization.LoadXML("""<t><r><c>English</c><c>Spanish</c></r><r key="bye"><c>Bye</c><c>Chao</c></r></t>"""));
+        Assert.True(CustomLocalization.LoadXML(
+            """<t><r><c>English</c><c>Spanish</c></r><r key="bye"><c>Bye</c><c>Chao</c></r></t>"""));
         Assert.Equal("Chao ", CustomLocalization.Get("bye"));
 
         CustomLocalization.Load("Dutch", "bye = Doei");

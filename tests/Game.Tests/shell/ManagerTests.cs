@@ -96,7 +96,8 @@ public sealed class ManagerTests : IDisposable
         var network = scene.Add(new CheckNetworking
         {
             IsReachable = () => reachable,
-            Ping = host => replies.TryGetValue(host, out var ms) ? Task.FromResult<int?>(ms) : new TaskCompletionSource<int?>().Task,
+            Ping = host =>
+                replies.TryGetValue(host, out var ms) ? Task.FromResult<int?>(ms) : new TaskCompletionSource<int?>().Task,
         });
         scene.Host.Advance(5.5);
         Assert.Equal(("b", true, 30), (network.Host_Bestest, CheckNetworking.Internetable, CheckNetworking.PingMs));

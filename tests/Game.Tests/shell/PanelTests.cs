@@ -24,7 +24,8 @@ public sealed class PanelTests : IDisposable
     public void A_switch_closes_acts_and_opens_in_real_time_and_refuses_everything_meanwhile()
     {
         Time.Scale = 0;
-        Assert.True(ui.SwitchPanel<B>(() => calls.Add($"between {ui.GetPanel<A>().Active} {ui.GetPanel<B>().Active}"), Note("open")));
+        Assert.True(ui.SwitchPanel<B>(
+            () => calls.Add($"between {ui.GetPanel<A>().Active} {ui.GetPanel<B>().Active}"), Note("open")));
         Assert.False(ui.SwitchPanel<C>() || ui.OpenPanel<C>() || ui.BackPanel() || ui.ClosePanel<A>(Note("refused")));
         Settle();
 

@@ -35,7 +35,8 @@ public sealed class SettingsTests
     [Fact]
     public void Only_web_and_mail_links_leave_the_game_and_the_return_from_one_is_quiet()
     {
-        using var game = GameDriver.Start(new() { Level = 3, ConfigureHost = host => host.Settings["Links:Store"] = "https://store.test/" });
+        using var game = GameDriver.Start(
+            new() { Level = 3, ConfigureHost = host => host.Settings["Links:Store"] = "https://store.test/" });
         foreach (var refused in (string[])[GameManager.TermsLink, "file:///etc/passwd", "/bin/sh", "javascript:alert(1)"])
             GameManager.OpenURL(refused);
         game.WaitUntil(() => game.Shows("This link isn't available."));
@@ -68,7 +69,8 @@ public sealed class SettingsTests
 
         game.Host.Settings["Graphics:Detailed"] = "true";
         game.Restart();
-        Assert.Equal((ShadowMode.None, 3, 0.5f), (QualitySettings.Shadows, QualitySettings.TextureLimit, QualitySettings.RenderScale));
+        Assert.Equal(
+            (ShadowMode.None, 3, 0.5f), (QualitySettings.Shadows, QualitySettings.TextureLimit, QualitySettings.RenderScale));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal sealed class ShellGallery : IGallerySet
         studio.Shot(nameof(GameLoader), after: 1.2);
 
         var game = studio.Start(level: 4);
-        UiManager.Instance.OpenPanel<UiPopupSettingPanel>();
+        game.Tap("Settings");
         game.Tap("settingsVibration");
         studio.Shot<UiPopupSettingPanel>();
         game.Tap("settingsContact");
@@ -28,7 +28,7 @@ internal sealed class ShellGallery : IGallerySet
         game.Tap(KeyString.OK);
 
         var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
-        question.Setup(KeyString.teamSureLeaveTeamTitle, KeyString.teamSureLeaveTeamBody, KeyString.teamInfoLeave, KeyString.back, null, null);
+        question.Setup("teamSureLeaveTeamTitle", "teamSureLeaveTeamBody", "teamInfoLeave", "back", null, null);
         UiManager.Instance.OpenPanel(question);
         studio.Shot<UiPopupQuestionPanel>();
 

@@ -34,7 +34,8 @@ partial class Monkey
         Moves.First(move => (roll -= move.Weight) < 0).Make();
     }
 
-    private Widget[] Buttons() => [.. game.All<Widget>().Where(widget => widget is Pressable or TextInput && GameDriver.CanTap(widget))];
+    private Widget[] Buttons() =>
+        [.. game.All<Widget>().Where(widget => widget is Pressable or TextInput && GameDriver.CanTap(widget))];
 
     private void TapButton(int times)
     {

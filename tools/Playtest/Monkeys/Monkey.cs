@@ -28,7 +28,8 @@ public sealed partial class Monkey(GameDriver game, int seed)
         }
         catch (PlaytestException problem)
         {
-            throw new PlaytestException($"Seed {seed}: {problem.Message}\nThe last inputs:\n  {string.Join("\n  ", lastInputs)}");
+            throw new PlaytestException(
+                $"Seed {seed}: {problem.Message}\nThe last inputs:\n  {string.Join("\n  ", lastInputs)}");
         }
     }
 
@@ -43,7 +44,8 @@ public sealed partial class Monkey(GameDriver game, int seed)
         monkey.Play(minutes);
         game.Close();
         monkey.EnsureNoException();
-        Console.WriteLine($"Seed {seed}: {monkey.inputs} inputs in {minutes} minutes. Seen: {string.Join(' ', monkey.panelsSeen)}");
+        Console.WriteLine(
+            $"Seed {seed}: {monkey.inputs} inputs in {minutes} minutes. Seen: {string.Join(' ', monkey.panelsSeen)}");
         return 0;
     }
 

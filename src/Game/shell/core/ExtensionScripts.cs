@@ -27,4 +27,12 @@ public static class ExtensionScripts
             (array[i], array[j]) = (array[j], array[i]);
         }
     }
+
+    /// <summary>Sizes an image so that its picture just fits a square of that side.</summary>
+    public static void SetSpriteNativeSize(this Image image, float maxSize)
+    {
+        if (string.IsNullOrEmpty(image.Picture) || Pictures.Get(image.Picture) is not { } picture) return;
+        var scale = maxSize / Math.Max(picture.Width, picture.Height);
+        image.Sized(picture.Width * scale, picture.Height * scale);
+    }
 }

@@ -99,6 +99,7 @@ public sealed partial class GameLoader : DontDestroySingletonAbstract<GameLoader
     private void Show(float progress)
     {
         loadingProgress_Slider.Value = progress;
-        loadingProgress_TMP.Text = CustomLocalization.Get(KeyString.loading) + progress.ToString("##0%", CultureInfo.InvariantCulture);
+        loadingProgress_TMP.Text =
+            CustomLocalization.Get(KeyString.loading) + progress.ToString("##0%", CultureInfo.InvariantCulture);
     }
 }

@@ -179,7 +179,9 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
         }
     }
 
-    /// <summary>This runtime can't stop its collector, so "off" asks it to put off the collections that would stall a frame.</summary>
+    /// <summary>
+    /// This runtime can't stop its collector, so "off" asks it to put off the collections that would stall a frame.
+    /// </summary>
     private static async Task SwitchCollector(bool on)
     {
         await Wait.NextFrame();

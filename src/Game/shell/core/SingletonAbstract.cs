@@ -1,6 +1,8 @@
 namespace Rummage.Shell.Core;
 
-/// <summary>The base of a manager that lives as long as its scene. A second one stays in the scene, unregistered and idle.</summary>
+/// <summary>
+/// The base of a manager that lives as long as its scene. A second one stays in the scene, unregistered and idle.
+/// </summary>
 public abstract class SingletonAbstract<T> : Component where T : SingletonAbstract<T>
 {
     /// <summary>The registered manager. It is null outside its scene's life: code that may run then tests it first.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Core;
@@ -13,12 +12,14 @@ partial class StartUpFailure
         {
             new Image("icons/warning").Sized(220),
             new Paragraph().Set(message => message.Show(error is MissingTableException missing
-                ? Text("bootFailedTable", "The game file \"{0}\" is missing or damaged. Please install the game again.", missing.File)
+                ? Text("bootFailedTable",
+                    "The game file \"{0}\" is missing or damaged. Please install the game again.", missing.File)
                 : Text("bootFailedOther", "Something went wrong while starting. The details are in \"{0}\".", "game.log"))),
-            new Button("", Tone.Red, App.Quit).Named("Close").Set(button => button.Caption.Show(Text("bootFailedClose", "Close"))),
+            new Button("", Tone.Red, App.Quit).Named("Close")
+                .Set(button => button.Caption.Show(Text("bootFailedClose", "Close"))),
         }.Set(dialog => dialog.Title.Show(Text("bootFailedTitle", "Can't start"))),
     };
 
     private static string Text(string key, string english, string file = "") =>
-        string.Format(CultureInfo.InvariantCulture, CustomLocalization.Exists(key) ? CustomLocalization.Get(key) : english, file);
+        CustomLocalization.Exists(key) ? CustomLocalization.Format(key, file) : english.Replace("{0}", file);
 }

@@ -3,8 +3,11 @@ namespace Rummage.Shell.Data;
 // The read-only tables that ship with the game, and the plain files of the authoring tools.
 partial class DataUtilities
 {
-    /// <summary>The content's sources: the setting "ProjectData", else "content" in the repository that the program lies in.</summary>
-    public static string ProjectFolder => AppSettings.Get("ProjectData", SourcesAbove(new DirectoryInfo(AppContext.BaseDirectory)));
+    /// <summary>
+    /// The content's sources: the setting "ProjectData", else "content" in the repository that the program lies in.
+    /// </summary>
+    public static string ProjectFolder =>
+        AppSettings.Get("ProjectData", SourcesAbove(new DirectoryInfo(AppContext.BaseDirectory)));
 
     /// <summary>Holds the authoring files.</summary>
     public static string EditorFolder => Path.Combine(ProjectFolder, "Editor");

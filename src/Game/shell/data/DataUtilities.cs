@@ -109,7 +109,8 @@ public static partial class DataUtilities
     public static T? DecompressBytes2Data<T>(byte[]? bytes) where T : class =>
         bytes is null ? null : Decode<T>(() => DeflateCompression.Inflate(bytes));
 
-    public static T? DecompressString2Data<T>(string? text) where T : class => Decode<T>(() => DeflateCompression.Decompress(text));
+    public static T? DecompressString2Data<T>(string? text) where T : class =>
+        Decode<T>(() => DeflateCompression.Decompress(text));
 
     private static bool Start(string verb, string name)
     {

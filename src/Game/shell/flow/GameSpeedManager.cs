@@ -2,7 +2,9 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Flow;
 
-/// <summary>Owns the time scale and the physics step. Outside a level, game time also stops while the app is out of focus.</summary>
+/// <summary>
+/// Owns the time scale and the physics step. Outside a level, game time also stops while the app is out of focus.
+/// </summary>
 public sealed class GameSpeedManager : DontDestroySingletonAbstract<GameSpeedManager>
 {
     private readonly Lock changeObj = new();

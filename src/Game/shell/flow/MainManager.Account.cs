@@ -60,7 +60,9 @@ partial class MainManager
         UiPopupNotificationPanel.Show(title, message, type);
     }
 
-    /// <summary>This scene's managers hold parts of the old profile, so the scene is loaded anew, and posts nothing more.</summary>
+    /// <summary>
+    /// This scene's managers hold parts of the old profile, so the scene is loaded anew, and posts nothing more.
+    /// </summary>
     private static void RestartWithServerProfile()
     {
         AdoptServerProfile();

@@ -157,5 +157,6 @@ partial class MainManager
         yield return IESwitch(UiMainPanel, ClearGame, ShowLevelFailure);
     }
 
-    private static void ShowLevelFailure() => UiPopupNotificationPanel.Show("Failed", "levelBuildFailed", UINotificationType.Error);
+    private static void ShowLevelFailure() =>
+        UiPopupNotificationPanel.Show("Failed", "levelBuildFailed", UINotificationType.Error);
 }

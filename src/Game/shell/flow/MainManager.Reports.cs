@@ -36,7 +36,8 @@ partial class MainManager
     private static void ReportEnd()
     {
         var board = Gameplay.GameLevelMapController;
-        var (missing, goals, totalTime) = (ConditionGamePlayController.Instance.GetCountNeedItem(), board.GetCountRequestItem(), board.GameTime);
+        var (missing, goals, totalTime) =
+            (ConditionGamePlayController.Instance.GetCountNeedItem(), board.GetCountRequestItem(), board.GameTime);
         Tracker.LogEvent(LevelEvent(ACTION_TYPE._end) with
         {
             duration = $"{Result.Time}",

@@ -73,6 +73,9 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         await Task.WhenAll(ModelManager.Instance.InitModelDataAsync(), GameplayLevelmapManager.Instance.InitLevelMapAsync());
         if (ModelManager.Instance.ModelData is null) throw new MissingTableException(ModelManager.TableName);
         if (GameDataConfigManager.Boosts() is null) throw new MissingTableException(GameDataConfigManager.BoosterTable);
+
+        // The tuning for this player's user type is chosen in the frame after the profile has loaded, and the panels read it.
+        await NextFrame();
         await Until(() => GameDataConfigManager.IsDoneLoadData);
 
         Step("GameplayController");
@@ -98,7 +101,8 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
 
     private void GameManager_OnApplicationFocus_True()
     {
-        if (Prefs.GetInt(PauseOnFocusKey) != 1 || !IsPlaying || IsPausing || IsEnding || IsEnded || UiManager.IsAdShowing) return;
+        if (Prefs.GetInt(PauseOnFocusKey) != 1 || !IsPlaying || IsPausing || IsEnding || IsEnded) return;
+        if (UiManager.IsAdShowing) return;
         if (Ui.GetCurrentActivityPanel() == UiPlayPanel) Ui.SwitchPanel<UiPausePanel>(PauseGame);
     }
 }

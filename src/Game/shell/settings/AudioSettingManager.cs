@@ -3,7 +3,8 @@ using Rummage.Shell.Core;
 namespace Rummage.Shell.Settings;
 
 /// <summary>An output preset. The gain multiplies the default buffer size.</summary>
-public sealed record AudioConfiguration(SpeakerMode SpeakerMode, float DspBufferSize_Gain, int NumRealVoices, int NumVirtualVoices)
+public sealed record AudioConfiguration(
+    SpeakerMode SpeakerMode, float DspBufferSize_Gain, int NumRealVoices, int NumVirtualVoices)
 {
     public int SampleRate { get; set; }
 }
@@ -22,7 +23,11 @@ public sealed class AudioSettingManager : SingletonAbstract<AudioSettingManager>
     public static event Action? OnChangeVoiceInVolume;
     public static event Action? OnChangeVoiceOutVolume;
 
-    public static AudioSettingData AudioSettingData { get => Instance.audioSettingData; set => Instance.audioSettingData = value; }
+    public static AudioSettingData AudioSettingData
+    {
+        get => Instance.audioSettingData;
+        set => Instance.audioSettingData = value;
+    }
 
     public AudioConfiguration Low_AudioConfiguration { get; init; } = new(SpeakerMode.Mono, 2, 16, 64);
     public AudioConfiguration Medium_AudioConfiguration { get; init; } = new(SpeakerMode.Stereo, 1, 32, 256);
@@ -48,7 +53,8 @@ public sealed class AudioSettingManager : SingletonAbstract<AudioSettingManager>
     public void ResetData()
     {
         var data = audioSettingData;
-        data.Master_Active = data.Bgm_Active = data.Ui_Active = data.Sfx_Active = data.VoiceIn_Active = data.VoiceOut_Active = true;
+        data.Master_Active = data.Bgm_Active = data.Ui_Active =
+            data.Sfx_Active = data.VoiceIn_Active = data.VoiceOut_Active = true;
         data.Master_Volume = data.Bgm_Volume = data.Ui_Volume = data.Sfx_Volume = data.VoiceIn_Volume = data.VoiceOut_Volume = 1;
     }
 
@@ -110,7 +116,7 @@ public sealed class AudioSettingManager : SingletonAbstract<AudioSettingManager>
     protected override void LateAwake()
     {
         GetDefaultAudioConfiguaration();
-        var deviceRate = default_AudioConfiguration.SampleRate;
-        Low_AudioConfiguration.SampleRate = Medium_AudioConfiguration.SampleRate = High_AudioConfiguration.SampleRate = deviceRate;
+        var rate = default_AudioConfiguration.SampleRate;
+        Low_AudioConfiguration.SampleRate = Medium_AudioConfiguration.SampleRate = High_AudioConfiguration.SampleRate = rate;
     }
 }

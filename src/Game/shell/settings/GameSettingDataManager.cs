@@ -66,7 +66,9 @@ public sealed class GameSettingDataManager : SingletonAbstract<GameSettingDataMa
         if (IsInitialized) TSaveData().Forget();
     }
 
-    /// <summary>Starts the record over, but for the user id, the beginner bundle, revenue, and sound and graphic settings.</summary>
+    /// <summary>
+    /// Starts the record over, but for the user id, the beginner bundle, revenue, and sound and graphic settings.
+    /// </summary>
     public void ResetData()
     {
         Game_Version = App.Version;

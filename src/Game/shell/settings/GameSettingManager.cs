@@ -28,7 +28,8 @@ public sealed class GameSettingManager : SingletonAbstract<GameSettingManager>
     public override void LateStart()
     {
         Game_ActiveTime_Count++;
-        if (Game_ActiveTime_Count is >= 1 and <= 5) Tracker.LogEventML(ML_EVENT_TYPE.KQ_TOTAL_SESSION_1 + (Game_ActiveTime_Count - 1));
+        if (Game_ActiveTime_Count is >= 1 and <= 5)
+            Tracker.LogEventML(ML_EVENT_TYPE.KQ_TOTAL_SESSION_1 + (Game_ActiveTime_Count - 1));
         lastActiveTime = Now;
         GraphicSettingManager.Instance.LateStart();
         AudioSettingManager.Instance.LateStart();

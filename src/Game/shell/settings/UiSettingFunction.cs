@@ -44,7 +44,8 @@ public sealed class UiSettingFunction : Toggle
     protected override void OnPointerCancel()
     {
         base.OnPointerCancel();
-        if (HeldAt is { } from) Tween.Value(this, from, IsOn ? 1 : 0, SnapSeconds, at => HeldAt = at).InRealTime().OnComplete(LetGo);
+        if (HeldAt is { } from)
+            Tween.Value(this, from, IsOn ? 1 : 0, SnapSeconds, at => HeldAt = at).InRealTime().OnComplete(LetGo);
     }
 
     private void Announce(bool value) => onValueChange(IsOn = value);

@@ -116,10 +116,13 @@ public static partial class CustomLocalization
     {
         var isFirstTry = !LocalizationHasBeenSet;
         LocalizationHasBeenSet = true;
-        var json = !isFirstTry ? null : LoadFunction is { } load ? load("Localization") : DataUtilities.ReadPackagedText(TableName);
+        var json = isFirstTry ? ReadTable() : null;
         if (!string.IsNullOrEmpty(json)) LoadJson(json);
         else if (name.All(char.IsLetter) && DataUtilities.ReadPackagedText(name) is { } pairs) Load(name, pairs);
     }
+
+    private static string? ReadTable() =>
+        LoadFunction is { } load ? load("Localization") : DataUtilities.ReadPackagedText(TableName);
 
     private static void LoadJson(string json)
     {

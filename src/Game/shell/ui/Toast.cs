@@ -4,7 +4,8 @@ namespace Rummage.Shell.Ui;
 public static class Toast
 {
     /// <summary>The canvas that holds a scene's two toasts.</summary>
-    public static Canvas BuildCanvas() => new(UiLayers.Toasts, "Toasts") { new UiOtherNotification(), new UiOtherNotification1() };
+    public static Canvas BuildCanvas() =>
+        new(UiLayers.Toasts, "Toasts") { new UiOtherNotification(), new UiOtherNotification1() };
 
     /// <summary>Shows a key's text or a finished one. A scene without toasts gets them now.</summary>
     public static void Show(string message)

@@ -27,6 +27,8 @@ public sealed class UiBannerManager : SingletonAbstract<UiBannerManager>
 
     public static float Dp2Px(float dp) => dp * App.Host.Dpi / PointsPerInch;
 
-    /// <summary>The banner with its margin. It is drawn on the canvas and scales with the window, so a point is a canvas unit.</summary>
+    /// <summary>
+    /// The banner with its margin. It is drawn on the canvas and scales with the window, so a point is a canvas unit.
+    /// </summary>
     public float GetBannerSize() => BannerMargin + AdsManager.Instance.Mediation.GetAdaptiveBannerHeight(Screen.Size.X);
 }

@@ -42,7 +42,8 @@ partial class UiManager
 
     private UiPanelAbstract? FromTop(int depth)
     {
-        var (history, back) = depth < activityPopups.Count ? (activityPopups, depth) : (activityMenus, depth - activityPopups.Count);
+        var (history, back) =
+            depth < activityPopups.Count ? (activityPopups, depth) : (activityMenus, depth - activityPopups.Count);
         return back < history.Count && history[^(back + 1)] is { IsDestroyed: false } panel ? panel : null;
     }
 }

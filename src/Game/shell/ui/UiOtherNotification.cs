@@ -29,20 +29,23 @@ public class UiOtherNotification : Widget
 
     private IEnumerator IEShow(string message)
     {
-        while (alpha > 0.5f) yield return Fade(-2);
+        yield return IEFade(to: Math.Min(alpha, 0.5f), perSecond: 2);
         mess_TMP.Text = message;
-        while (alpha < 1) yield return Fade(1.5f);
+        yield return IEFade(to: 1, perSecond: 1.5f);
         yield return DelayRealtime(0.5);
-        while (alpha > 0) yield return Fade(-1.25f);
+        yield return IEFade(to: 0, perSecond: 1.25f);
         Active = false;
     }
 
-    /// <summary>One frame of a fade.</summary>
-    private object? Fade(float perSecond)
+    private IEnumerator IEFade(float to, float perSecond)
     {
-        alpha = Math.Clamp(alpha + perSecond * Time.RealDelta, 0, 1);
-        (mess_Img.Color, mess_TMP.Alpha) = (Palette.Dim.WithAlpha(0.5f * alpha), alpha);
-        return null;
+        while (alpha != to)
+        {
+            var step = perSecond * Time.RealDelta;
+            alpha = Math.Clamp(to, alpha - step, alpha + step);
+            (mess_Img.Color, mess_TMP.Alpha) = (Palette.Dim.WithAlpha(0.5f * alpha), alpha);
+            yield return null;
+        }
     }
 }
 

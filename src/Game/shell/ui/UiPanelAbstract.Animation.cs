@@ -16,7 +16,9 @@ partial class UiPanelAbstract
     /// <summary>The tweens of the panel's content as a whole may run on once it has opened.</summary>
     public bool EnableAnimIdle { get; protected init; } = true;
 
-    /// <summary>It is coming or going. It takes no input meanwhile, so the second click of a double click does nothing.</summary>
+    /// <summary>
+    /// It is coming or going. It takes no input meanwhile, so the second click of a double click does nothing.
+    /// </summary>
     public bool IsAnimating => anim is not null;
 
     /// <summary>Darkens and blocks what lies under it.</summary>

@@ -5,7 +5,9 @@ namespace Rummage.Shell.Ui;
 /// <summary>A popup lies over the menus and has a history of its own; "Other" is handled like a menu.</summary>
 public enum UiPanelType { Menu, Popup, Other }
 
-/// <summary>The base of every screen and popup. It sits on a widget of its own, which it fills with <see cref="Build"/>.</summary>
+/// <summary>
+/// The base of every screen and popup. It sits on a widget of its own, which it fills with <see cref="Build"/>.
+/// </summary>
 public abstract partial class UiPanelAbstract : Component
 {
     public UiPanelType UiPanelType { get; protected init; }

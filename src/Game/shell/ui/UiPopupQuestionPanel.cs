@@ -1,6 +1,8 @@
 namespace Rummage.Shell.Ui;
 
-/// <summary>A yes-or-no question. The answer's action runs once the popup has closed, before the panel below opens again.</summary>
+/// <summary>
+/// A yes-or-no question. The answer's action runs once the popup has closed, before the panel below opens again.
+/// </summary>
 public sealed partial class UiPopupQuestionPanel : UiPopupAbstract
 {
     private Action? yesAction, noAction;
