@@ -7,15 +7,17 @@ public sealed class ShopAwning : Widget
 {
     private const float Stripe = 120, Hem = 46;
 
-    public ShopAwning(float height) => this.FillX().Tall(height).Floating(Anchor.Top).BlocksPointer = true;
+    private readonly float bottom;
+
+    /// <param name="bottom">Where on the canvas it ends.</param>
+    public ShopAwning(float bottom) => (this.bottom, CoversWindow, IsFloating) = (bottom, true, true);
 
     protected override void Draw(Brush brush)
     {
         var beyond = (int)MathF.Ceiling(Screen.Margin.X / Stripe);
-        var top = -Screen.Margin.Y - Hem;
-        for (var i = -beyond; i < Size.X / Stripe + beyond; i++)
+        for (var i = -beyond; i < Screen.Size.X / Stripe + beyond; i++)
         {
-            var stripe = new Rect(i * Stripe, top, Stripe, Size.Y - top);
+            var stripe = new Rect(Screen.Margin.X + i * Stripe, -Hem, Stripe, Hem + Screen.Margin.Y + bottom);
             var tone = i % 2 == 0 ? Tone.Red : Tone.Cream;
             brush.Box(stripe.Moved(0, 14), Hem, Palette.Shadow);
             brush.Box(stripe, Hem, tone.Lip);
