@@ -18,8 +18,11 @@ public sealed class Bot(GameDriver game)
     /// <summary>Canvas units between the points that it looks at; a tile is some four of them across.</summary>
     private const float GridStep = 46;
 
-    /// <summary>A tile that shows at fewer points is a sliver, which only a player in trouble makes out.</summary>
-    private const int ClearGlimpses = 2;
+    /// <summary>It recognises a tile of which about half shows. A whole one covers some ten points.</summary>
+    private const int ClearGlimpses = 4;
+
+    /// <summary>With so few tiles in sight it takes the trouble to make out the slivers too.</summary>
+    private const int FewTiles = 40;
 
     private readonly HashSet<MatchObjScr> escaped = [];
     private int looks;
@@ -131,7 +134,10 @@ public sealed class Bot(GameDriver game)
         var regular = seen.FindAll(sighting => !TileCode.IsSpecial(sighting.Tile.Id));
         if (regular.Count == 0)
             return seen.Count > 0 ? seen[0] : null;
-        return FromTriple(regular.FindAll(sighting => sighting.Glimpses >= ClearGlimpses)) ?? FromTriple(regular) ?? Dig(regular);
+
+        // A sliver is also enough when it is the third of a pair that waits in the tray.
+        var known = regular.FindAll(sighting => sighting.Glimpses >= ClearGlimpses || regular.Count <= FewTiles || InTray(sighting.Tile.Id) == 2);
+        return FromTriple(known) ?? Dig(known.Count > 0 ? known : regular);
     }
 
     /// <summary>A tile of a triple that is all in sight and fits the tray: one that is begun first, then goals.</summary>
