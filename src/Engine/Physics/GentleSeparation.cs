@@ -13,7 +13,8 @@ internal sealed class GentleSeparation : INarrowPhaseFilter
     private const float MaxDepth = 0.12f;
 
     public bool Filter(
-        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        RigidBodyShape shapeA, RigidBodyShape shapeB,
+        ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         if (shapeA.RigidBody.Tag is Rigidbody { IsGhost: true } || shapeB.RigidBody.Tag is Rigidbody { IsGhost: true })
             return false;

@@ -3,7 +3,9 @@ using Rummage.Engine.Graphics;
 
 namespace Rummage.Engine.Physics;
 
-/// <summary>An endless floor or wall through its object's position. All behind it is solid, so nothing can tunnel through.</summary>
+/// <summary>
+/// An endless floor or wall through its object's position. All behind it is solid, so nothing can tunnel through.
+/// </summary>
 /// <param name="normal">Points to the open side, in the object's own space.</param>
 public sealed class PlaneCollider(Vector3 normal) : Collider
 {

@@ -16,7 +16,9 @@ public sealed class Rigidbody : Component
     private const float AirDrag = 0.6f, RollingDrag = 4;
     private const float SleepSpeed = 0.3f, SleepSpin = 0.5f, SleepAfterSeconds = 0.3f;
 
-    /// <summary>How deep in a wall the solver is told that a body is, at most, and how near to one its centre may come.</summary>
+    /// <summary>
+    /// How deep in a wall the solver is told that a body is, at most, and how near to one its centre may come.
+    /// </summary>
     private const float MaxWallDepth = 0.3f, WallMargin = 0.1f;
 
     private RigidBody? body;

@@ -61,7 +61,8 @@ public sealed class PhysicsSceneTests : IDisposable
         host.Advance(1);
         foreach (var body in bodies)
             body.Velocity = new Vector3(Rng.Range(-60f, 60f), Rng.Range(-60f, 10f), Rng.Range(-60f, 60f));
-        RunUntilRest(() => Assert.All(Positions(), p => Assert.True(p.Y > 0 && Math.Max(Math.Abs(p.X), Math.Abs(p.Z)) < HalfWidth)));
+        RunUntilRest(() =>
+            Assert.All(Positions(), p => Assert.True(p.Y > 0 && Math.Max(Math.Abs(p.X), Math.Abs(p.Z)) < HalfWidth)));
 
         nearWall.Transform.Position = new Vector3(0, 0, -1);
         RunUntilRest();
@@ -118,7 +119,9 @@ public sealed class PhysicsSceneTests : IDisposable
         var upper = Spawn(new Vector3(0, 5, 0), Quaternion.Identity);
         var lower = Spawn(new Vector3(0.5f, 2, 0), Quaternion.Identity);
         SceneObject? Under(float x) =>
-            physics.Raycast(new Ray(new Vector3(x, 10, 0), -Vector3.UnitY), 100, layerMask: 1, out var hit) ? hit.Collider.Object : null;
+            physics.Raycast(new Ray(new Vector3(x, 10, 0), -Vector3.UnitY), 100, layerMask: 1, out var hit)
+                ? hit.Collider.Object
+                : null;
 
         Assert.Same(upper.Object, Under(0.5f));
         Assert.Same(lower.Object, Under(0));

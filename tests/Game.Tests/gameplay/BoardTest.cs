@@ -23,7 +23,8 @@ public abstract class BoardTest : IDisposable
         Record = GameplayLevelmapManager.Instance.GetLevelmap(Level - 1)!;
         (Record.GameTime, Record.SpawnLayer) = (100, null);
         Record.RequestItem = [new() { Id = A, Count = 6 }, new() { Id = B, Count = 3 }];
-        Record.UnnecessaryItem = [.. new[] { W, X, Y, Z }.Select(id => new LevelStruct.GameItemProperties { Id = id, Count = 3 })];
+        Record.UnnecessaryItem =
+            [.. new[] { W, X, Y, Z }.Select(id => new LevelStruct.GameItemProperties { Id = id, Count = 3 })];
     }
 
     protected GameDriver Game { get; }
@@ -72,6 +73,7 @@ public abstract class BoardTest : IDisposable
     protected static void AssertTray(params int[] ids)
     {
         Assert.Equal(ids, Tray);
-        Assert.All(Board.Tray, (tile, slot) => Assert.InRange(Vector3.Distance(tile.Transform.Position, Board.GetSlotPos(slot)), 0, 0.2f));
+        Assert.All(Board.Tray, (tile, slot) =>
+            Assert.InRange(Vector3.Distance(tile.Transform.Position, Board.GetSlotPos(slot)), 0, 0.2f));
     }
 }

@@ -1,5 +1,4 @@
 using Rummage.Economy.Inventory;
-using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Progress;
 using Rummage.Gameplay.Spawning;
 using Rummage.Shell.Flow;

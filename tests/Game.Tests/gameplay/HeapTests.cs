@@ -1,10 +1,8 @@
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Board;
-using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Progress;
 using Rummage.Playtest.Playing;
 using Rummage.Shell.Data;
-using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Gameplay;
@@ -64,7 +62,8 @@ public sealed class HeapTests
         Assert.Equal((0, true), (bot.Escaped, Bot.Board.Physics.IsAtRest));
         Assert.InRange(bot.Look().ExceptBy(before, sighting => sighting.Tile).Count(), 12, 100);
         var camera = CameraScale.Instance.GameCamera;
-        Assert.All(Bot.Board.Tray, tile => Assert.Equal(CameraScale.TrayAnchor.Y, camera.WorldToScreenPoint(tile.Transform.Position).Y, 15f));
+        Assert.All(Bot.Board.Tray, tile =>
+            Assert.Equal(CameraScale.TrayAnchor.Y, camera.WorldToScreenPoint(tile.Transform.Position).Y, 15f));
         Assert.All(Bot.Board.MatchObjScrs.Where(tile => tile.ItemInBox()), tile =>
             Assert.InRange(camera.WorldToScreenPoint(tile.Transform.Position).Y, 400, CameraScale.TrayAnchor.Y - 100));
     }
@@ -79,6 +78,7 @@ public sealed class HeapTests
         bot.StartLevel();
 
         Assert.InRange(GameplayController.Instance.LevelIndex, 150, 198);
-        Assert.Equal((199, 200, 1), ((int)GameplayData.Instance.LevelIndex, GameplayData.Instance.FakeLevelIndex, GameplayData.Instance.WinStreak));
+        var progress = GameplayData.Instance;
+        Assert.Equal((199, 200, 1), ((int)progress.LevelIndex, progress.FakeLevelIndex, progress.WinStreak));
     }
 }

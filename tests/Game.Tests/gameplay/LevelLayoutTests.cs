@@ -42,7 +42,8 @@ public sealed class LevelLayoutTests
             new() { RequestValue = 4, UnnecessaryValue = 2 },
         ]);
 
-        Assert.Equal([(0, 1), (4, 2), (5, 0)], layers.Select(codes => (codes.Count(code => code > 0), codes.Count(code => code < 0))));
+        var counts = layers.Select(codes => (codes.Count(code => code > 0), codes.Count(code => code < 0)));
+        Assert.Equal([(0, 1), (4, 2), (5, 0)], counts);
         Assert.Equal(goals.Concat(fillers).Order(), layers.SelectMany(codes => codes).Order());
     }
 

@@ -19,5 +19,8 @@ public sealed class BoardGallery : IGallerySet
         studio.Shot("Board.almostFull");
         MainManager.Instance.Shuffle();
         studio.Shot("Board.fan", after: 0.35);
+
+        new Bot(studio.Start(level: 23)).StartLevel();
+        studio.Shot("Board.lightningTile", after: 3);
     }
 }

@@ -7,7 +7,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Playtest.Playing;
 
-/// <summary>Plays like a careful person: by the pointer, on what the camera shows, at a human pace and without boosters.</summary>
+/// <summary>
+/// Plays like a careful person: by the pointer, on what the camera shows, at a human pace and without boosters.
+/// </summary>
 public sealed class Bot(GameDriver game)
 {
     public const double TapSeconds = 0.7;
@@ -56,7 +58,7 @@ public sealed class Bot(GameDriver game)
         for (var end = Time.Realtime + patienceSeconds; !Board.IsEnd; Move())
         {
             if (Time.Realtime > end)
-                throw new PlaytestException($"Level {Board.GameLevelMapData.Id} is neither won nor lost after {patienceSeconds} s.");
+                throw new PlaytestException($"Level {Board.GameLevelMapData.Id} has no end after {patienceSeconds} s.");
         }
 
         return GameplayController.Instance.GameplayEndGameResult.IsWinGame;
@@ -109,7 +111,8 @@ public sealed class Bot(GameDriver game)
             }
         }
 
-        return [.. glimpses.GroupBy(glimpse => glimpse.Tile, glimpse => glimpse.Point, Sighting.Of).OrderByDescending(seen => seen.Glimpses)];
+        var seen = glimpses.GroupBy(glimpse => glimpse.Tile, glimpse => glimpse.Point, Sighting.Of);
+        return [.. seen.OrderByDescending(sighting => sighting.Glimpses)];
     }
 
     /// <summary>Lets time pass, with an eye on the walls. The end of the level cuts it short.</summary>
@@ -136,7 +139,8 @@ public sealed class Bot(GameDriver game)
             return seen.Count > 0 ? seen[0] : null;
 
         // A sliver is also enough when it is the third of a pair that waits in the tray.
-        var known = regular.FindAll(sighting => sighting.Glimpses >= ClearGlimpses || regular.Count <= FewTiles || InTray(sighting.Tile.Id) == 2);
+        var known = regular.FindAll(sighting =>
+            sighting.Glimpses >= ClearGlimpses || regular.Count <= FewTiles || InTray(sighting.Tile.Id) == 2);
         return FromTriple(known) ?? Dig(known.Count > 0 ? known : regular);
     }
 
@@ -148,9 +152,14 @@ public sealed class Bot(GameDriver game)
         .Select(item => (Sighting?)item.First())
         .FirstOrDefault();
 
-    /// <summary>With no triple in sight, a tile goes to uncover others: one that comes nearest to a triple, and covers much.</summary>
+    /// <summary>
+    /// With no triple in sight, a tile goes to uncover others: one that comes nearest to a triple, and covers much.
+    /// </summary>
     private static Sighting Dig(List<Sighting> seen) => seen.MaxBy(sighting =>
-        (InTray(sighting.Tile.Id) + seen.Count(other => other.Tile.Id == sighting.Tile.Id), InTray(sighting.Tile.Id), sighting.Glimpses));
+    {
+        var id = sighting.Tile.Id;
+        return (InTray(id) + seen.Count(other => other.Tile.Id == id), InTray(id), sighting.Glimpses);
+    });
 
     private void NoteEscapes(Plane[] walls)
     {

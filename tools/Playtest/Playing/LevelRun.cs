@@ -13,6 +13,7 @@ public sealed record LevelRun(int Level, string? Badge, int Tiles, bool Won, dou
     {
         var first = arguments.Get("from", 1);
         var last = arguments.Get("to", first);
+        var seed = arguments.Get("seed", 1);
         var catalogue = arguments.Get("catalogue", 0);
         if (first < 1 || last < first || catalogue is not (0 or 1))
             throw new PlaytestException("--from is 1 or more, --to is no less, and --catalogue is 0 or 1.");
@@ -24,7 +25,7 @@ public sealed record LevelRun(int Level, string? Badge, int Tiles, bool Won, dou
         };
 
         for (var level = first; level <= last; level++)
-            Console.WriteLine(JsonSerializer.Serialize(Play(level, arguments.Get("seed", 1), variant, catalogue), JsonSerializerOptions.Web));
+            Console.WriteLine(JsonSerializer.Serialize(Play(level, seed, variant, catalogue), JsonSerializerOptions.Web));
         return 0;
     }
 

@@ -53,7 +53,9 @@ public sealed class CameraScale : SingletonAbstract<CameraScale>
         MatchObjScr.PointScale = 0.85f - 2.485715f * narrowness;
     }
 
-    /// <summary>Places the tray, the walls and the spawn area. A corner that misses the floor leaves the last fit in force.</summary>
+    /// <summary>
+    /// Places the tray, the walls and the spawn area. A corner that misses the floor leaves the last fit in force.
+    /// </summary>
     public async Task HandleGameSize()
     {
         await NextFrame();

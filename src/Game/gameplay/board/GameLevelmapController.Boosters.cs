@@ -21,7 +21,8 @@ partial class GameLevelmapController
 
     private bool HasOneSlotLeft => Tray.Count == MaxSlot - 1;
 
-    private IEnumerable<MatchObjScr> GoalPairs => Tray.Where((tile, slot) => tile.IsRequest && slot + 1 < Tray.Count && Tray[slot + 1].Id == tile.Id);
+    private IEnumerable<MatchObjScr> GoalPairs =>
+        Tray.Where((tile, slot) => tile.IsRequest && slot + 1 < Tray.Count && Tray[slot + 1].Id == tile.Id);
 
     public bool CanHint() => !IsCreating && (HasOneSlotLeft
         ? GoalPairs.Any(tile => CanHint(tile.Id))
@@ -57,7 +58,9 @@ partial class GameLevelmapController
     public void Shuffle()
     {
         foreach (var tile in Enumerable.Reverse(matchObjScrs))
-            tile.Shuffle(new Vector3(Rng.Range(-RandomXZ, RandomXZ), Rng.Range(RandomY.Min, RandomY.Max), Rng.Range(-RandomXZ, RandomXZ)));
+            tile.Shuffle(new Vector3(Sideways(), Rng.Range(RandomY.Min, RandomY.Max), Sideways()));
+
+        float Sideways() => Rng.Range(-RandomXZ, RandomXZ);
     }
 
     public bool CanFreeze() => !IsCreating;

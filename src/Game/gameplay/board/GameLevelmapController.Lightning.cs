@@ -12,12 +12,13 @@ partial class GameLevelmapController
     private const float BoltTime = 0.05f;
 
     private int m_LightningEffectIndex = -1;
+    private bool isUsedLightning;
 
     /// <summary>The bolts, which are used in turn.</summary>
     public required IReadOnlyList<SceneObject> LightningEffect { private get; init; }
 
-    /// <summary>The super lightning was chosen for the coming level.</summary>
-    public bool IsUsedLightning { get; set; }
+    /// <summary>Chooses the super lightning for the coming level.</summary>
+    public void SetLightning() => isUsedLightning = true;
 
     /// <summary>Strikes up to so many filler triples, of those that lie whole in the heap.</summary>
     public Task SetUpLightning(int total) => Strike(WholeFillerTriples(), total, warmUp: 0, pause: 0.1f, afterglow: 0.05f);
@@ -25,9 +26,9 @@ partial class GameLevelmapController
     /// <summary>The super lightning. It is given back on a level that has nothing for it to strike.</summary>
     private async Task SetUpLightning()
     {
-        if (!IsUsedLightning)
+        if (!isUsedLightning)
             return;
-        IsUsedLightning = false;
+        isUsedLightning = false;
 
         var triples = WholeFillerTriples();
         if (triples.Count == 0)

@@ -15,7 +15,9 @@ partial class GameLevelmapController
     public MatchObjScr? TileAt(Vector2 point)
     {
         var ray = CameraScale.Instance.GameCamera.ScreenPointToRay(point);
-        return Physics.Raycast(ray, PickRayLength, BoardLayers.Tiles, out var hit) ? hit.Collider.Object.Get<MatchObjScr>() : null;
+        return Physics.Raycast(ray, PickRayLength, BoardLayers.Tiles, out var hit)
+            ? hit.Collider.Object.Get<MatchObjScr>()
+            : null;
     }
 
     public void OnPointerDown() => OnPointerDrag();

@@ -17,7 +17,7 @@ partial class GameLevelmapController
     private const float SecondsPerGoalTriple = 10, ExtraTileSeconds = 10, DefaultBoosterSeconds = 30;
 
     private readonly StringBuilder timeCd_stringBuilder = new();
-    private bool m_CountingDown;
+    private bool m_CountingDown, isUsedTimeBooster;
 
     /// <summary>The level's whole time in seconds; 0 when it has no timer.</summary>
     public float GameTime { get; private set; }
@@ -28,13 +28,14 @@ partial class GameLevelmapController
     /// <summary>The clock has run out, which it never does on a level without a timer.</summary>
     public bool IsTimeUp => HasTimer && GameTimeCd <= 0;
 
-    /// <summary>The extra-time booster was chosen for the coming level.</summary>
-    public bool IsUsedTimeBooster { get; set; }
-
     private bool HasTimer => GameTime > 0;
 
     private bool IsWinInFlight =>
-        matchObjScrs.Count(tile => tile is { IsRequest: true, IsFlying: true }) >= ConditionGamePlayController.Instance.GetCountNeedItem();
+        matchObjScrs.Count(tile => tile is { IsRequest: true, IsFlying: true })
+        >= ConditionGamePlayController.Instance.GetCountNeedItem();
+
+    /// <summary>Chooses the extra time for the coming level.</summary>
+    public void SetTimeBooster() => isUsedTimeBooster = true;
 
     /// <summary>Lets the clock run, or holds it for a tutorial.</summary>
     public void SetGameTime(bool isPlay) => (m_CountingDown, m_ShowTutorial) = (isPlay, !isPlay);
@@ -73,7 +74,9 @@ partial class GameLevelmapController
         else
             text.Append("--:--");
 
-        if (GameplayController.Instance.TimeCd_TMP is { } label && !text.Equals(label.Text.AsSpan())) label.Text = text.ToString();
+        // A string is only made when the second changes.
+        if (GameplayController.Instance.TimeCd_TMP is { } label && !text.Equals(label.Text.AsSpan()))
+            label.Text = text.ToString();
     }
 
     /// <summary>False when the level had ended already.</summary>
@@ -85,7 +88,7 @@ partial class GameLevelmapController
         return IsEnd = true;
     }
 
-    private void ResetClock()
+    private void InitGameTime()
     {
         var authored = GameLevelMapData.GameTime;
         var seconds = authored < 0 ? SecondsPerGoalTriple * m_RequestId.Count : authored;
@@ -97,8 +100,8 @@ partial class GameLevelmapController
     /// <summary>Starts the clock a moment after the heap is built, with the extra time when that was chosen.</summary>
     private async Task SetUpTimeBooster()
     {
-        var isBoosted = IsUsedTimeBooster && HasTimer;
-        IsUsedTimeBooster = false;
+        var isBoosted = isUsedTimeBooster && HasTimer;
+        isUsedTimeBooster = false;
         await level.Delay(1);
         if (isBoosted)
         {

@@ -35,7 +35,8 @@ partial class GameLevelmapController
     public bool IsWarningShown { get; private set; }
 
     /// <summary>Zero for a slot that the tray doesn't have.</summary>
-    public Vector3 GetSlotPos(int index) => index is >= 0 and < MaxSlot ? PickupSlotsParent.Children[index].Transform.Position : Vector3.Zero;
+    public Vector3 GetSlotPos(int index) =>
+        index is >= 0 and < MaxSlot ? PickupSlotsParent.Children[index].Transform.Position : Vector3.Zero;
 
     public void SetUpQuadPosition()
     {
@@ -52,7 +53,9 @@ partial class GameLevelmapController
         SortTray();
     }
 
-    /// <summary>A tile of this item has landed: a special tile is used, a triple clears, or a full tray loses the level.</summary>
+    /// <summary>
+    /// A tile of this item has landed: a special tile is used, a triple clears, or a full tray loses the level.
+    /// </summary>
     public void OnPickedupObj(int id)
     {
         for (var slot = 0; slot < Tray.Count; slot++)
@@ -65,7 +68,7 @@ partial class GameLevelmapController
 
             if (Tray[slot].Id == id && EndsTriple(slot))
             {
-                level.StartRoutine(IECollect(slot - 1));
+                Collect(centerIndex: slot - 1);
                 return;
             }
         }
@@ -108,6 +111,8 @@ partial class GameLevelmapController
             Tray[slot].Sort(slot);
         SetWarning(Tray.Count >= WarningCount);
     }
+
+    private void Collect(int centerIndex) => level.StartRoutine(IECollect(centerIndex));
 
     private IEnumerator IECollect(int centerIndex)
     {

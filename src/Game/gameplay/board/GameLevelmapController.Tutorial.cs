@@ -20,7 +20,9 @@ partial class GameLevelmapController
     /// <param name="text">None for the first level's own.</param>
     public void ShowTextTutorial(string? text = null)
     {
-        MainManager.Instance.UiPlayPanel.ShowText(string.IsNullOrEmpty(text) ? CustomLocalization.Get("tutorialBasicGameplayControls") : text);
+        if (string.IsNullOrEmpty(text))
+            text = CustomLocalization.Get("tutorialBasicGameplayControls");
+        MainManager.Instance.UiPlayPanel.ShowText(text);
     }
 
     public void HideTextTutorial()

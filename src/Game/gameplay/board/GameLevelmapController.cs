@@ -61,7 +61,7 @@ public sealed partial class GameLevelmapController : Component
         await CameraScale.Instance.HandleGameSize();
         building.Lifetime.ThrowIfCancellationRequested();
         SetUpUnnecessaryItemByBoardSize();
-        ResetClock();
+        InitGameTime();
         ConditionGamePlayController.Instance.SetUp(m_RequestId, this);
 
         await SpawnController.Instance.SpawnItem(m_RequestId, m_UnnecessaryId, GameLevelMapData.SpawnLayer, matchObjScrs);

@@ -9,12 +9,14 @@ public static class LevelTriples
 
     public static List<int> Fillers(LevelStruct level, float multiplier) => Expand(level.UnnecessaryItem, multiplier, sign: -1);
 
-    /// <summary>Grows or shrinks the fillers with the board, item by item from the level's last, and keeps one at least.</summary>
+    /// <summary>
+    /// Grows or shrinks the fillers with the board, item by item from the level's last, and keeps one at least.
+    /// </summary>
     public static void Resize(List<int> fillers, LevelStruct level, float boardRatio, float multiplier)
     {
         if (fillers.Count == 0)
             return;
-        var target = Math.Max((int)MathF.Ceiling(multiplier * (boardRatio * fillers.Count)), 1);
+        var target = Scale(boardRatio * fillers.Count, multiplier);
         int[] cycle = [.. level.UnnecessaryItem.Select(item => -item.Id).Reverse()];
         for (var turn = 0; fillers.Count != target; turn++)
         {
@@ -27,5 +29,7 @@ public static class LevelTriples
     }
 
     private static List<int> Expand(List<LevelStruct.GameItemProperties> items, float multiplier, int sign) =>
-        [.. items.SelectMany(item => Enumerable.Repeat(sign * item.Id, Math.Max((int)MathF.Ceiling(multiplier * (item.Count / 3)), 1)))];
+        [.. items.SelectMany(item => Enumerable.Repeat(sign * item.Id, Scale(item.Count / 3, multiplier)))];
+
+    private static int Scale(float triples, float multiplier) => Math.Max((int)MathF.Ceiling(multiplier * triples), 1);
 }

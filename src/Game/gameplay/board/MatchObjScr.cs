@@ -13,10 +13,10 @@ public class MatchObjScr : Component
     private const float ScaleUp = 0.25f, ScaleUpTime = 0.1f, PickupTime = 0.2f, SortTime = 0.2f, PickdownTime = 0.5f;
     private const float BobHeight = 0.185f, BobTime = 1.5f, VanishTime = 0.25f, GustTime = 0.3f, HoldingDrag = 10000;
 
-    private readonly HullCollider collider;
-
     // A toy on its edge is hard to recognise, so it is weighted to lie on its face or its back.
     private readonly Rigidbody rigi = new() { Righting = 70 };
+
+    private readonly HullCollider collider;
     private readonly MeshRenderer renderer;
     private Vector3 prePickupPos;
 
@@ -221,8 +221,9 @@ public class MatchObjScr : Component
     {
         var face = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
         var axis = Vector3.Cross(face, Vector3.UnitY * MathF.CopySign(1, face.Y));
-        if (axis.Length() is > 0.01f and var sine)
-            Transform.Rotation = Quaternion.CreateFromAxisAngle(axis / sine, 0.8f * MathF.Asin(Math.Min(sine, 1))) * Transform.Rotation;
+        var tilt = MathF.Asin(Math.Min(axis.Length(), 1));
+        if (tilt > 0.01f)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), 0.8f * tilt) * Transform.Rotation;
     }
 
     private void LeaveHeap()

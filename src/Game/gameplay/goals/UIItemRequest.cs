@@ -20,7 +20,8 @@ public sealed class UIItemRequest : Widget
             new Label("", TextStyles.InkHeading).Sized(CardWidth - 16, 64).At(Anchor.Bottom, 0, -12).As(out m_AmountText),
             (m_Check = new Plate(Tone.Green, radius: 34, lip: 5) { new Glyph(Sign.Check, Tone.Green).Sized(42) }
                 .Sized(68).At(Anchor.Bottom, 0, -18)),
-            (m_BackCard = new Plate(Tone.Purple, radius: 28, lip: 10) { new Label("?", TextStyles.Hero.On(Tone.Purple)) }.Fill()),
+            (m_BackCard = new Plate(Tone.Purple, radius: 28, lip: 10) { new Label("?", TextStyles.Hero.On(Tone.Purple)) }
+                .Fill()),
         }.Sized(CardWidth, CardHeight));
     }
 
@@ -73,8 +74,10 @@ public sealed class UIItemRequest : Widget
         (m_AmountText.Text, m_Check.Active, m_Check.Scale) = ("", true, new Vector2(1.5f));
         new Sequence(this)
             .Append(m_Check.ScaleTo(1, Beat))
-            .Insert(DoneTime - Beat, Tween.Value(this, 1, 0, Beat, left => (Width, body.Scale) = (CardWidth * left, new Vector2(left))))
+            .Insert(DoneTime - Beat, Tween.Value(this, 1, 0, Beat, Shrink))
             .OnComplete(() => Active = false);
+
+        void Shrink(float size) => (Width, body.Scale) = (CardWidth * size, new Vector2(size));
     }
 
     private void ShowAmount() => m_AmountText.Text = $"{NeedAmount}";

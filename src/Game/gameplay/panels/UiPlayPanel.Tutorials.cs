@@ -1,3 +1,4 @@
+using Rummage.Economy.Inventory;
 using Rummage.Shell.Flow;
 
 namespace Rummage.Gameplay.Panels;
@@ -65,6 +66,9 @@ partial class UiPlayPanel
     /// <summary>Shows a line of advice over the heap.</summary>
     public void ShowText(string text)
     {
+        // On the first level the hand may point at any tile, so the text lies over the boosters, which are all still locked.
+        var isFirstLevel = UserLevelManager.CurrentLevelIndex() == 0;
+        advice.At(isFirstLevel ? Anchor.Bottom : Anchor.Top, 0, isFirstLevel ? -24 : 410);
         advice_TMP.Text = text;
         advice.PopIn();
     }

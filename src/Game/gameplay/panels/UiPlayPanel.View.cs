@@ -27,7 +27,7 @@ partial class UiPlayPanel
             TopBar(),
             ConditionGamePlayController.Instance.ItemRequestContainer.At(Anchor.Top, 0, 184),
             new UiItemIngame().At(Anchor.Bottom, 0, -26).As(out m_UiBooster),
-            Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).At(Anchor.Top, 0, 410).As(out advice),
+            Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).As(out advice),
             Advice(new Paragraph("tutorialCollectGoals"))
                 .Holding(new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(90).Turned(180).Floating(Anchor.Top, 0, -84).Set(arrow => arrow.Bob(10, 1)))
                 .At(Anchor.Top, 0, 470).As(out m_TutorialStep2PickUpBasic),

@@ -89,9 +89,9 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
 
     public void Freeze() => ReadyBoard?.Freeze().Forget();
 
-    public void Lightning() => ReadyBoard?.IsUsedLightning = true;
+    public void Lightning() => ReadyBoard?.SetLightning();
 
-    public void TimeBooster() => ReadyBoard?.IsUsedTimeBooster = true;
+    public void TimeBooster() => ReadyBoard?.SetTimeBooster();
 
     public void OnPointerDown() => ReadyBoard?.OnPointerDown();
 
@@ -135,8 +135,9 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
     {
         try
         {
-            var record = GameplayLevelmapManager.Instance.GetLevelmap(LevelIndex);
-            GameLevelMapController.SetGameLevelmapData(record ?? throw new EngineException($"Level {LevelIndex + 1} lacks a variant."));
+            var record = GameplayLevelmapManager.Instance.GetLevelmap(LevelIndex)
+                ?? throw new EngineException($"Level {LevelIndex + 1} lacks a variant.");
+            GameLevelMapController.SetGameLevelmapData(record);
             await GameLevelMapController.CreateLevel();
         }
         catch (Exception error) when (error is not OperationCanceledException)

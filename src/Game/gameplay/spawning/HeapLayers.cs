@@ -6,14 +6,14 @@ namespace Rummage.Gameplay.Spawning;
 /// <summary>Deals a level's tiles into the layers that its record describes.</summary>
 public static class HeapLayers
 {
-    /// <summary>The shuffled codes of each layer from the bottom up: first what no layer took, last the record's first layer.</summary>
+    /// <summary>
+    /// The shuffled codes of each layer from the bottom up: first what no layer took, last the record's first layer.
+    /// </summary>
     public static List<int[]> Deal(int[] goals, int[] fillers, IReadOnlyList<LevelStruct.LayerProperties>? layers)
     {
         layers ??= [];
-        var goalCounts = Divide(goals.Length,
-            [.. layers.Select(l => new Share(l.RandomRequestItem, l.RequestValue, l.MinRatioRequest, l.MaxRatioRequest))]);
-        var fillerCounts = Divide(fillers.Length,
-            [.. layers.Select(l => new Share(l.RandomUnnecessaryItem, l.UnnecessaryValue, l.MinUnnecessaryRequest, l.MaxUnnecessaryRequest))]);
+        var goalCounts = Divide(goals.Length, [.. layers.Select(GoalShare)]);
+        var fillerCounts = Divide(fillers.Length, [.. layers.Select(FillerShare)]);
         goals.RandomArray();
         fillers.RandomArray();
 
@@ -42,6 +42,12 @@ public static class HeapLayers
         counts[^1] = left;
         return counts;
     }
+
+    private static Share GoalShare(LevelStruct.LayerProperties layer) =>
+        new(layer.RandomRequestItem, layer.RequestValue, layer.MinRatioRequest, layer.MaxRatioRequest);
+
+    private static Share FillerShare(LevelStruct.LayerProperties layer) =>
+        new(layer.RandomUnnecessaryItem, layer.UnnecessaryValue, layer.MinUnnecessaryRequest, layer.MaxUnnecessaryRequest);
 
     private readonly record struct Share(bool IsRandom, int Count, float MinRatio, float MaxRatio);
 }

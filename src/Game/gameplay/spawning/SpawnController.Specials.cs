@@ -45,7 +45,7 @@ partial class SpawnController
     {
         var record = GameplayController.Instance.GetGamePlayLevelData();
         if (record.AmountSpecialObject == 0)
-            record.AmountSpecialObject = Rng.Range(0f, 100f) switch { < 5 => 1, < 20 => 2, < 50 => 3, < 80 => 4, < 95 => 5, _ => 6 };
+            record.AmountSpecialObject = DrawWeeklyAmount();
 
         var path = ItemTemplate.WeeklyPaths[theme];
         for (var i = 1; i < record.AmountSpecialObject; i++)
@@ -53,6 +53,9 @@ partial class SpawnController
         if (UserLevelManager.UserLevel() == unlockLevel)
             SpawnOnTop(path, TileCode.SpecialItemID, "weeklyTutorialText");
     }
+
+    private static int DrawWeeklyAmount() =>
+        Rng.Range(0f, 100f) switch { < 5 => 1, < 20 => 2, < 50 => 3, < 80 => 4, < 95 => 5, _ => 6 };
 
     private void SpawnOnTop(string path, int id, string tutorialKey) =>
         SpawnSpecial(path, id, new Vector3(0, m_OffsetSpawn + RowHeight, 0)).ShowTutorial(CustomLocalization.Get(tutorialKey));

@@ -45,7 +45,8 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
     /// <param name="unnecessaryId">One negated item for each filler triple.</param>
     /// <param name="matchObjs">Receives the regular tiles.</param>
     public async Task SpawnItem(
-        List<int> requestId, List<int> unnecessaryId, IReadOnlyList<LevelStruct.LayerProperties>? spawnLayer, List<MatchObjScr> matchObjs)
+        List<int> requestId, List<int> unnecessaryId, IReadOnlyList<LevelStruct.LayerProperties>? spawnLayer,
+        List<MatchObjScr> matchObjs)
     {
         if (requestId.Count == 0 || requestId.Count + unnecessaryId.Count >= TileCode.GroupMaxLength)
             throw new EngineException($"A level needs a goal, and fewer than {TileCode.GroupMaxLength} triples.");
@@ -54,7 +55,9 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
         m_OffsetSpawn = 0;
         await owner.EndOfFrame();
 
-        SpawnMachine(TileCode.ForTriples(requestId, 1), TileCode.ForTriples(unnecessaryId, 1 + requestId.Count), spawnLayer, matchObjs);
+        var goals = TileCode.ForTriples(requestId, firstGroup: 1);
+        var fillers = TileCode.ForTriples(unnecessaryId, firstGroup: 1 + requestId.Count);
+        SpawnMachine(goals, fillers, spawnLayer, matchObjs);
         SpawnSpecialTiles();
         MainManager.Instance.StartGame();
 
@@ -73,7 +76,8 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
         m_SpecialObj.Clear();
     }
 
-    private void SpawnMachine(int[] goals, int[] fillers, IReadOnlyList<LevelStruct.LayerProperties>? spawnLayer, List<MatchObjScr> matchObjs)
+    private void SpawnMachine(
+        int[] goals, int[] fillers, IReadOnlyList<LevelStruct.LayerProperties>? spawnLayer, List<MatchObjScr> matchObjs)
     {
         foreach (var layer in HeapLayers.Deal(goals, fillers, spawnLayer))
             CloneLayer(layer, matchObjs);
@@ -113,7 +117,7 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
     private ItemTemplate Template(string path)
     {
         if (!m_CachePrefab.TryGetValue(path, out var template))
-            m_CachePrefab[path] = template = ItemTemplate.Load(path) ?? throw new EngineException($"There is no tile at {path}.");
+            m_CachePrefab[path] = template = ItemTemplate.Load(path) ?? throw new EngineException($"{path} is missing.");
         return template;
     }
 }
