@@ -46,6 +46,8 @@ public abstract class BoardTest : IDisposable
 
     protected void Start()
     {
+        // The same heap whatever the start-up has drawn before.
+        Rng.Seed(1);
         Player.StartLevel();
         Game.Advance(2);
     }

@@ -14,8 +14,8 @@ public sealed class Bot(GameDriver game)
 {
     public const double TapSeconds = 0.7;
 
-    /// <summary>Finding the next triple takes longer the more different items there are to look through.</summary>
-    private const double SearchSecondsPerItem = 0.07;
+    /// <summary>Finding the next triple takes longer the more items there are to look through, and longer on a bad day.</summary>
+    private const float QuickSearch = 0.05f, SlowSearch = 0.09f;
 
     /// <summary>Canvas units between the points that it looks at; a tile is some four of them across.</summary>
     private const float GridStep = 46;
@@ -27,6 +27,7 @@ public sealed class Bot(GameDriver game)
     private const int FewTiles = 40;
 
     private readonly HashSet<MatchObjScr> escaped = [];
+    private float searchSecondsPerItem = QuickSearch;
     private int looks;
 
     public static GameLevelmapController Board => GameplayController.Instance.GameLevelMapController;
@@ -54,6 +55,7 @@ public sealed class Bot(GameDriver game)
     public bool Play(double patienceSeconds = 900)
     {
         game.WaitUntil(() => IsReady);
+        searchSecondsPerItem = Rng.Range(QuickSearch, SlowSearch);
         Wait(1);
         for (var end = Time.Realtime + patienceSeconds; !Board.IsEnd; Move())
         {
@@ -76,7 +78,7 @@ public sealed class Bot(GameDriver game)
 
         var endsTriple = InTray(choice.Tile.Id) == 2;
         game.Tap(choice.Point);
-        Wait(TapSeconds + (endsTriple ? SearchSecondsPerItem * seen.DistinctBy(sighting => sighting.Tile.Id).Count() : 0));
+        Wait(TapSeconds + (endsTriple ? searchSecondsPerItem * seen.DistinctBy(sighting => sighting.Tile.Id).Count() : 0));
     }
 
     /// <summary>Taps the most visible of the tiles that fit, and waits for as long as between two moves.</summary>
