@@ -1,3 +1,4 @@
+using Rummage.Economy.Profile;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Server;
@@ -7,6 +8,10 @@ partial class UserServerDataController
 {
     /// <summary>Names the server and the player that the settings' user id came from.</summary>
     private const string UserIdOriginKey = "userIdOrigin";
+
+    /// <summary>The settings learn the level only when one ends, so they may lag behind the profile.</summary>
+    private static int LocalLevel =>
+        Math.Max(GameSettingData.Game_PlayLevel, GameCoreData.Instance?.GameplayData?.FakeLevelIndex + 1 ?? 0);
 
     /// <summary>The device has no profile any more, so what it remembers of one must not outrank the cloud copy.</summary>
     public static void ForgetLocalProgress()
@@ -42,7 +47,7 @@ partial class UserServerDataController
         if (!changeAccount || record.Device_id == Device.UniqueId)
         {
             if (long.TryParse(LocalSaveTime, out var saved) && saved < record.Save_time) return "localSaveTime";
-            if (GameSettingData.Game_PlayLevel < record.Level) return "Game_PlayLevel";
+            if (LocalLevel < record.Level) return "Game_PlayLevel";
         }
 
         return lastDataId > 0 && record.Id != lastDataId ? "Id" : null;

@@ -1,0 +1,141 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
+using Rummage.Online.Server;
+using Rummage.Online.Ui;
+using Rummage.Shell.Core;
+using Rummage.Shell.Settings;
+
+namespace Rummage.Game.Tests.Online;
+
+public sealed class LeaderboardTests
+{
+    private static LeaderboardServerDataController Leaderboard => LeaderboardServerDataController.Instance;
+
+    private static int Pending => GameCoreAPI.GetFinance(FinanceType.Star_Month);
+
+    [Fact]
+    public void Two_players_see_each_other_ranked()
+    {
+        using var server = new SharedServer();
+        var annsFolder = Directory.CreateTempSubdirectory("rummage-").FullName;
+        using (var ann = Join(server, "Ann", annsFolder))
+            Earn(ann, allTime: 40, month: 2);
+
+        using (var bob = Join(server, "<size=9>Bobby Tables"))
+        {
+            Earn(bob, allTime: 9, month: 9);
+            Open(bob);
+            Assert.Equal(["Ann 40", "<size=9>Bobb 9", "<size=9>Bobb 9"], Rows(bob));
+        }
+
+        using (var ann = GameDriver.Start(new() { Server = server.Url, DataFolder = annsFolder }))
+        {
+            Open(ann);
+            ann.Tap("leaderboardMonth");
+            Assert.Equal(["<size=9>Bobb 9", "Ann 2", "Ann 2"], Rows(ann));
+            Assert.Equal("icons/medal_silver", ann.Find<RankingRow>().Find<Image>()!.Picture);
+            ann.Tap("leaderboardTeams");
+            Assert.Equal(["- Ann ---"], Rows(ann));
+        }
+
+        Directory.Delete(annsFolder, recursive: true);
+    }
+
+    [Fact]
+    public void Stars_won_during_a_push_or_just_before_quitting_arrive_once()
+    {
+        using var game = GameDriver.AtLevel(20);
+        var first = Leaderboard.TPushStar(2);
+        Assert.False(game.Await(Leaderboard.TPushStar(3)));
+        Assert.True(game.Await(first));
+        Assert.Equal(3, Pending);
+
+        game.Restart();
+        game.Restart(abruptly: true);
+
+        Assert.Equal((5, 0), (StarsOnServer(game), Pending));
+    }
+
+    [Fact]
+    public void Without_the_server_the_screen_says_so_and_can_try_again()
+    {
+        using var game = GameDriver.AtLevel(20);
+        game.StopServer();
+        Assert.False(game.Await(Leaderboard.TPushStar(3)));
+        Open(game);
+        Assert.NotNull(game.FindOrNull("listFailed"));
+
+        game.StartServer();
+        game.Tap("leaderboardMonth");
+        game.Tap("listRetry");
+        game.Advance(1);
+
+        Assert.Equal(2, Rows(game).Count(row => row.EndsWith(" 3")));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("<html>Log in to use this network</html>")]
+    [InlineData("""{"id":1,"device_id":"ab""")]
+    [InlineData("""{"personal":{"all":{"list":[null,{"star":-4}]}},"tournament":{"id":9}}""")]
+    public void A_broken_server_costs_no_progress_and_no_stars(string? answer)
+    {
+        using var broken = new BrokenServer(answer);
+        using var game = GameDriver.AtLevel(20);
+        game.ExpectsExceptions = true;
+        game.Close();
+        game.Host.Settings["Server"] = broken.Url;
+        game.Launch();
+
+        Assert.False(game.Await(Leaderboard.TPushStar(3)));
+        if (answer is not null)
+        {
+            Open(game);
+            Assert.Equal([$"- {GameSettingData.Instance.DisplayName.WithMaxLength(12)} ---"], Rows(game));
+            Assert.False(TournamentServerDataController.Instance.IsLoaderData);
+        }
+
+        game.Close();
+        game.Host.Settings["Server"] = "";
+        game.Launch();
+
+        Assert.Equal((20, 3, 0), (UserLevelManager.UserLevel(), StarsOnServer(game), Pending));
+        Assert.All(game.Logged, entry => Assert.True(entry.Exception is null or System.Text.Json.JsonException, entry.Message));
+    }
+
+    private static GameDriver Join(SharedServer server, string name, string? folder = null) => GameDriver.Start(new()
+    {
+        Level = 20,
+        Server = server.Url,
+        DataFolder = folder,
+        Prepare = () => GameSettingData.Instance.UserName = GameSettingData.Instance.DisplayName = name,
+    });
+
+    private static void Earn(GameDriver game, int allTime, int month)
+    {
+        GameCoreAPI.IncreaseFinance(FinanceType.Star, allTime);
+        Assert.True(game.Await(Leaderboard.TPushStar(month)));
+    }
+
+    private static void Open(GameDriver game)
+    {
+        game.Tap("NavLeaderboard");
+        game.Advance(1);
+    }
+
+    private static int StarsOnServer(GameDriver game)
+    {
+        game.WaitUntil(() => !Leaderboard.IsBusy);
+        Assert.True(game.Await(Leaderboard.TLoadData()));
+        return LeaderboardServerDataController.GetLeaderboardPersonalMonthData()!.LeaderboardPersonalUserData!.Star_month;
+    }
+
+    /// <summary>The texts of the list's rows and of the own row under them.</summary>
+    private static string[] Rows(GameDriver game) =>
+    [
+        .. from row in game.All<RankingRow>()
+           select string.Join(' ', game.All<Label>().Where(label => label.IsWithin(row)).Select(label => label.Text)),
+    ];
+}

@@ -1,0 +1,20 @@
+using Rummage.Server;
+
+namespace Rummage.Game.Tests.Online;
+
+/// <summary>A server that outlives the games which are pointed at it.</summary>
+internal sealed class SharedServer : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("rummage-server-").FullName;
+    private readonly GameServer server;
+
+    public SharedServer() => server = GameServer.StartEmbedded(folder).Result;
+
+    public string Url => server.Url.ToString();
+
+    public void Dispose()
+    {
+        server.DisposeAsync().AsTask().Wait();
+        Directory.Delete(folder, recursive: true);
+    }
+}

@@ -1,0 +1,100 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.Tournament;
+using Rummage.Online.Server;
+using Rummage.Online.Ui;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Game.Tests.Online;
+
+public sealed class TournamentTests
+{
+    private static TournamentManager Tournament => TournamentManager.Instance;
+
+    private static int Coins => GameCoreAPI.GetFinance(FinanceType.Coin);
+
+    [Fact]
+    public void A_tournament_runs_ends_and_pays_once()
+    {
+        using var game = GameDriver.AtLevel(20);
+        Open(game);
+        Assert.True(Tournament.IsNewTournament);
+        Assert.True(game.Shows("6d 11h"));
+        var firstId = Tournament.TournamentData.Id_Tournament;
+        Tournament.IncreaseStar(3);
+        game.Advance(0.1);
+
+        game.Restart(after: TimeSpan.FromDays(7));
+        var (coins, magnets) = (Coins, GameCoreAPI.GetItem(ItemType.MAGNET));
+        Open(game);
+        Assert.Equal(3, TournamentServerData.Instance!.Info_user_tournament!.Star);
+        game.DoubleTap(game.Find("Reward"));
+        Assert.Equal((coins + 200, magnets + 2), (Coins, GameCoreAPI.GetItem(ItemType.MAGNET)));
+
+        game.Restart(abruptly: true);
+        Open(game);
+        Assert.Null(game.FindOrNull("Reward"));
+        Assert.Equal((coins + 200, firstId + 1), (Coins, Tournament.TournamentData.Id_Tournament));
+    }
+
+    [Fact]
+    public void A_tournament_that_the_server_has_forgotten_is_dropped_with_its_waiting_stars()
+    {
+        using var game = GameDriver.AtLevel(20);
+        Open(game);
+        game.StopServer();
+        Tournament.IncreaseStar(2);
+        game.Advance(0.1);
+        Assert.Equal(2, GameCoreAPI.GetFinance(FinanceType.Star_Tournament));
+
+        game.StartServer();
+        game.Restart(after: TimeSpan.FromDays(60));
+        game.Advance(0.1);
+
+        Assert.False(Tournament.IsAlreadyInTournament());
+        Assert.Equal(0, GameCoreAPI.GetFinance(FinanceType.Star_Tournament));
+    }
+
+    [Fact]
+    public void A_beginner_is_told_that_it_is_coming()
+    {
+        using var game = GameDriver.AtLevel(14);
+        Open(game);
+
+        Assert.True(game.Shows("Coming Soon"));
+        Assert.False(Tournament.IsAvaliableTournament());
+    }
+
+    [Theory]
+    [InlineData(2, "Coin 50, Undo 2, InfinityHeartTime 1")]
+    [InlineData(9, "Fan 1, Lightning 1, TimeBooster 1")]
+    [InlineData(-1, "Fan 1, Lightning 1, TimeBooster 1")]
+    [InlineData(10, "Lightning 1")]
+    public void The_prize_follows_the_place(int place, string prize) =>
+        Assert.Equal(prize, string.Join(", ", TournamentPrize.For(place).Rewards.Select(reward => $"{reward.ItemType} {(int)reward.Amount}")));
+
+    [Fact]
+    public void The_event_runs_within_the_window_of_the_servers_settings()
+    {
+        var start = new DateTimeOffset(2026, 3, 2, 13, 0, 0, TimeSpan.Zero);
+        using var game = GameDriver.Start(new()
+        {
+            Level = 20,
+            ConfigureServer = settings => settings.Event = new() { Start = start, End = start.AddHours(1) },
+        });
+
+        foreach (var isRunning in (bool[])[false, true, false])
+        {
+            Assert.Equal(isRunning, EventGameplayServerDataController.Instance.IsActiveEventGameplay());
+            game.Skip(TimeSpan.FromHours(1));
+        }
+    }
+
+    /// <summary>The home screen has no button for it, and opens it by itself only for a reward.</summary>
+    private static void Open(GameDriver game)
+    {
+        UiManager.Instance.OpenPanel<UiTournamentPanel>();
+        game.WaitFor<UiTournamentPanel>();
+        game.Advance(1);
+    }
+}
