@@ -52,8 +52,7 @@ public sealed class CloudSaveTests
     {
         using var game = GameDriver.AtLevel(30);
         game.Close();
-        game.Server!.Services.GetRequiredService<Database>().Write(db => db.Execute(
-            "UPDATE saves SET data = 'AAAA', save_time = save_time + 99999999999; UPDATE players SET level = 99")).Wait();
+        Tamper(game, "UPDATE saves SET data = 'AAAA', save_time = save_time + 99999999999; UPDATE players SET level = 99");
 
         game.Launch();
 
@@ -138,4 +137,7 @@ public sealed class CloudSaveTests
     [InlineData("http://localhost.example", false)]
     [InlineData("file:///etc", false)]
     public void Plain_http_is_for_loopback_only(string url, bool accepted) => Assert.Equal(accepted, ServerAddress.Parse(url) is not null);
+
+    private static void Tamper(GameDriver game, string sql) =>
+        game.Server!.Services.GetRequiredService<Database>().Write(db => db.Execute(sql)).Wait();
 }
