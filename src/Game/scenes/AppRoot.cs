@@ -1,3 +1,4 @@
+using Rummage.Devtools.Debug;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
@@ -25,6 +26,7 @@ public static class AppRoot
         new ThreadingManager(),
         new CheckNetworking(),
         new CheckRealTime(),
+        new CheckIpInfomation(),
         new GameSpeedManager(),
         new GameSettingDataManager(),
         new GameSettingManager(),
@@ -54,5 +56,8 @@ public static class AppRoot
 
         // Services
         .. OutsideServices.CreateManagers(),
+
+        // Tools
+        new DeveloperDebugManager(),
     ];
 }

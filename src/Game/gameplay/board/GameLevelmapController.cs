@@ -1,3 +1,4 @@
+using Rummage.Devtools.Debug;
 using Rummage.Economy.Inventory;
 using Rummage.Engine.Physics;
 using Rummage.Gameplay.Config;
@@ -42,7 +43,7 @@ public sealed partial class GameLevelmapController : Component
     public void SetGameLevelmapData(LevelStruct gameLevelmapData)
     {
         (GameLevelMapData, CurrentBadge) = (gameLevelmapData, gameLevelmapData.Badge);
-        // PENDING(DebugPopupTable): DebugPopupTable.Instance?.DataInfoLevel = new DebugPopupTable.DataInfoLevel(gameLevelmapData);
+        DebugPopupTable.Instance?.LevelInfo = new DebugPopupTable.DataInfoLevel(gameLevelmapData);
         var remote = GameDataConfigManager.Remote();
         EaseChecking.StartGame(gameLevelmapData.Id, gameLevelmapData.Ease);
         MatchObjScr.BubbleScale = remote.ItemScale;

@@ -1,3 +1,4 @@
+using Rummage.Devtools.Debug;
 using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Items;
 using Rummage.Gameplay.Levels;
@@ -85,7 +86,7 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
 
     private void CloneLayer(int[] codes, List<MatchObjScr> matchObjs)
     {
-        // PENDING(DebugPopupTable): DebugPopupTable.Instance?.DataInfoLevel?.AddLayer(codes);
+        DebugPopupTable.Instance?.LevelInfo?.AddLayer(codes);
         foreach (var row in codes.Chunk(Math.Max(CameraScale.ItemInBox, 1)))
         {
             foreach (var code in row)

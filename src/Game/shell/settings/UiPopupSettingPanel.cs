@@ -1,3 +1,4 @@
+using Rummage.Devtools.Debug;
 using Rummage.Services.Firebase;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
@@ -87,12 +88,12 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
         m_CountTap = Time.Now - m_TimeTap < 1 ? m_CountTap + 1 : 1;
         m_TimeTap = Time.Now;
         if (m_CountTap != DeveloperTaps) return;
-        // PENDING(DeveloperDebugExtension): DeveloperDebugExtension.RegisterGUIInput("Dev", CheckAccessCode, onCancel: null, autoClose: true);
+        DeveloperDebugExtension.RegisterGUIInput("Dev", CheckAccessCode, onCancel: null, autoClose: true);
     }
 
     private static void CheckAccessCode(string typed)
     {
         if (typed.Length == 0 || typed != AppSettings.Get("Developer:AccessCode", DefaultAccessCode)) return;
-        // PENDING(DeveloperDebugManager): DeveloperDebugManager.BecomeDeveloper();
+        DeveloperDebugManager.BecomeDeveloper();
     }
 }

@@ -20,4 +20,5 @@ public static class UiLayers
 
     public const int Toasts = 40;
     public const int Loader = 50;
+    public const int Developer = 100;
 }
