@@ -37,13 +37,15 @@ public sealed class ContentBuildTests : IDisposable
     {
         shop.Write("tables/Prices.json", "{}");
         Build();
-        var before = Directory.GetFiles(shop.Output, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.GetLastWriteTimeUtc);
+        var before = Directory.GetFiles(shop.Output, "*", SearchOption.AllDirectories)
+            .ToDictionary(file => file, File.GetLastWriteTimeUtc);
 
         File.Delete(shop.Source("tables/Prices.json"));
         File.WriteAllBytes(shop.Source("items/pear.webp"), File.ReadAllBytes(shop.Source("items/lemon.webp")));
         Build();
 
-        var touched = before.Where(file => File.GetLastWriteTimeUtc(file.Key) != file.Value).Select(file => Path.GetFileName(file.Key));
+        var touched = before.Where(file => File.GetLastWriteTimeUtc(file.Key) != file.Value)
+            .Select(file => Path.GetFileName(file.Key));
         Assert.Equal(["1002.model", "1002.webp", "Prices.data"], touched.Order());
         Assert.False(File.Exists(Path.Combine(shop.Output, "Prices.data")));
     }

@@ -23,7 +23,8 @@ public sealed class LevelTests : IDisposable
         Assert.All(catalogue.SelectMany(entry => new[] { entry.Easy!, entry.Normal! }), level =>
         {
             Assert.Empty(LevelRules.Doubts(level, items));
-            Assert.All(level.RequestItem.Concat(level.UnnecessaryItem), item => Assert.True(item.Count > 0 && item.Count % 3 == 0));
+            Assert.All(
+                level.RequestItem.Concat(level.UnnecessaryItem), item => Assert.True(item.Count > 0 && item.Count % 3 == 0));
             Assert.InRange(level.RequestItem.Count, 1, 6);
             Assert.InRange(level.GameTime, 60, 600);
         });
@@ -44,7 +45,8 @@ public sealed class LevelTests : IDisposable
         Assert.Equal(12, Tiles(levels[0]));
         Assert.InRange(levels.Max(Tiles), 190, 220);
         var sizes = levels.Chunk(40).Select(stretch => stretch.Average(Tiles)).ToList();
-        var goalsOnTop = levels.Skip(10).Chunk(40).Select(stretch => stretch.Average(level => level.SpawnLayer![0].MaxRatioRequest));
+        var goalsOnTop = levels.Skip(10).Chunk(40)
+            .Select(stretch => stretch.Average(level => level.SpawnLayer![0].MaxRatioRequest));
         Assert.Equal(sizes.Order(), sizes);
         Assert.Equal(goalsOnTop.OrderDescending(), goalsOnTop);
 
@@ -73,7 +75,7 @@ public sealed class LevelTests : IDisposable
     [Theory]
     [InlineData(""" "id": 42, "requestItem": [{"Id": 1999, "Count": 3}] """, "Level 42: item 1999 is unknown")]
     [InlineData(""" "id": 42, "unnecessaryItem": [{"Id": 1001, "Count": 3}] """, "Level 42: it has no goal")]
-    [InlineData(""" "id": 42, "requestItem": [{"Id": 1001, "Count": 2997}, {"Id": 1002, "Count": 1}] """, "Level 42: it has 1000")]
+    [InlineData(""" "id": 42, "requestItem": [{"Id": 1001, "Count": 2997}, {"Id": 1002, "Count": 1}] """, "1000 triples")]
     [InlineData(""" "id": 42, "requestItem": [{"Id": 1001, "Count": 3}], "spawnLayer": [{"RequestValue": -1}] """, "negative")]
     [InlineData(""" "id": 24, "requestItem": [{"Id": 1001, "Count": 3}] """, "must be named Level24.json")]
     [InlineData(""" "id": 42, "requestItem": null """, "requestItem")]

@@ -21,7 +21,9 @@ public sealed class ToyTests
         var ball = ItemModel.Read(ToyMaker.Make(picture, plumpness: 1, girth: MathF.Sqrt(MathF.PI) * 0.55f)!.ToBytes());
 
         Assert.All(ball.Positions, position => Assert.InRange(position.Length(), 0.52f, 0.58f));
-        Assert.All(ball.Positions.Zip(ball.Normals), at => Assert.InRange(Vector3.Dot(Vector3.Normalize(at.First), at.Second), 0.95, 1.01));
+        Assert.All(
+            ball.Positions.Zip(ball.Normals),
+            at => Assert.InRange(Vector3.Dot(Vector3.Normalize(at.First), at.Second), 0.95, 1.01));
         using var texture = SKBitmap.Decode(ball.Texture);
         Assert.All(texture.Pixels, pixel => Assert.True(pixel is { Red: > 245, Green: < 10, Alpha: 255 }));
     }
@@ -48,7 +50,8 @@ public sealed class ToyTests
             var triangles = toy.Indices.Chunk(3).ToList();
             var edges = triangles.SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) }).ToHashSet();
             Assert.DoesNotContain(edges, edge => !edges.Contains((edge.Item2, edge.Item1)));
-            float volume = triangles.Sum(t => Vector3.Dot(toy.Positions[t[0]], Vector3.Cross(toy.Positions[t[1]], toy.Positions[t[2]])));
+            float volume = triangles.Sum(
+                t => Vector3.Dot(toy.Positions[t[0]], Vector3.Cross(toy.Positions[t[1]], toy.Positions[t[2]])));
             Assert.InRange(volume / 6, 0.1f, 0.8f);
         });
     }

@@ -34,7 +34,8 @@ public sealed class ModelPreviewTests : IDisposable
         game.Frame();
         var model = Assert.Single(MeshRenderer.Active);
         Vector2 OnCanvas(Func<Vector2, float> least) => Camera.Main!.WorldToScreenPoint(
-            Vector3.Transform(model.Mesh.Positions[model.Mesh.Uvs.Index().MinBy(uv => least(uv.Item)).Index], model.Transform.Matrix));
+            Vector3.Transform(model.Mesh.Positions[model.Mesh.Uvs.Index().MinBy(uv => least(uv.Item)).Index],
+                model.Transform.Matrix));
         Assert.True(OnCanvas(uv => uv.X).X < OnCanvas(uv => -uv.X).X - 300);
         Assert.True(OnCanvas(uv => uv.Y).Y < OnCanvas(uv => -uv.Y).Y - 300);
 
@@ -45,6 +46,7 @@ public sealed class ModelPreviewTests : IDisposable
         Time.Scale = 0;
         game.Advance(1);
 
-        Assert.Equal(90, float.RadiansToDegrees(2 * MathF.Acos(MathF.Abs(Quaternion.Dot(before, spinning.Rotation)))), tolerance: 2);
+        var turned = 2 * MathF.Acos(MathF.Abs(Quaternion.Dot(before, spinning.Rotation)));
+        Assert.Equal(90, float.RadiansToDegrees(turned), tolerance: 2);
     }
 }

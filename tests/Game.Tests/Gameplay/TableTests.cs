@@ -40,8 +40,12 @@ public sealed class TableTests : IDisposable
         var tuning = GameDataConfigManager.Remote();
         var (level, two) = (tuning.EaseMinimumLevel + 5, 2 - tuning.EaseOffset);
 
-        Assert.Equal("Normal Easy Easy Normal", Play((level, two, false), (level, two, false), (level, two, false), (level, two, true)));
-        Assert.Equal("Normal Normal Normal Easy", Play((level, two, false), (level + 1, two, false), (level, two, false), (level, two, false)));
+        Assert.Equal(
+            "Normal Easy Easy Normal",
+            Play((level, two, false), (level, two, false), (level, two, false), (level, two, true)));
+        Assert.Equal(
+            "Normal Normal Normal Easy",
+            Play((level, two, false), (level + 1, two, false), (level, two, false), (level, two, false)));
         Assert.Equal("Normal Normal", Play((tuning.EaseMinimumLevel - 1, two - 1, false), (level, two - 2, false)));
 
         static string Play(params (int Level, int Ease, bool Won)[] attempts) => string.Join(" ", attempts.Select(attempt =>
@@ -60,14 +64,17 @@ public sealed class TableTests : IDisposable
         game.Await(Catalogue.SynchronizedUserGameplayLevelData(progress));
 
         Assert.Equal((200, false), (progress.GameplayLevelDatas.Count, progress.IsCompletedAllLevel));
-        Assert.Equal((GameplayLevelStatus.Unlock, 4), (progress.GameplayLevelDatas[0].Status, progress.GameplayLevelDatas[1].WinTimeCount));
+        Assert.Equal(
+            (GameplayLevelStatus.Unlock, 4),
+            (progress.GameplayLevelDatas[0].Status, progress.GameplayLevelDatas[1].WinTimeCount));
     }
 
     [Fact]
     public void The_tables_are_there_after_start_up_and_a_new_user_type_gets_a_new_tuning_copy()
     {
         var boosters = game.Await(GameDataConfigManager.GetConfig<BoostsConfig>())!;
-        var unlocks = Enum.GetValues<ItemType>().Select(boosters.GetDataByItemType).OfType<BoostsConfigData>().Select(row => row.UnlockLevel);
+        var unlocks = Enum.GetValues<ItemType>().Select(boosters.GetDataByItemType).OfType<BoostsConfigData>()
+            .Select(row => row.UnlockLevel);
         Assert.Equal(6, unlocks.Where(level => level is > 1 and < 20).Distinct().Count());
         Assert.Same(boosters.Data["shuffle"], boosters.GetDataByItemType(ItemType.Fan));
         Assert.Null(game.Await(GameDataConfigManager.GetConfig<string>()));

@@ -11,7 +11,7 @@ public sealed class Panel
     private readonly float cell;
     private readonly Dictionary<(Corner, Corner), int> known = [];
 
-    /// <param name="heart">A point well inside. The grid grows from it, so it leaves out crumbs too fine to stay attached.</param>
+    /// <param name="heart">A point well inside. The grid grows from it, and so leaves out loose crumbs.</param>
     public Panel(Silhouette silhouette, Vector2 heart)
     {
         (this.silhouette, this.heart) = (silhouette, heart);

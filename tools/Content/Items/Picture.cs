@@ -72,7 +72,9 @@ public static class Picture
                 }
             }
             var mean = Vector4.Round(sum / sum.W);
-            pixels[index] = coloured[index] ? pixels[index].WithAlpha(255) : new SKColor((byte)mean.X, (byte)mean.Y, (byte)mean.Z);
+            pixels[index] = coloured[index]
+                ? pixels[index].WithAlpha(255)
+                : new SKColor((byte)mean.X, (byte)mean.Y, (byte)mean.Z);
             coloured[index] = true;
         }
         return pixels;

@@ -3,7 +3,7 @@ using Rummage.Gameplay.Levels;
 
 namespace Rummage.Content.Levels;
 
-/// <summary>Packs the level catalogues: generated levels, each replaced by the authored file of its number if there is one.</summary>
+/// <summary>Packs the level catalogues: the authored levels, and generated ones for the other numbers.</summary>
 public static class LevelPacker
 {
     /// <returns>Warnings about the authored levels.</returns>

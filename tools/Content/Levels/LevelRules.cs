@@ -29,7 +29,8 @@ public static class LevelRules
     /// <summary>What would confuse the player of a level that has no fault.</summary>
     public static IEnumerable<string> Doubts(LevelStruct level, ItemCatalogue items)
     {
-        int[] goals = [.. level.RequestItem.Select(entry => entry.Id)], filler = [.. level.UnnecessaryItem.Select(entry => entry.Id)];
+        int[] goals = [.. level.RequestItem.Select(entry => entry.Id)];
+        int[] filler = [.. level.UnnecessaryItem.Select(entry => entry.Id)];
         foreach (int id in goals.Intersect(filler))
             yield return $"{items.ById[id].Name} is both a goal and filler";
 

@@ -15,7 +15,8 @@ public sealed class NumberField : Field
 
     public void Show(float value) => Text = value.ToString(CultureInfo.InvariantCulture);
 
-    public int ReadInt() => int.TryParse(Text, CultureInfo.InvariantCulture, out var value) ? value : throw Refusal("a whole number");
+    public int ReadInt() =>
+        int.TryParse(Text, CultureInfo.InvariantCulture, out var value) ? value : throw Refusal("a whole number");
 
     public float ReadFloat() =>
         float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)

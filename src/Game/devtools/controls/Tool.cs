@@ -1,6 +1,6 @@
 namespace Rummage.Devtools.Controls;
 
-/// <summary>The kit's widgets with plain English on them: players never see the tools, so their texts are not translated.</summary>
+/// <summary>The kit's widgets in plain English: players never see the tools, so they are not translated.</summary>
 public static class Tool
 {
     public static Button Button(string text, Tone tone, Action onClick, float width = 260) =>

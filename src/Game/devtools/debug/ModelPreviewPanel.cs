@@ -3,7 +3,7 @@ using Rummage.Engine.Graphics;
 
 namespace Rummage.Devtools.Debug;
 
-/// <summary>The controls of the model preview. It also stages each page: it spreads seven models out and sets them spinning.</summary>
+/// <summary>The controls of the model preview. It also spreads a page's models out and sets them spinning.</summary>
 public sealed class ModelPreviewPanel : Widget
 {
     private const int IdsInGroup = 1000;

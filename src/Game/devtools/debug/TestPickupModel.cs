@@ -3,7 +3,7 @@ using Rummage.Gameplay.Items;
 
 namespace Rummage.Devtools.Debug;
 
-/// <summary>Pages through the items' models, one or seven at a time, posed as in the tray. They are its object's children.</summary>
+/// <summary>Pages through the items' models, one or seven at a time, posed as in the tray.</summary>
 /// <param name="m_Slot">Places for the models.</param>
 /// <param name="m_CurrentSlot">The place in use, from 1.</param>
 public sealed class TestPickupModel(IReadOnlyList<Vector3> m_Slot, int m_CurrentSlot = 1) : Component

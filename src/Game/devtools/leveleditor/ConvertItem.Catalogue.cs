@@ -14,7 +14,8 @@ partial class ConvertItem
     private static readonly string[] SizeWords = ["tiny", "medium", "large", "huge"];
     private static readonly string[] ShapeWords = ["sphere", "cube", "triangle", "flat", "cylinder"];
     private static readonly string[] ColorWords =
-        ["brown", "red", "white", "yellow", "light_blue", "orange", "purple", "pink", "gray", "colorful", "blue", "green", "black"];
+        ["brown", "red", "white", "yellow", "light_blue", "orange", "purple",
+         "pink", "gray", "colorful", "blue", "green", "black"];
 
     private readonly List<string> nameGroups = [NoFilter], nameShapes = [NoFilter], nameSize = [NoFilter];
     private readonly List<string> nameProperties = [NoFilter], nameColors = [NoFilter];
@@ -28,13 +29,14 @@ partial class ConvertItem
     /// <summary>The new catalogue by id, without the items that have none.</summary>
     public Dictionary<int, NewItem> DicNewItem2 { get; } = [];
 
-    /// <summary>Both catalogues by name. Where both have an item, the old one describes it and the new one gives its id.</summary>
+    /// <summary>Both catalogues by name. An item in both has the old one's description and the new one's id.</summary>
     public Dictionary<string, NewItem> NewItems { get; } = [];
 
     public NewItem ItemNamed(string name) =>
         NewItems.GetValueOrDefault(name ?? "") ?? throw new AuthoringException($"There is no item named \"{name}\".");
 
-    public NewItem ItemWithId(int id) => DicNewItem2.GetValueOrDefault(id) ?? throw new AuthoringException($"There is no item {id}.");
+    public NewItem ItemWithId(int id) =>
+        DicNewItem2.GetValueOrDefault(id) ?? throw new AuthoringException($"There is no item {id}.");
 
     private void MergeCatalogues()
     {

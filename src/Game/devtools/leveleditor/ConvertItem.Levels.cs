@@ -50,7 +50,8 @@ partial class ConvertItem
             throw new AuthoringException($"{file} has no spawn layers.");
 
         ShowItems(AsGoals(level.RequestItem), AsGoals(level.UnnecessaryItem));
-        ShowSettings(level.GameTime, level.Badge switch { LevelStruct.NormalBadge => 0, LevelStruct.HardBadge => 1, _ => 2 }, level.Ease);
+        var badge = level.Badge switch { LevelStruct.NormalBadge => 0, LevelStruct.HardBadge => 1, _ => 2 };
+        ShowSettings(level.GameTime, badge, level.Ease);
         ShowLayer(top, TopRequest, TopUnnecessary);
         ShowLayer(layers.ElementAtOrDefault(1), MidRequest, MidUnnecessary);
         Status.Report($"Opened {file}.");
@@ -120,14 +121,16 @@ partial class ConvertItem
     private static void ShowLayer(LevelStruct.LayerProperties layer, LayerShare goals, LayerShare filler)
     {
         goals.Show(layer.RandomRequestItem, layer.MinRatioRequest, layer.MaxRatioRequest, layer.RequestValue);
-        filler.Show(layer.RandomUnnecessaryItem, layer.MinUnnecessaryRequest, layer.MaxUnnecessaryRequest, layer.UnnecessaryValue);
+        filler.Show(
+            layer.RandomUnnecessaryItem, layer.MinUnnecessaryRequest, layer.MaxUnnecessaryRequest, layer.UnnecessaryValue);
     }
 
     private static LevelStruct.LayerProperties ReadLayer(LayerShare goals, LayerShare filler)
     {
         var layer = new LevelStruct.LayerProperties();
         (layer.RandomRequestItem, layer.MinRatioRequest, layer.MaxRatioRequest, layer.RequestValue) = goals.Read();
-        (layer.RandomUnnecessaryItem, layer.MinUnnecessaryRequest, layer.MaxUnnecessaryRequest, layer.UnnecessaryValue) = filler.Read();
+        (layer.RandomUnnecessaryItem, layer.MinUnnecessaryRequest, layer.MaxUnnecessaryRequest, layer.UnnecessaryValue) =
+            filler.Read();
         return layer;
     }
 }

@@ -62,7 +62,7 @@ partial class ConvertItem
         {
             new Column(gap: 18)
             {
-                new Label("Layers. Switch on: a random share, from min to max (0 to 1). Off: so many tiles. The rest lies at the bottom.",
+                new Label("Layers. On: a random share, min to max (0 to 1). Off: so many tiles. The rest lies below.",
                     TextStyles.Note) { Wraps = true, Align = Anchor.Left }.FillX(),
                 TopRequest,
                 TopUnnecessary,

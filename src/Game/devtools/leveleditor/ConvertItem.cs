@@ -5,7 +5,7 @@ using Rummage.Shell.Data;
 
 namespace Rummage.Devtools.LevelEditor;
 
-/// <summary>The level editor: opens levels of the old and the new format, and saves the files that the content build packs.</summary>
+/// <summary>The level editor: opens levels of the old and the new format, and saves them for the content build.</summary>
 public sealed partial class ConvertItem : Widget
 {
     public static ConvertItem Instance { get; private set; } = null!;
@@ -64,7 +64,8 @@ public sealed partial class ConvertItem : Widget
     private void Write<T>(string file, T record)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PathOf(file))!);
-        AtomicFile.Write(PathOf(file), Encoding.UTF8.GetBytes(Json.Serialize(record, indented: true).ReplaceLineEndings("\n") + "\n"));
+        var text = Json.Serialize(record, indented: true).ReplaceLineEndings("\n") + "\n";
+        AtomicFile.Write(PathOf(file), Encoding.UTF8.GetBytes(text));
         Status.Report($"Saved {file}.");
     }
 }

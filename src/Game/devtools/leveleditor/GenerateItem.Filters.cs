@@ -14,7 +14,8 @@ partial class GenerateItem
     private List<OldItem> itemTargets = [];
 
     public void AddDropDown(
-        List<string> nameGroups, List<string> nameShapes, List<string> nameSize, List<string> nameProperties, List<string> nameColors)
+        List<string> nameGroups, List<string> nameShapes, List<string> nameSize,
+        List<string> nameProperties, List<string> nameColors)
     {
         (dropdownGroup.Options, dropdownShape.Options, dropdownSize.Options) = (nameGroups, nameShapes, nameSize);
         dropdownProperty1.Options = dropdownProperty2.Options = nameProperties;
@@ -47,12 +48,15 @@ partial class GenerateItem
         item.Properties.Contains, item.Colors.Contains);
 
     private bool Passes(
-        Func<string, bool> group, Func<string, bool> size, Func<string, bool> shape, Func<string, bool> property, Func<string, bool> color)
+        Func<string, bool> group, Func<string, bool> size, Func<string, bool> shape,
+        Func<string, bool> property, Func<string, bool> color)
     {
         return Allows(dropdownGroup, group) && Allows(dropdownSize, size) && Allows(dropdownShape, shape)
-            && EitherAllows(dropdownProperty1, dropdownProperty2, property) && EitherAllows(dropdownColor1, dropdownColor2, color);
+            && EitherAllows(dropdownProperty1, dropdownProperty2, property)
+            && EitherAllows(dropdownColor1, dropdownColor2, color);
 
-        static bool Allows(Choice filter, Func<string, bool> has) => filter.Caption == ConvertItem.NoFilter || has(filter.Caption);
+        static bool Allows(Choice filter, Func<string, bool> has) =>
+            filter.Caption == ConvertItem.NoFilter || has(filter.Caption);
 
         static bool EitherAllows(Choice first, Choice second, Func<string, bool> has) =>
             Allows(first, has) || (second.Caption != ConvertItem.NoFilter && has(second.Caption));

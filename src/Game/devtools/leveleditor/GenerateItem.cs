@@ -22,7 +22,7 @@ public sealed partial class GenerateItem : Card
     /// <summary>The number of tiles in the last goal list.</summary>
     public int GetSumGoal() => sumGoal;
 
-    /// <summary>Shows as many random matches of the filters as the count field says, or every match when there is no such field.</summary>
+    /// <summary>Shows as many random matches as the count field says, or every match when there is no such field.</summary>
     public void Generate(bool isSwapItem)
     {
         var count = IfCount?.ReadInt() ?? Editor.OldItems.Count;
@@ -59,7 +59,8 @@ public sealed partial class GenerateItem : Card
             throw new AuthoringException("The last filters matched nothing in the old catalogue.");
 
         // After a removal the count points at a row that is still in use, so the new one goes below the last shown.
-        RowAt(rows.FindLastIndex(row => row.Active) + 1).Show(Editor.ItemNamed(Rng.Pick(itemTargets).Id), Triple, isChoice: false);
+        var free = RowAt(rows.FindLastIndex(row => row.Active) + 1);
+        free.Show(Editor.ItemNamed(Rng.Pick(itemTargets).Id), Triple, isChoice: false);
         IfCount?.Show(count + 1);
         list.ScrollToEnd();
     }

@@ -25,7 +25,8 @@ public sealed class Item : Plate
         {
             new Row(gap: 14)
             {
-                icon.Sized(104), txtId, txtName.Grow(), TxtCount.Sized(170, 92), btnSwap.Named("Swap"), btnRemove.Named("Remove"), btnSelect,
+                icon.Sized(104), txtId, txtName.Grow(), TxtCount.Sized(170, 92),
+                btnSwap.Named("Swap"), btnRemove.Named("Remove"), btnSelect,
             }.FillX(),
             new Row { txtGroup.Grow(1.2f), txtSize.Grow(0.8f), txtShape.Grow(1.2f) }.FillX(),
             new Row { txtProperty.Grow(2), txtColor.Grow(1.2f) }.FillX(),
@@ -52,7 +53,8 @@ public sealed class Item : Plate
         Describe(other.Entry);
     }
 
-    private static Label Text(TextStyle? style = null) => new("", style ?? TextStyles.Note) { Align = Anchor.Left, Truncates = true };
+    private static Label Text(TextStyle? style = null) =>
+        new("", style ?? TextStyles.Note) { Align = Anchor.Left, Truncates = true };
 
     private static string Listed(List<string> words) => string.Concat(words.Select(word => " _ " + word));
 

@@ -29,7 +29,7 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
 
     // PENDING(WeeklyChallengeConfig): public static WeeklyChallengeConfig WeeklyChallenge() => Instance.m_WeeklyChallengeConfig!;
 
-    /// <summary>The table of a type, or null when there is none. Until the tables are ready it waits behind the spinner.</summary>
+    /// <summary>The table of a type, or null when there is none. It waits for the tables behind the spinner.</summary>
     public static async Task<T?> GetConfig<T>() where T : class
     {
         if (!m_DoneLoadData)

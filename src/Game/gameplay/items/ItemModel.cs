@@ -23,7 +23,8 @@ public sealed record ItemModel(
 
     /// <summary>Each array in turn, behind its length in bytes.</summary>
     public byte[] ToBytes() =>
-        [.. Block(Positions), .. Block(Normals), .. Block(Uvs), .. Block(Indices), .. Block(Hull), .. Block(Texture), .. Block([Glow])];
+        [.. Block(Positions), .. Block(Normals), .. Block(Uvs), .. Block(Indices),
+         .. Block(Hull), .. Block(Texture), .. Block([Glow])];
 
     private static byte[] Block<T>(T[] values) where T : struct
     {

@@ -12,7 +12,8 @@ public sealed record ItemTemplate(Mesh Mesh, Material Material, Vector3[] Hull)
     public static string ExtraTimePath => ItemModel.SpecialPathOf("extra_time");
 
     /// <summary>By the weekly challenge's theme.</summary>
-    public static IReadOnlyList<string> WeeklyPaths => [.. Enumerable.Range(0, 3).Select(i => ItemModel.SpecialPathOf($"weekly_{i}"))];
+    public static IReadOnlyList<string> WeeklyPaths =>
+        [.. Enumerable.Range(0, 3).Select(i => ItemModel.SpecialPathOf($"weekly_{i}"))];
 
     /// <summary>Euler angles, relative to the camera, at which the picture stands upright and faces it.</summary>
     public Vector3 PickUpRotation { get; } = new(0, 180, 0);

@@ -31,7 +31,7 @@ public sealed class GameplayLevelmapManager : DontDestroySingletonAbstract<Gamep
             : throw new MissingTableException(name);
     }
 
-    /// <summary>The level at an index, or at the nearest one that there is. It is the catalogue's own record, not a copy.</summary>
+    /// <summary>The level at an index, or at the nearest one. It is the catalogue's own record, not a copy.</summary>
     public LevelStruct? GetLevelmap(int index)
     {
         var level = Variants(index).Selected;
