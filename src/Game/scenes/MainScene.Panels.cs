@@ -1,7 +1,9 @@
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Panels;
@@ -48,6 +50,8 @@ partial class MainScene
         new UiPiggyBankWinPanel(),
 
         // Offers and live events
+        .. PackSalePopups.Create(),
+        new UIEndlessSalePanel(),
 
         // Shop
         new UiShopPanel(),

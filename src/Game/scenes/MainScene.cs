@@ -1,7 +1,9 @@
 using Rummage.Economy.Chests;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Profile;
 using Rummage.Economy.Tournament;
@@ -48,6 +50,8 @@ public static partial class MainScene
         new PiggyBankManager(),
 
         // Offers and live events
+        new PackSaleManager(),
+        new EndLessSaleManager(),
 
         // Online
         new EventGameplayManger(),

@@ -1,5 +1,6 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
+using Rummage.Services.Ads;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -13,12 +14,16 @@ internal sealed class HomeGallery : IGallerySet
         studio.Start(level: 4, prepare: () => GameCoreAPI.IncreaseFinance(FinanceType.Star, 8));
         studio.Shot<UiMainPanel>("beginner");
 
-        var game = studio.Start(level: 31, prepare: () =>
+        var game = studio.Start(level: 30, prepare: () =>
         {
             GameCoreAPI.IncreaseFinance(FinanceType.Coin, 1240);
             GameCoreAPI.IncreaseFinance(FinanceType.Star, 74);
         });
         studio.Shot<UiMainPanel>();
+        AdsManager.Instance.ShowBanner();
+        game.WaitUntil(() => UiBannerManager.Instance.IsShowBanner);
+        studio.Shot<UiMainPanel>("banner");
+        AdsManager.Instance.HideBanner();
         game.Press(Key.Escape);
         studio.Shot<UiPopupQuitGamePanel>();
         game.Press(Key.Escape);

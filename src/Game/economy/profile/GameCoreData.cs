@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
 using Rummage.Economy.Chests;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Progress;
@@ -47,9 +49,9 @@ public sealed class GameCoreData
     [JsonPropertyName("heartData")] public HeartData? HeartData { get; set; }
     [JsonPropertyName("chestData")] public ChestData? ChestData { get; set; }
     [JsonPropertyName("piggyBankData")] public PiggyBankData? PiggyBankData { get; set; }
-    // PENDING(PackSaleData): [JsonPropertyName("packSaleData")] public PackSaleData? PackSaleData { get; set; }
+    [JsonPropertyName("packSaleData")] public PackSaleData? PackSaleData { get; set; }
     // PENDING(BattlePassData): [JsonPropertyName("battlePassData")] public BattlePassData? BattlePassData { get; set; }
-    // PENDING(EndlessSaleData): [JsonPropertyName("endlessSaleData")] public EndlessSaleData? EndlessSaleData { get; set; }
+    [JsonPropertyName("endlessSaleData")] public EndlessSaleData? EndlessSaleData { get; set; }
     [JsonPropertyName("eventGameplayData")] public EventGameplayData? EventGameplayData { get; set; }
     [JsonPropertyName("tournamentData")] public TournamentData? TournamentData { get; set; }
     [JsonPropertyName("guildData")] public GuildData? GuildData { get; set; }

@@ -1,7 +1,9 @@
 using Rummage.Economy.Chests;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
 using Rummage.Shell.Core;
@@ -21,9 +23,9 @@ public sealed class GameCoreManager : DontDestroySingletonAbstract<GameCoreManag
         HeartManager.Instance.LateStart();
         ChestManager.Instance.LateStart();
         PiggyBankManager.Instance.LateStart();
-        // PENDING(PackSaleManager): PackSaleManager.Instance.LateStart();
+        PackSaleManager.Instance.LateStart();
         // PENDING(BattlePassManager): BattlePassManager.Instance.LateStart();
-        // PENDING(EndLessSaleManager): EndLessSaleManager.Instance.LateStart();
+        EndLessSaleManager.Instance.LateStart();
         EventGameplayManger.Instance.LateStart();
         TournamentManager.Instance.LateStart();
         // PENDING(GuildManager): GuildManager.Instance.LateStart();

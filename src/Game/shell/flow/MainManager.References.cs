@@ -1,5 +1,6 @@
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
@@ -46,6 +47,7 @@ partial class MainManager
     public UiPiggyBankWinPanel UiPiggyBankWinPanel => Ui.GetPanel<UiPiggyBankWinPanel>();
 
     // Offers and live events
+    public UIEndlessSalePanel UIEndlessSalePanel => Ui.GetPanel<UIEndlessSalePanel>();
 
     // Shop
     public UiShopPanel UiShopPanel => Ui.GetPanel<UiShopPanel>();

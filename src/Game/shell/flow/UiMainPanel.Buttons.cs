@@ -1,6 +1,8 @@
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Hearts;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Panels;
 using Rummage.Online.Ui;
@@ -27,6 +29,12 @@ partial class UiMainPanel
 
     public void OnClick_CointAddBt() => OnClick_ShopBt();
 
+    public void OnClick_EndlessSaleBt() => UiManager.SwitchPanel<UIEndlessSalePanel>();
+
+    public void OnClick_PackSale_SuperStarterPackBt() => UiManager.OpenPanel<UiPopupPurchasePackSalePanelSuperStarter>();
+
+    public void OnClick_PackSale_CoinBt() => UiManager.OpenPanel(PackSalePopups.Of(coinBundleBt.PackSaleType));
+
     public void OnClick_LevelChestBt() =>
         OnChestTap(UiPopupGameChest.Type.LevelChest, UserLevel >= Chests.GetLevelChestRequire(), Chests.OpenLevelChest);
 
@@ -51,7 +59,7 @@ partial class UiMainPanel
 
     public void OnClick_DailyBonus() => UiManager.SwitchPanel<UiPopupDailyBonus>();
 
-    // PENDING(UiBattlePassPanel): OnClick_BattlePassBt; PENDING(UIEndlessSalePanel): OnClick_EndlessSaleBt; PENDING(PackSaleManager): OnClick_PackSale_*
+    // PENDING(UiBattlePassPanel): OnClick_BattlePassBt
 
     // These have nowhere to lead.
     public void OnClick_HeartBt() { }
@@ -59,6 +67,10 @@ partial class UiMainPanel
     public void OnClick_StarBt() { }
 
     public void OnClick_CointBt() { }
+
+    public void OnClick_PackSale_RecallBt() { }
+
+    public void OnClick_PackSale_FlashBt() { }
 
     private static void OfferLives() => UiManager.OpenPanel<UiPopupPurchaseHeartPanel>();
 

@@ -1,6 +1,8 @@
 using Rummage.Economy.DailyBonus;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Panels;
 using Rummage.Services.Ads;
@@ -15,6 +17,8 @@ partial class UiMainPanel
     private PiggyBankButton piggyBankBt_Obj = null!;
     private DailyBonusButton dailyBonusBt_Obj = null!;
     private FeatureButton tournamentBt_Obj = null!;
+    private UiEnlessSaleInformation endlessSaleBt_Obj = null!;
+    private UiPackSaleInformation starterOfferBt = null!, coinBundleBt = null!;
     private Badge leaderboardNoti_Obj = null!;
 
     protected override Widget Build() => new Widget
@@ -42,8 +46,13 @@ partial class UiMainPanel
                     Anchor.TopLeft,
                     new DailyBonusButton(OnClick_DailyBonus).As(out dailyBonusBt_Obj),
                     new PiggyBankButton(OnClick_PiggyBankBt).As(out piggyBankBt_Obj),
+                    new UiEnlessSaleInformation(OnClick_EndlessSaleBt).Named("EndlessSale").As(out endlessSaleBt_Obj),
                     new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt).As(out tournamentBt_Obj)),
-                SideButtons(Anchor.TopRight, new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
+                SideButtons(
+                    Anchor.TopRight,
+                    starterOfferBt = new UiPackSaleSuperStarterInformation(OnClick_PackSale_SuperStarterPackBt),
+                    coinBundleBt = new UiPackSaleInformation("icons/money_bag", Tone.Green, OnClick_PackSale_CoinBt).Named("CoinBundle"),
+                    new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
             }.FillX().Grow(),
             PlayButton(),
         }.Fill().Pad(24, 24, 24, NavigationBar.BarHeight + 84),

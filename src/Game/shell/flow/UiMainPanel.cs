@@ -1,6 +1,7 @@
 using Rummage.Economy.Chests;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.PackSale;
 using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
@@ -43,7 +44,8 @@ public sealed partial class UiMainPanel : UiNavigationPanel
         starChest.Show(Stars, Chests.GetStarChestCurrent(), Chests.GetStarChestRequire());
         piggyBankBt_Obj.UiUpdate();
         // PENDING(BattlePassManager): UiBattlePass();
-        // PENDING(EndLessSaleManager): the endless-sale and offer buttons
+        UiEndlessSale();
+        UiPackSales();
         leaderboardNoti_Obj.Active = leaderboardNoti_Value;
         (tournamentBt_Obj.Active, tournamentBt_Obj.Badge.Active) = (false, tournamentNoti_Value);
         dailyBonusBt_Obj.UiUpdate();
@@ -51,6 +53,8 @@ public sealed partial class UiMainPanel : UiNavigationPanel
             UiManager.OpenPanel<UiPopupTutorialEventGameplayMagicWandPanel>();
         // PENDING(WeeklyChallengeController): WeeklyChallengeController.Instance.UIUpdate();
     }
+
+    public void UiEndlessSale() => endlessSaleBt_Obj.UiUpdate();
 
     protected override void OnOpenCompleted()
     {
@@ -72,6 +76,13 @@ public sealed partial class UiMainPanel : UiNavigationPanel
         level_TMP.Text = $"{CustomLocalization.Get(KeyString.Level)}{UserLevel}";
         m_BadgeText = GameplayLevelmapManager.Instance.GetBadge(UserLevelManager.CurrentLevelIndex()) ?? LevelBadge.Normal;
         m_Badge.Show(LevelBadge.Of(m_BadgeText));
+    }
+
+    private void UiPackSales()
+    {
+        starterOfferBt.UiUpdate();
+        coinBundleBt.PackSaleType = PackSaleData.Instance.RandomPackType;
+        coinBundleBt.UiUpdate();
     }
 
     /// <summary>By itself, once at each of the levels 6, 16, 26 and so on.</summary>

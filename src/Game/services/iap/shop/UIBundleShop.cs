@@ -5,20 +5,30 @@ using Rummage.Shell.Settings;
 namespace Rummage.Services.Iap;
 
 /// <summary>The card of a bundle from the catalogue: coins, boosters and hours of unlimited lives.</summary>
-public sealed partial class UIBundleShop : ShopCard
+public partial class UIBundleShop : ShopCard
 {
     private const int SecondsPerHour = 3600;
 
-    private readonly StoreConfig storeConfig;
     private readonly RewardedInfo[] rewardedInfos;
 
     /// <param name="idBundle">Its id in the catalogue.</param>
-    public UIBundleShop(int idBundle, Tone tone, CoinPile picture) : base(tone)
+    public UIBundleShop(int idBundle, Tone tone, CoinPile picture) : this(idBundle, tone) => Build(picture);
+
+    /// <summary>For a card that builds a look of its own.</summary>
+    protected UIBundleShop(int idBundle, Tone tone) : base(tone)
     {
-        storeConfig = IapControl.Instance.StoreConfigs[idBundle];
-        rewardedInfos = RewardsOf(storeConfig);
-        Build(picture);
+        StoreConfig = IapControl.Instance.StoreConfigs[idBundle];
+        rewardedInfos = RewardsOf(StoreConfig);
     }
+
+    protected StoreConfig StoreConfig { get; }
+
+    protected string Price => PriceOf(StoreConfig.StoreId, StoreConfig.Price);
+
+    protected int Coins => rewardedInfos.Where(reward => reward.ItemType == ItemType.Coin).Sum(reward => reward.Amount);
+
+    /// <summary>All that it holds besides coins.</summary>
+    protected IEnumerable<RewardedInfo> Items => rewardedInfos.Where(reward => reward.ItemType != ItemType.Coin);
 
     /// <summary>What a bundle grants. Items that a bundle can't hold are skipped.</summary>
     public static RewardedInfo[] RewardsOf(StoreConfig bundle) =>
@@ -31,8 +41,8 @@ public sealed partial class UIBundleShop : ShopCard
 
     public override void UiUpdate()
     {
-        priceButton.Caption.Show(PriceOf(storeConfig.StoreId, storeConfig.Price));
-        Active = storeConfig.StoreId switch
+        priceButton.Caption.Show(Price);
+        Active = StoreConfig.StoreId switch
         {
             ProductIds.BeginnerBundle => !GameSettingData.Buy_Beginer,
             ProductIds.FirstCoinBundle => GameSettingData.Buy_Beginer,
@@ -40,12 +50,15 @@ public sealed partial class UIBundleShop : ShopCard
         };
     }
 
-    public void BuyBundle() => IapControl.Instance.BuyProductID(storeConfig.StoreId, () =>
+    public void BuyBundle() => IapControl.Instance.BuyProductID(StoreConfig.StoreId, () =>
     {
-        GameSettingData.Buy_Beginer |= storeConfig.StoreId == ProductIds.BeginnerBundle;
-        UiUpdate();
+        GameSettingData.Buy_Beginer |= StoreConfig.StoreId == ProductIds.BeginnerBundle;
+        OnBought();
         HandOver(rewardedInfos);
     });
+
+    /// <summary>Runs once the bundle is paid for, before it is handed over.</summary>
+    protected virtual void OnBought() => UiUpdate();
 
     private static ItemType TypeOf(string itemId) => itemId switch
     {
