@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Guild;
 
@@ -10,4 +12,17 @@ public sealed class GuildChatMessage
     [JsonPropertyName("sendTime_Ticks")] public long SendTime_Ticks { get; set; }
     [JsonPropertyName("chatMessageType")] public ChatMessageType ChatMessageType { get; set; }
     [JsonPropertyName("content")] public string? Content { get; set; }
+
+    /// <summary>A message from the player, sent now.</summary>
+    public static GuildChatMessage FromPlayer(ChatMessageType type, string content = "") => new()
+    {
+        UserId = GameSettingData.Instance.User_Id,
+        UserName = GameSettingData.Instance.UserName,
+        SendTime_Ticks = GuildManager.NowTicks,
+        ChatMessageType = type,
+        Content = content,
+    };
+
+    /// <summary>The member that a join or kick notice is about; null when the content is something else.</summary>
+    public GuildUserInfo? ReadMember() => Json.DeserializeOrNull<GuildUserInfo>(Content);
 }

@@ -10,6 +10,8 @@ public sealed class GuildData
 
     public const long NoGuild = 0;
 
+    public static GuildData Instance => GuildManager.Instance.GuildData;
+
     [JsonPropertyName("id_Guild")] public long Id_Guild { get; set; } = UnknownGuild;
 
     /// <summary>When the player last asked for lives, in UTC ticks; 0 for never.</summary>

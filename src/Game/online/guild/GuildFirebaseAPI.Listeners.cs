@@ -1,0 +1,128 @@
+using Rummage.Economy.Hearts;
+using Rummage.Online.Realtime;
+using Rummage.Online.Server;
+using Rummage.Online.Ui.Teams;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Online.Guild;
+
+partial class GuildFirebaseAPI
+{
+    private bool hasSeenNewestMessage;
+
+    private static GuildServerDataController Server => GuildServerDataController.Instance;
+
+    private static T? Shown<T>() where T : UiPanelAbstract =>
+        UiManager.Instance is { IsInitialized: true } ui && ui.GetPanel<T>() is { Active: true } panel ? panel : null;
+
+    /// <summary>The leader accepted the player, whom the server already counts as a member; joining again fetches the guild.</summary>
+    private async Task TOnJoinFlagChanged(DataSnapshot flag)
+    {
+        if (flag.RawJson != "true" || !long.TryParse(flag.Key, out long guildId) || guildId <= 0) return;
+
+        // The flag changes only once, so a busy client must not turn it away.
+        await Until(() => !Server.IsLoadingData);
+        if (!await WhileAlive(Server.TLoadData_Guild_Join(guildId))) return;
+
+        GuildManager.Instance.Join(Server.MyGuildInfoDetailServerData!.Id);
+        RenewGuildScreen();
+        Shown<UiGuildPanel>()?.UiUpdate();
+    }
+
+    private void OnJoinRequest(DataSnapshot child)
+    {
+        if (child.Decode<GuildCheckData>() is { } request) GuildCheckDatas[child.Key] = request;
+    }
+
+    private void OnHelp(DataSnapshot child)
+    {
+        if (child.Decode<GuildHeartHelpData>() is not { IsClaimed: false } help) return;
+        GuildHeartHelpDatas[help.HelpTime_Ticks] = help;
+        Shown<UiHeartHelpPanel>()?.UiAddHeartHelp(help);
+    }
+
+    private void OnHeartRequest(DataSnapshot child)
+    {
+        if (child.Decode<GuildHeartRequestData>() is not { } request) return;
+        guildHeartRequestDatas[request.UserId] = request;
+        Shown<UiGuildPanel>()?.UiUpdateGuildBoard_Request(request);
+    }
+
+    private void OnMessageChanged(DataSnapshot child)
+    {
+        if (child.Decode<GuildChatMessage>() is not { } message || !GuildChatMessages.ContainsKey(child.Key)) return;
+        GuildChatMessages[child.Key] = message;
+        OnGuildChatChildChanged?.Invoke(child.Key, message);
+    }
+
+    private void OnRecentMessages(IReadOnlyList<DataSnapshot>? children)
+    {
+        IsLoading = false;
+        GuildChatMessages.Clear();
+        if (children is null) return;
+
+        foreach (var child in children) Append(child);
+        OnGuildChat50ValueChanged?.Invoke();
+        var requests = GuildChatMessages.Values.Where(message => message.ChatMessageType == ChatMessageType.HeartRequest);
+        foreach (var message in requests.Distinct(new GuildChatMessageComparer())) Add_Guild_Heart_Requests_User_Query(message.UserId);
+    }
+
+    private void OnNewestMessage(DataSnapshot child)
+    {
+        bool mayBeOld = !hasSeenNewestMessage;
+        hasSeenNewestMessage = true;
+        if (Append(child) is not { } message) return;
+
+        OnGuildChat1ChildAdded?.Invoke(child.Key, message);
+        bool isFromPlayer = message.UserId == OwnId;
+        switch (message.ChatMessageType)
+        {
+            case ChatMessageType.HeartRequest:
+                Add_Guild_Heart_Requests_User_Query(message.UserId);
+                break;
+            case ChatMessageType.JoinGuild when !isFromPlayer && message.ReadMember() is { } member && member.Id != OwnId:
+                Server.MyGuild_AddUser(member);
+                Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+                break;
+            case ChatMessageType.LeaveGuild when !isFromPlayer:
+                Server.MyGuild_RemoveUser(message.UserId);
+                Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+                break;
+            case ChatMessageType.RemoveGuild:
+                TOnThrownOut("You have been removed from Team", mayBeOld).Forget();
+                break;
+            case ChatMessageType.KickGuild when message.ReadMember()?.Id == OwnId:
+                TOnThrownOut("You have been kicked from Team", mayBeOld).Forget();
+                break;
+        }
+    }
+
+    private GuildChatMessage? Append(DataSnapshot child)
+    {
+        if (child.Decode<GuildChatMessage>() is not { } message) return null;
+        GuildChatMessages.Remove(child.Key);
+        return GuildChatMessages[child.Key] = message;
+    }
+
+    /// <param name="mayBeOld">The notice was there when listening began, and may tell of an earlier membership.</param>
+    private async Task TOnThrownOut(string notice, bool mayBeOld)
+    {
+        long guildId = GuildData.Instance.Id_Guild;
+        if (guildId <= 0) return;
+        // The players' clocks cannot tell which came first, the notice or the joining; the member list can.
+        if (mayBeOld && (!await WhileAlive(GuildServerDataController.TIsOutOfGuild(guildId)) || GuildData.Instance.Id_Guild != guildId))
+            return;
+
+        GuildManager.Instance.Leave();
+        RenewGuildScreen();
+        await Until(() => UiManager.Instance.IsFree);
+        if (Shown<UiGuildPanel>() is null) return;
+
+        var popup = UiManager.Instance.GetPanel<UiPopupNotificationPanel>();
+        popup.Setup(CustomLocalization.Get(notice));
+        UiManager.Instance.OpenPanel(popup);
+    }
+
+    /// <summary>Also when one of its sub-screens is on show, from which it would come back unchanged.</summary>
+    private static void RenewGuildScreen() => UiManager.Instance.GetPanel<UiGuildPanel>()?.CanUpdateUi = true;
+}

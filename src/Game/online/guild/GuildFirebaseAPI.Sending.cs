@@ -1,0 +1,81 @@
+using Rummage.Online.Server;
+
+namespace Rummage.Online.Guild;
+
+// Each operation ends in exactly one of its two actions, on the main thread.
+partial class GuildFirebaseAPI
+{
+    public void Send_GuildChatMessage(GuildChatMessage message, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, () => TPush(message));
+
+    /// <summary>Stores a request for lives, then announces it in the chat.</summary>
+    public void Send_GuildHeartUserRequest(GuildHeartRequestData request, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, async () =>
+        {
+            var message = GuildChatMessage.FromPlayer(ChatMessageType.HeartRequest, $"{request.RequestTime_Ticks}");
+            (message.UserId, message.SendTime_Ticks) = (request.UserId, request.RequestTime_Ticks);
+            return HeartRequests is { } requests && await requests.Child(request.RequestTime_Ticks).TSet(request) && await TPush(message);
+        });
+
+    /// <summary>Stores a help, then enters its giver in the request.</summary>
+    public void Send_GuildHeartUserHelp(GuildHeartHelpData help, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, async () =>
+            (Helps, HeartRequests) is ({ } helps, { } requests)
+            && await helps.Child(help.HelpTime_Ticks).TSet(help)
+            && await requests.Child(help.RequestId).Child(path_Heart_Request_Helper).Child(help.HelpUserId).TSet($"{help.HelpTime_Ticks}"));
+
+    /// <summary>Removes a help; the callback grants its life. The server lets each help be removed once.</summary>
+    public void Send_GuildHeartUserClaim(long key, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, async () =>
+        {
+            if (Helps is not { } helps || !await helps.Child(key).TRemove()) return false;
+            GuildHeartHelpDatas.GetValueOrDefault(key)?.IsClaimed = true;
+            return true;
+        });
+
+    public void Send_GuildJoinRequest(GuildCheckData request, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, async () =>
+        {
+            if (!await GuildNode(request.GuildId).Child(path_Guild_Checks).Child(request.UserId).TSet(request)) return false;
+            JoinFlagsOf(OwnId).Child(request.GuildId).TSet(false).Forget();
+            return true;
+        });
+
+    public void Send_GuildJoinAccept(GuildCheckData request, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, async () =>
+        {
+            if (!await WhileAlive(Server.TLoadData_Guild_JoinApprove(request.UserId, request.GuildId))) return false;
+
+            JoinFlagsOf(request.UserId).Child(request.GuildId).TSet(true).Forget();
+            TSettle(request).Forget();
+            var member = new GuildUserInfo { Id = request.UserId, UserName = request.UserName, Country = request.Country };
+            var notice = GuildChatMessage.FromPlayer(ChatMessageType.JoinGuild, Json.Serialize(member));
+            (notice.UserId, notice.UserName) = (request.UserId, request.UserName);
+            Send_GuildChatMessage(notice);
+            MarkChecked(request);
+            return true;
+        });
+
+    public void Send_GuildJoinDeny(GuildCheckData request, Action? callback = null, Action? fallback = null) =>
+        Send(callback, fallback, async () =>
+        {
+            JoinFlagsOf(request.UserId).Child(request.GuildId).TRemove().Forget();
+            if (!await TSettle(request)) return false;
+            MarkChecked(request);
+            return true;
+        });
+
+    private static Task<bool> TSettle(GuildCheckData request) =>
+        GuildNode(request.GuildId).Child(path_Guild_Checks).Child(request.UserId).TRemove();
+
+    private void MarkChecked(GuildCheckData request) => GuildCheckDatas.GetValueOrDefault($"{request.UserId}")?.IsChecked = true;
+
+    private Task<bool> TPush(GuildChatMessage message) => Chats?.TPush(message) ?? Task.FromResult(false);
+
+    private void Send(Action? callback, Action? fallback, Func<Task<bool>> operation)
+    {
+        TSend().Forget();
+
+        async Task TSend() => (IsInitialized && await WhileAlive(operation()) ? callback : fallback)?.Invoke();
+    }
+}

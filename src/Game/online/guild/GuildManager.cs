@@ -1,0 +1,52 @@
+using Rummage.Economy.Profile;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
+using Rummage.Shell.Net;
+
+namespace Rummage.Online.Guild;
+
+/// <summary>Holds the player's membership, keeps the realtime client aimed at their guild, and spaces their requests for lives.</summary>
+public sealed class GuildManager : SingletonAbstract<GuildManager>
+{
+    private readonly int requestDistanceTime_Hour = 4;
+
+    public GuildData GuildData { get; private set; } = new();
+
+    /// <summary>The time that every guild record is stamped with.</summary>
+    public static long NowTicks => CheckRealTime.Instance.GetDateTime_UTC().Ticks;
+
+    public override void LateStart()
+    {
+        GuildFirebaseAPI.Instance.LateStart();
+        GuildData = GameCoreData.Instance.GuildData ??= new();
+        UpdateData();
+        IsInitialized = true;
+    }
+
+    public void ResetData() => (GuildData.Id_Guild, GuildData.LastRequestTime_Ticks) = (GuildData.UnknownGuild, 0);
+
+    /// <summary>Takes the membership from the player's server record.</summary>
+    public void UpdateData() => SetGuild(UserServerDataController.Instance is { IsLoaderData: true, UserData: { } record }
+        ? Math.Max(record.Guild_id, GuildData.NoGuild)
+        : GuildData.UnknownGuild);
+
+    public void Create(long guildId) => SetGuild(guildId);
+
+    public void Join(long guildId) => SetGuild(guildId);
+
+    public void Leave() => SetGuild(GuildData.NoGuild);
+
+    /// <summary>Starts the wait for the next request for lives.</summary>
+    public void Request() => GuildData.LastRequestTime_Ticks = NowTicks;
+
+    public bool CanRequest() => GetRequestTimeCd() <= 0;
+
+    /// <summary>The ticks left until the next request for lives; zero or less once it is allowed.</summary>
+    public long GetRequestTimeCd() => GuildData.LastRequestTime_Ticks + requestDistanceTime_Hour * TimeSpan.TicksPerHour - NowTicks;
+
+    private void SetGuild(long guildId)
+    {
+        GuildData.Id_Guild = guildId;
+        GuildFirebaseAPI.Instance.Initialized_Guild(guildId);
+    }
+}
