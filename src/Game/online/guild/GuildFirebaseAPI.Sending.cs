@@ -5,6 +5,14 @@ namespace Rummage.Online.Guild;
 // Each operation ends in exactly one of its two actions, on the main thread.
 partial class GuildFirebaseAPI
 {
+    /// <summary>Runs one of the operations below for a caller who would rather await it.</summary>
+    public static Task<bool> TOutcome<T>(Action<T, Action, Action> send, T argument)
+    {
+        var outcome = new TaskCompletionSource<bool>();
+        send(argument, () => outcome.SetResult(true), () => outcome.SetResult(false));
+        return outcome.Task;
+    }
+
     public void Send_GuildChatMessage(GuildChatMessage message, Action? callback = null, Action? fallback = null) =>
         Send(callback, fallback, () => TPush(message));
 

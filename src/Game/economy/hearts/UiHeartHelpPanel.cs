@@ -1,0 +1,70 @@
+using Rummage.Economy.Inventory;
+using Rummage.Online.Guild;
+using Rummage.Online.Ui;
+using Rummage.Online.Ui.Teams;
+using Rummage.Services.Iap;
+using Rummage.Shell.Core;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Economy.Hearts;
+
+/// <summary>The lives tab: the lives that guild mates have sent, each waiting to be claimed.</summary>
+public sealed partial class UiHeartHelpPanel : UiGuildScreen, INavigation
+{
+    public override void Open(bool isSwitch)
+    {
+        base.Open(isSwitch);
+        Realtime.Initialized_Guild();
+    }
+
+    public override void UiUpdate() => UiUpdateHeartHelps();
+
+    public void UiUpdateHeartHelps() => scrollRect.Items = [.. Realtime.GuildHeartHelpDatas.Values.Where(help => !help.IsClaimed)];
+
+    /// <summary>A help for the player has arrived in the realtime client.</summary>
+    public void UiAddHeartHelp(GuildHeartHelpData? help)
+    {
+        if (help is not { IsClaimed: false }) return;
+        UiUpdateHeartHelps();
+        if (Input.TouchCount == 0) scrollRect.ScrollTo(float.MaxValue, glide: true);
+    }
+
+    /// <summary>One claim runs at a time, so that none is paid twice or wasted on a life that another has just filled.</summary>
+    public void Claim(long key)
+    {
+        if (IsBusy) return;
+        if (HeartManager.Instance.IsFull)
+            ShowFailure("Heart Full!");
+        else
+            LockedUntil(GuildFirebaseAPI.TOutcome(Realtime.Send_GuildHeartUserClaim, key), SubClaim);
+    }
+
+    public void OnClick_ShopBt() => UiManager.SwitchPanel<UiShopPanel>();
+
+    public void OnClick_LifeBt() { }
+
+    public void OnClick_HomeBt() => UiManager.SwitchPanel<UiMainPanel>();
+
+    public void OnClick_GuildBt() => UiManager.SwitchPanel<UiGuildPanel>();
+
+    public void OnClick_LeaderboardBt() => UiManager.SwitchPanel<UiLeaderboardPanel>();
+
+    protected override void LateUpdate() => emptyObj.ShowRealtimeState(scrollRect.Items.Count == 0, "heartHelpEmpty", "icons/heart");
+
+    private void SubClaim(bool result)
+    {
+        if (!result)
+        {
+            ShowFailure("Claim Failed! Please try again!");
+            return;
+        }
+
+        RewardedInfo[] life = [new(ItemType.Heart, 1)];
+        RewardedManager.Rewarded(life);
+        GameManager.SaveGameDatas();
+        UiUpdateHeartHelps();
+        var popup = UiManager.GetPanel<UiPopupRewardedPanel>();
+        popup.Setup(life);
+        UiManager.OpenPanel(popup);
+    }
+}

@@ -1,0 +1,89 @@
+using Rummage.Online.Guild;
+
+namespace Rummage.Online.Ui.Teams;
+
+// The tab with the members of the player's own guild, where the leader removes them.
+partial class UiGuildPanel
+{
+    private const long Nobody = -1;
+
+    private long myGuild_RemoveUserId = Nobody, removeChosenFrame;
+
+    /// <summary>Redraws the members, when they are on show.</summary>
+    public void UiUpdateMyGuild()
+    {
+        if (tab_myGuildObj.Active && MyGuild is not null) UiMyGuild();
+    }
+
+    public void OnClick_MyGuild_InfoBt()
+    {
+        if (MyGuild is null) return;
+        var info = UiManager.GetPanel<UiMyGuildInfoPanel>();
+        info.Setup();
+        SwitchAndKeep(info);
+    }
+
+    public void OnClick_MyGuild_MyGuildUserInfoBt(UiMyGuildUserInfoBt row, long userId)
+    {
+        if (!Server.IsLeader || userId == OwnId) return;
+        ChooseForRemoval(userId);
+        row.RemoveBt.PopIn();
+    }
+
+    public void OnClick_MyGuild_RemoveBt()
+    {
+        long userId = myGuild_RemoveUserId;
+        ChooseForRemoval(Nobody);
+        if (userId < 1 || MyGuild is null)
+            ShowFailure();
+        else if (IsFree)
+            LockedUntil(Server.TLoadData_Guild_Kick(MyGuild.Id, userId), result => SubGuildKick(result, userId));
+    }
+
+    private void UiMyGuild()
+    {
+        myGuild_RemoveUserId = Nobody;
+        myGuild_Header.Show(null, "-/-");
+        memberList.Items = [];
+        WithMyGuild(SubMyGuild);
+    }
+
+    private void SubMyGuild(bool result)
+    {
+        if (!result || MyGuild is not { } guild)
+        {
+            status.ShowFailed();
+            return;
+        }
+
+        memberList.Items = [.. guild.Members];
+        myGuild_Header.Show(guild, guild.MemberCountText);
+        status.Hide();
+    }
+
+    private void SubGuildKick(bool result, long userId)
+    {
+        if (!result)
+        {
+            ShowFailure();
+            return;
+        }
+
+        if (Server.GetGuildUserInfo(userId) is { } member) Announce(ChatMessageType.KickGuild, member);
+        Server.MyGuild_RemoveUser(userId);
+        UiMyGuild();
+    }
+
+    private void ChooseForRemoval(long userId)
+    {
+        (myGuild_RemoveUserId, removeChosenFrame) = (userId, Time.FrameCount);
+        memberList.Refresh();
+    }
+
+    /// <summary>A press anywhere but on the remove button puts it away.</summary>
+    private void WatchRemoveButton()
+    {
+        if (myGuild_RemoveUserId == Nobody || !Input.WasPointerPressed || Time.FrameCount == removeChosenFrame) return;
+        if (UiInput.HitTest(Input.PointerPosition) is not Button { Name: UiMyGuildUserInfoBt.RemoveKey }) ChooseForRemoval(Nobody);
+    }
+}

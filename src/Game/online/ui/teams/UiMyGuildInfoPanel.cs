@@ -1,0 +1,68 @@
+using Rummage.Online.Guild;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Online.Ui.Teams;
+
+/// <summary>The figures of the player's own guild, with the ways to leave it and, for the leader, to edit it.</summary>
+public sealed partial class UiMyGuildInfoPanel : UiGuildScreen
+{
+    public UiMyGuildInfoPanel() => Backable = false;
+
+    public void Setup()
+    {
+        summary.ShowPlaceholders(isLoading: true);
+        (leaveBt.Interactable, editBt_Obj.Active) = (false, false);
+        UiData();
+    }
+
+    public void UiData()
+    {
+        if (MyGuild is not { } guild) return;
+        summary.Show(guild);
+        (leaveBt.Interactable, editBt_Obj.Active) = (true, Server.IsLeader);
+    }
+
+    public void OnClick_LeaveBt()
+    {
+        if (IsLock || MyGuild is not { } guild) return;
+
+        bool dissolves = Server.IsLeader;
+        var question = UiManager.GetPanel<UiPopupQuestionPanel>();
+        question.Setup(
+            CustomLocalization.Get(KeyString.teamSureLeaveTeamTitle),
+            CustomLocalization.Get(KeyString.teamSureLeaveTeamBody),
+            CustomLocalization.Get(dissolves ? KeyString.teamChatRemoveText : KeyString.teamInfoLeave),
+            CustomLocalization.Get(KeyString.back),
+            yesAction: () => LockedUntil(
+                dissolves ? Server.TLoadData_Guild_Remove(guild.Id) : Server.TLoadData_Guild_Leave(guild.Id),
+                dissolves ? SubGuildRemove : SubGuildLeave),
+            noAction: null);
+        UiManager.OpenPanel(question);
+    }
+
+    public void OnClick_EditBt()
+    {
+        GuildPanel.CanUpdateUi = true;
+        var edit = UiManager.GetPanel<UiMyGuildUpdatePanel>();
+        edit.UiData();
+        UiManager.SwitchPanel(edit);
+    }
+
+    private static void SubGuildRemove(bool result) => Depart(result, ChatMessageType.RemoveGuild);
+
+    private static void SubGuildLeave(bool result) => Depart(result, ChatMessageType.LeaveGuild);
+
+    private static void Depart(bool result, ChatMessageType notice)
+    {
+        if (!result)
+        {
+            ShowFailure();
+            return;
+        }
+
+        // First, while the realtime client is still aimed at the old guild.
+        Announce(notice);
+        GuildManager.Instance.Leave();
+        ReturnToReloadedGuildPanel();
+    }
+}
