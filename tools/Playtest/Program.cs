@@ -13,6 +13,7 @@ internal static class Program
         ("levels --from A --to B [--variant Normal|Easy] [--catalogue 0|1] [--seed S]", LevelRun.Run),
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
         ("monkey --seed S --minutes M [--level N]", Monkey.Run),
+        ("remote NAME [--server URL]", RemoteControl.Run),
         ("server-bench", _ => ServerBench.Run().GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];

@@ -5,6 +5,7 @@ using Rummage.Gameplay.Items;
 using Rummage.Gameplay.Levels;
 using Rummage.Online.Server;
 using Rummage.Services;
+using Rummage.Services.Firebase;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
@@ -53,6 +54,7 @@ public static class AppRoot
         new VornicServerManager(),
 
         // Teams
+        new FirebaseDatabaseController(),
 
         // Services
         .. OutsideServices.CreateManagers(),

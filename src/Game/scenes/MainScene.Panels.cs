@@ -8,6 +8,7 @@ using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Panels;
 using Rummage.Online.Ui;
+using Rummage.Online.Ui.Teams;
 using Rummage.Services.Iap;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
@@ -64,5 +65,11 @@ partial class MainScene
         new UiPopupTutorialTournamentPanel(),
 
         // Teams
+        new UiGuildPanel(),
+        new UiGuildInfoDetailPanel(),
+        new UiMyGuildInfoPanel(),
+        new UiMyGuildUpdatePanel(),
+        new UiPopupGuildSelectFlagPanel(),
+        new UiHeartHelpPanel(),
     ];
 }

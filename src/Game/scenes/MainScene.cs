@@ -7,6 +7,8 @@ using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Profile;
 using Rummage.Economy.Tournament;
+using Rummage.Online.Guild;
+using Rummage.Online.Server;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -58,6 +60,9 @@ public static partial class MainScene
         new TournamentManager(),
 
         // Teams
+        new GuildServerDataController(),
+        new GuildFirebaseAPI(),
+        new GuildManager(),
 
         // Services
     ];

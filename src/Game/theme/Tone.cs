@@ -11,6 +11,7 @@ public sealed record Tone(Color Light, Color Base, Color Lip, Color Edge)
     public static readonly Tone Pink = Of(0xFF9CCE, 0xF8589F, 0xC33278, 0x7E1C50);
     public static readonly Tone Gold = Of(0xFFEE70, 0xFFC21E, 0xD88C0E, 0x8A520A);
     public static readonly Tone Grey = Of(0xD0D4E2, 0xA2A8C0, 0x7A809C, 0x4C506C);
+    public static readonly Tone Ice = Of(0xEAF8FF, 0xCDEBFF, 0x8FC2EA, 0x4F86B8);
     public static readonly Tone Cream = new(Palette.Paper, Palette.Cream, Palette.SandEdge, Color.Hex(0xB8935E));
 
     private static Tone Of(uint light, uint main, uint lip, uint edge) => new(Color.Hex(light), Color.Hex(main), Color.Hex(lip), Color.Hex(edge));

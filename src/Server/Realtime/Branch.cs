@@ -1,7 +1,7 @@
 namespace Rummage.Server.Realtime;
 
 /// <summary>The kinds of list in the tree. The numbers are stored.</summary>
-internal enum Branch
+public enum Branch
 {
     /// <summary>A player's: by guild, whether their request to join it was accepted.</summary>
     JoinFlags = 1,

@@ -1,7 +1,7 @@
 namespace Rummage.Server.Realtime;
 
 /// <summary>The stored tree. Every write takes the next revision, by which a listener asks for just what it has not seen.</summary>
-internal static class Nodes
+public static class Nodes
 {
     public const string Schema = """
         CREATE TABLE nodes (

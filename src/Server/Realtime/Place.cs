@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Rummage.Server.Realtime;
 
 /// <summary>What a path names: a list of one guild or player, a child of that list, or a helper of a heart request.</summary>
-internal readonly record struct Place(Branch Branch, long Owner, long? Key = null, long? Helper = null)
+public readonly record struct Place(Branch Branch, long Owner, long? Key = null, long? Helper = null)
 {
     /// <summary>The path of the list, which is what clients listen to.</summary>
     public string ListPath => Branch switch

@@ -1,15 +1,12 @@
 using Rummage.Economy.Inventory;
 using Rummage.Online.Guild;
-using Rummage.Online.Ui;
 using Rummage.Online.Ui.Teams;
-using Rummage.Services.Iap;
 using Rummage.Shell.Core;
-using Rummage.Shell.Ui;
 
 namespace Rummage.Economy.Hearts;
 
 /// <summary>The lives tab: the lives that guild mates have sent, each waiting to be claimed.</summary>
-public sealed partial class UiHeartHelpPanel : UiGuildScreen, INavigation
+public sealed partial class UiHeartHelpPanel : UiGuildScreen
 {
     public override void Open(bool isSwitch)
     {
@@ -39,16 +36,6 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen, INavigation
             LockedUntil(GuildFirebaseAPI.TOutcome(Realtime.Send_GuildHeartUserClaim, key), SubClaim);
     }
 
-    public void OnClick_ShopBt() => UiManager.SwitchPanel<UiShopPanel>();
-
-    public void OnClick_LifeBt() { }
-
-    public void OnClick_HomeBt() => UiManager.SwitchPanel<UiMainPanel>();
-
-    public void OnClick_GuildBt() => UiManager.SwitchPanel<UiGuildPanel>();
-
-    public void OnClick_LeaderboardBt() => UiManager.SwitchPanel<UiLeaderboardPanel>();
-
     protected override void LateUpdate() => emptyObj.ShowRealtimeState(scrollRect.Items.Count == 0, "heartHelpEmpty", "icons/heart");
 
     private void SubClaim(bool result)
@@ -63,8 +50,6 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen, INavigation
         RewardedManager.Rewarded(life);
         GameManager.SaveGameDatas();
         UiUpdateHeartHelps();
-        var popup = UiManager.GetPanel<UiPopupRewardedPanel>();
-        popup.Setup(life);
-        UiManager.OpenPanel(popup);
+        UiPopupRewardedPanel.Show(life);
     }
 }

@@ -6,6 +6,7 @@ using Rummage.Economy.Inventory;
 using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
+using Rummage.Online.Guild;
 using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Profile;
@@ -28,7 +29,7 @@ public sealed class GameCoreManager : DontDestroySingletonAbstract<GameCoreManag
         EndLessSaleManager.Instance.LateStart();
         EventGameplayManger.Instance.LateStart();
         TournamentManager.Instance.LateStart();
-        // PENDING(GuildManager): GuildManager.Instance.LateStart();
+        GuildManager.Instance.LateStart();
         IsInitialized = true;
     }
 

@@ -119,7 +119,7 @@ partial class GuildFirebaseAPI
         if (Shown<UiGuildPanel>() is null) return;
 
         var popup = UiManager.Instance.GetPanel<UiPopupNotificationPanel>();
-        popup.Setup(CustomLocalization.Get(notice));
+        popup.Setup(notice);
         UiManager.Instance.OpenPanel(popup);
     }
 

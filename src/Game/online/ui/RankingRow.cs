@@ -46,6 +46,9 @@ public abstract class RankingRow : Plate
         _ => null,
     };
 
+    /// <summary>The first three places are tinted like their medals.</summary>
+    public static Tone ToneOf(int place) => place switch { 0 => Tone.Gold, 1 => Tone.Grey, 2 => Tone.Orange, _ => Tone.Cream };
+
     /// <summary>The own row of a player who isn't ranked, or whose ranking hasn't come yet.</summary>
     public void ShowPlaceholder()
     {
@@ -56,7 +59,7 @@ public abstract class RankingRow : Plate
     protected void Show(int place, string? name, string? guild, string? flag, int stars)
     {
         Active = true;
-        Tone = isPlayer ? Tone.Green : place switch { 0 => Tone.Gold, 1 => Tone.Grey, 2 => Tone.Orange, _ => Tone.Cream };
+        Tone = isPlayer ? Tone.Green : ToneOf(place);
         rank_Img.Picture = MedalOf(place);
         rank_TMP.Active = rank_Img.Picture is null;
         (rank_TMP.Text, rank_TMP.Style) = (place < 0 ? "-" : $"{place + 1L}", TextStyles.Heading.On(Tone));

@@ -12,7 +12,7 @@ public sealed class FirebaseDatabaseController : SingletonAbstract<FirebaseDatab
 
     public void Initialized()
     {
-        if (IsInitialized || FirebaseManager.Instance is not { IsInitialized: true }) return;
+        if (IsInitialized || !FirebaseManager.IsInitialized) return;
         if (ServerAddress.Root is not { } server || (App.Host.IsLoopbackOnly && !server.IsLoopback)) return;
         FirebaseDatabase = new RealtimeDatabase(server, Device.UniqueId);
         IsInitialized = true;

@@ -126,10 +126,7 @@ public sealed class FirebaseManager(IAppServices suite) : SingletonAbstract<Fire
 
     private void Initialization_Authenticate() => FirebaseAuthenticateController.Instance?.Initialized(suite.Auth);
 
-    private static void Initialization_Database()
-    {
-        // PENDING(FirebaseDatabaseController): FirebaseDatabaseController.Instance?.Initialized();
-    }
+    private static void Initialization_Database() => FirebaseDatabaseController.Instance?.Initialized();
 
     private void InitializeFirebaseCloudMessaging()
     {

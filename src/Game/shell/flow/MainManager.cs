@@ -65,7 +65,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
 
         Step("GameCoreManager");
         GameCoreManager.Instance.LateStart();
-        // PENDING(GuildServerDataController): GuildServerDataController.Instance.ResetData();
+        GuildServerDataController.Instance.ResetData();
         TournamentServerDataController.Instance.ResetData();
         TournamentServerDataController.Instance.TLoadData().Forget();
 

@@ -1,4 +1,6 @@
+using Rummage.Economy.Hearts;
 using Rummage.Online.Ui;
+using Rummage.Online.Ui.Teams;
 using Rummage.Services.Iap;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
@@ -10,17 +12,11 @@ public abstract class UiNavigationPanel : UiPanelAbstract, INavigation
 {
     public virtual void OnClick_ShopBt() => GoTo<UiShopPanel>();
 
-    public virtual void OnClick_LifeBt()
-    {
-        // PENDING(UiHeartHelpPanel): GoTo<UiHeartHelpPanel>();
-    }
+    public virtual void OnClick_LifeBt() => GoTo<UiHeartHelpPanel>();
 
     public virtual void OnClick_HomeBt() => GoTo<UiMainPanel>();
 
-    public virtual void OnClick_GuildBt()
-    {
-        // PENDING(UiGuildPanel): GoTo<UiGuildPanel>();
-    }
+    public virtual void OnClick_GuildBt() => GoTo<UiGuildPanel>();
 
     public virtual void OnClick_LeaderboardBt() => GoTo<UiLeaderboardPanel>();
 

@@ -8,7 +8,7 @@ public abstract class GuildRow : ButtonBase
     private readonly Plate plate = new(Tone.Cream);
     private readonly Row content = new(gap: 20);
     private readonly FlagImage flag_Img = new();
-    private readonly Label name_TMP = PlayerText(TextStyles.InkHeading), line_TMP = PlayerText(TextStyles.Note);
+    private readonly Label name_TMP = PlayerText(TextStyles.Strong), line_TMP = PlayerText(TextStyles.Note);
 
     protected GuildRow()
     {
@@ -16,6 +16,10 @@ public abstract class GuildRow : ButtonBase
         Add(plate.Behind());
         Add(content.Fill().Pad(26, 0, 24, 8));
     }
+
+    protected Tone Tone => plate.Tone;
+
+    protected TextStyle NoteStyle => Tone == Tone.Cream ? TextStyles.Note : TextStyles.Small.On(Tone);
 
     /// <summary>A line of text that a player wrote: plain, and cut when it is too long.</summary>
     internal static Label PlayerText(TextStyle style) => new Label("", style) { Truncates = true, Align = Anchor.Left }.FillX();
@@ -32,7 +36,9 @@ public abstract class GuildRow : ButtonBase
     protected void Show(string? flag, string? name, string line = "", int place = -1)
     {
         (flag_Img.Flag, name_TMP.Text, line_TMP.Text, line_TMP.Active) = (flag, name ?? "", line, line != "");
-        plate.Tone = Podium.ToneOf(place);
+        plate.Tone = RankingRow.ToneOf(place);
+        name_TMP.Style = TextStyles.Strong.On(Tone);
+        line_TMP.Style = NoteStyle;
     }
 
     /// <summary>A row is as wide as its list, so it may sink but not swell.</summary>

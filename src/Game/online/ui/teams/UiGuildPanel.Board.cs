@@ -126,7 +126,12 @@ partial class UiGuildPanel
     private void GuildFirebaseAPI_Update()
     {
         var messages = ShowsBoard ? Realtime.GuildChatMessages.Values.TakeLast(MaxChatRows).ToList() : [];
-        while (uiGuildChatMessages.Count < messages.Count) uiGuildChatMessages.Add(guildChatMessage_Parent.Add(new UiGuildChatMessage()));
+        while (uiGuildChatMessages.Count < messages.Count)
+        {
+            uiGuildChatMessages.Add(new UiGuildChatMessage());
+            guildChatMessage_Parent.Add(uiGuildChatMessages[^1]);
+        }
+
         foreach (var (index, row) in uiGuildChatMessages.Index()) row.UpdateData(messages.ElementAtOrDefault(index));
     }
 

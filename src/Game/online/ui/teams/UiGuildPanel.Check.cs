@@ -30,7 +30,12 @@ partial class UiGuildPanel
     private void UiGuildCheck()
     {
         var requests = Realtime.GuildCheckDatas.Where(entry => !entry.Value.IsChecked).ToList();
-        while (uiGuildCheckBts.Count < requests.Count) uiGuildCheckBts.Add(uiGuildCheckBts_Parent.Add(new UiGuildCheckBt(this)));
+        while (uiGuildCheckBts.Count < requests.Count)
+        {
+            uiGuildCheckBts.Add(new UiGuildCheckBt(this));
+            uiGuildCheckBts_Parent.Add(uiGuildCheckBts[^1]);
+        }
+
         foreach (var (index, row) in uiGuildCheckBts.Index())
         {
             var (key, request) = requests.ElementAtOrDefault(index);

@@ -1,7 +1,5 @@
-using Rummage.Economy.Hearts;
 using Rummage.Online.Guild;
 using Rummage.Online.Server;
-using Rummage.Services.Iap;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Ui.Teams;
@@ -12,7 +10,7 @@ public enum GuildPanelType { Free, Join, Leader }
 public enum GuildPanelTabType { List, Create, Search, Board, MyGuild, Check }
 
 /// <summary>The team screen: finding or founding a guild, and for a member its chat, its members and its join requests.</summary>
-public sealed partial class UiGuildPanel : UiGuildScreen, INavigation
+public sealed partial class UiGuildPanel : UiGuildScreen
 {
     public GuildPanelType GuildPanelType { get; private set; }
 
@@ -66,16 +64,6 @@ public sealed partial class UiGuildPanel : UiGuildScreen, INavigation
     public void OnClick_Tab_MyGuildBt() => SelectTab(GuildPanelTabType.MyGuild);
 
     public void OnClick_Tab_GuildCheckBt() => SelectTab(GuildPanelTabType.Check);
-
-    public void OnClick_ShopBt() => UiManager.SwitchPanel<UiShopPanel>();
-
-    public void OnClick_LifeBt() => UiManager.SwitchPanel<UiHeartHelpPanel>();
-
-    public void OnClick_HomeBt() => UiManager.SwitchPanel<UiMainPanel>();
-
-    public void OnClick_LeaderboardBt() => UiManager.SwitchPanel<UiLeaderboardPanel>();
-
-    public void OnClick_GuildBt() { }
 
     private void OnClick_RetryBt()
     {

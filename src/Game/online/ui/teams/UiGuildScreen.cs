@@ -7,7 +7,7 @@ using Rummage.Shell.Ui;
 namespace Rummage.Online.Ui.Teams;
 
 /// <summary>What the guild screens share: their clients, their pending replies and their ways of answering the player.</summary>
-public abstract class UiGuildScreen : UiPanelAbstract
+public abstract class UiGuildScreen : UiNavigationPanel
 {
     private int repliesWanted;
 
@@ -22,11 +22,10 @@ public abstract class UiGuildScreen : UiPanelAbstract
     protected static UiGuildPanel GuildPanel => UiManager.GetPanel<UiGuildPanel>();
 
     /// <summary>Tells of a request that failed.</summary>
-    internal static void ShowFailure(string key = KeyString.serverBodyMessageOops) =>
-        MainManager.Instance.UiOtherNotification.Setup(CustomLocalization.Get(key));
+    internal static void ShowFailure(string key = KeyString.serverBodyMessageOops) => Toast.Show(key);
 
     /// <summary>Tells what became of the player's input.</summary>
-    protected static void ShowHint(string key) => MainManager.Instance.UiOtherNotification1.Setup(CustomLocalization.Get(key));
+    protected static void ShowHint(string key) => MainManager.Instance.UiOtherNotification1.Setup(key);
 
     protected static void Announce(ChatMessageType type, GuildUserInfo? about = null) =>
         Realtime.Send_GuildChatMessage(GuildChatMessage.FromPlayer(type, about is null ? "" : Json.Serialize(about)));

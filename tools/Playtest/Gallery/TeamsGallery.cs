@@ -1,0 +1,163 @@
+using System.Data;
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Online.Guild;
+using Rummage.Online.Ui.Teams;
+using Rummage.Server.Realtime;
+using Rummage.Server.Storage;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Playtest.Gallery;
+
+/// <summary>Every team screen and the lives tab: without a team, as its leader, and offline.</summary>
+internal sealed class TeamsGallery : IGallerySet
+{
+    private const long Player = 1, OwnGuild = 8;
+
+    private static readonly (string Name, string Flag)[] Mates =
+    [
+        ("Marta", "es"), ("Nguyễn Thị Hương", "vn"), ("Василиса Премудрая Вторая", "kz"), ("Jürgen", "de"), ("<size=99>Kai", "jp"),
+        ("João Pedro", "br"), ("Zoë", "fr"), ("Maximiliana Featherstonehaugh", "gb"), ("Amara", "ng"), ("Oskar", "se"),
+    ];
+
+    private static readonly (string Name, string Flag)[] Guilds =
+    [
+        ("Night Owls", "pirate"), ("Ёжики в тумане", "mars"), ("Sóc Nhỏ Chăm Chỉ", "vn"), ("Les Fouineurs du Grenier", "ca"),
+        ("Wühlmäuse", "at"), ("<b>Tea Time</b>", "gb"), ("WWWWWWWWWWWWWWWWWWWWWWWW", "us"),
+    ];
+
+    public void Show(Studio studio)
+    {
+        var game = studio.Start(level: 64, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 500));
+        ShowFinding(studio, game);
+        ShowLeading(studio, game);
+        ShowOffline(studio, game);
+    }
+
+    private static void ShowFinding(Studio studio, GameDriver game)
+    {
+        game.Tap("NavLife");
+        studio.Shot<UiHeartHelpPanel>("empty");
+        game.Tap("NavGuild");
+        studio.Shot<UiGuildPanel>("empty");
+        Write(game, AddGuilds);
+        game.Tap("teamsTabList");
+        studio.Shot<UiGuildPanel>("list");
+        game.Tap("teamsTabSearch");
+        game.Type(game.Find<Field>(), "owls");
+        game.Press(Key.Enter);
+        studio.Shot<UiGuildPanel>("search");
+        game.Tap("teamView");
+        studio.Shot<UiGuildInfoDetailPanel>();
+        game.Press(Key.Escape);
+
+        game.Tap("teamsTabCreate");
+        game.Type((Field)game.Find("TeamName"), "Treasure Hunters");
+        game.Type((Field)game.Find("TeamDescription"), "Relaxed players who always send lives. ¡Bienvenidos!");
+        game.Tap("teamFlagChange");
+        studio.Shot<UiPopupGuildSelectFlagPanel>();
+        game.Tap("Flag br");
+        studio.Shot<UiGuildPanel>("create");
+        game.Tap("CreateTeam");
+        studio.Shot<UiGuildPanel>("quiet");
+    }
+
+    private static void ShowLeading(Studio studio, GameDriver game)
+    {
+        long now = GuildManager.NowTicks;
+        Write(game, db => AddTeamLife(db, now));
+        game.Restart();
+        game.Tap("NavGuild");
+        studio.Shot<UiGuildPanel>();
+        game.Tap(KeyString.teamChatAsk);
+        game.WaitForOutside(() => GuildFirebaseAPI.Instance.GetGuildHeartRequestData(Player) is not null);
+        studio.Shot<UiGuildPanel>("asked");
+
+        game.Tap("teamsTabRequests");
+        game.Tap("teamAccept");
+        studio.Shot<UiGuildPanel>("requests");
+        game.Tap("teamsTabMyTeam");
+        game.Tap("Jürgen");
+        studio.Shot<UiGuildPanel>("members");
+        game.Tap("teamInfo");
+        studio.Shot<UiMyGuildInfoPanel>();
+        game.Tap(KeyString.teamInfoLeave);
+        studio.Shot<UiPopupQuestionPanel>("dissolve");
+        game.Press(Key.Escape);
+        game.Tap("teamEdit");
+        game.Tap("TeamType");
+        studio.Shot<UiMyGuildUpdatePanel>();
+        game.Press(Key.Escape);
+
+        HeartManager.Instance.RemoveHeart(3);
+        game.Tap("NavLife");
+        studio.Shot<UiHeartHelpPanel>();
+    }
+
+    private static void ShowOffline(Studio studio, GameDriver game)
+    {
+        game.Tap("NavGuild");
+        game.StopServer();
+        game.WaitForOutside(() => GuildFirebaseAPI.Instance.IsOffline);
+        studio.Shot<UiGuildPanel>("interrupted");
+        game.Restart();
+        game.Tap("NavGuild");
+        studio.Shot<UiGuildPanel>("offline");
+        game.Tap("NavLife");
+        studio.Shot<UiHeartHelpPanel>("offline");
+    }
+
+    private static void Write(GameDriver game, Action<IDbConnection> change) =>
+        game.Server!.Services.GetRequiredService<Database>().Write(change).Wait();
+
+    /// <summary>Players 2 to 11 are the mates, still without a guild; those after them fill the other guilds.</summary>
+    private static void AddGuilds(IDbConnection db)
+    {
+        db.Execute(
+            "INSERT INTO players (id, user_name, country, level, help) VALUES (@id, @Name, @Flag, @level, @help)",
+            Enumerable.Range(2, 160).Select(id => (id, Mate: Mates[(id - 2) % Mates.Length])).Select(player => new
+            {
+                player.id, player.Mate.Name, player.Mate.Flag, level = 190 - player.id * 17 % 139, help = player.id * 29 % 140,
+            }));
+        db.Execute(
+            """
+            INSERT INTO guilds (id, id_user_admin, name, search_name, flag, description, type, level_require)
+            VALUES (@id, 11 + @id, @Name, upper(@Name), @Flag, 'We play after dark and help each other every day. Привет!', @id % 2, 50)
+            """,
+            Guilds.Select((guild, i) => new { id = i + 1, guild.Name, guild.Flag }));
+        db.Execute("UPDATE players SET guild_id = iif(id < 19, id - 11, 1 + (id * id + id / 3) % 13 % 7) WHERE id > 11");
+    }
+
+    private static void AddTeamLife(IDbConnection db, long now)
+    {
+        db.Execute("UPDATE players SET guild_id = @OwnGuild WHERE id BETWEEN 2 AND 8", new { OwnGuild });
+        long asked = now - 9 * TimeSpan.TicksPerMinute;
+        Say(4, minutesAgo: 3000, ChatMessageType.Chat, "Всем привет! Как пройти уровень 87?");
+        Say(9, minutesAgo: 400, ChatMessageType.LeaveGuild);
+        Say(3, minutesAgo: 200, ChatMessageType.JoinGuild);
+        Say(2, minutesAgo: 185, ChatMessageType.Chat, "Welcome, Hương! Save your magnets for the hard levels, you'll need them.");
+        Say(Player, minutesAgo: 61, ChatMessageType.Chat, "Good to have you here!");
+        Say(5, minutesAgo: 9, ChatMessageType.HeartRequest);
+        Say(3, minutesAgo: 0, ChatMessageType.Chat, "Cảm ơn mọi người nhé!");
+        Put(Branch.HeartRequests, asked, 5, new GuildHeartRequestData
+        {
+            UserId = 5, RequestTime_Ticks = asked, LeftHelpCount = 5, Helpers = new() { ["2"] = "1", ["3"] = "2", ["4"] = "3" },
+        });
+        foreach (int id in new[] { 9, 10, 11 })
+            Put(Branch.JoinRequests, id, id, new GuildCheckData { UserId = id, UserName = NameOf(id), Country = Mates[id - 2].Flag, GuildId = OwnGuild });
+        foreach (int id in new[] { 2, 3, 4, 6 })
+            Put(Branch.Helps, id, Player, new GuildHeartHelpData { HelpUserName = NameOf(id), HelpUserFlag = "br", HelpTime_Ticks = id });
+
+        void Say(long id, int minutesAgo, ChatMessageType type, string content = "") => Put(Branch.Chats, Nodes.NextKey(db), id, new GuildChatMessage
+        {
+            UserId = id, UserName = NameOf(id), SendTime_Ticks = now - minutesAgo * TimeSpan.TicksPerMinute, ChatMessageType = type, Content = content,
+        });
+
+        void Put<T>(Branch branch, long key, long about, T record) => Nodes.Put(db, new Place(branch, OwnGuild, key), about, Json.Serialize(record));
+
+        string NameOf(long id) => db.QuerySingle<string>("SELECT user_name FROM players WHERE id = @id", new { id });
+    }
+}
