@@ -45,10 +45,8 @@ internal sealed unsafe class GlWindow : IDisposable
     /// <summary>A window for the player.</summary>
     public static GlWindow Open()
     {
-        // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
-        if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
-        if (!StartVideo() || !AvoidDoubledClicks())
+        if (OperatingSystem.IsLinux()) ChooseLinuxDriver();
+        if (!StartVideo())
             throw new StartupException("There is no display to open a window on.");
 
         return new GlWindow(SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
@@ -99,25 +97,27 @@ internal sealed unsafe class GlWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    /// <summary>
-    /// With XInput 2, SDL reports a very short click twice when the window manager grabs the button and replays it.
-    /// Only a touch screen needs that extension, so without one SDL is started again without it.
-    /// </summary>
-    private static bool AvoidDoubledClicks()
+    private static void ChooseLinuxDriver()
     {
-        if (SDL_GetCurrentVideoDriver() != "x11" || HasTouchScreen()) return true;
+        // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
 
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-        SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
-        return StartVideo();
+        // With XInput 2, SDL reports a very short click twice when the window manager grabs the button and replays it.
+        // Only a touch screen needs that extension, and SDL can't be asked about one without starting it for good.
+        if (!HasLinuxTouchScreen()) SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
     }
 
-    private static bool HasTouchScreen()
+    private static bool HasLinuxTouchScreen()
     {
-        using var devices = SDL_GetTouchDevices();
-        for (var i = 0; i < devices?.Count; i++)
-            if (SDL_GetTouchDeviceType(devices[i]) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT) return true;
-        return false;
+        const string DirectInputDevice = "B: PROP=2";
+        try
+        {
+            return File.ReadLines("/proc/bus/input/devices").Contains(DirectInputDevice);
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            return false;
+        }
     }
 
     private static bool StartVideo()
