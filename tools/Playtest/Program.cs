@@ -1,4 +1,5 @@
 using Rummage.Desktop;
+using Rummage.Playtest.Benchmarks;
 using Rummage.Playtest.Gallery;
 using Rummage.Playtest.Monkeys;
 using Rummage.Playtest.Playing;
@@ -14,6 +15,7 @@ internal static class Program
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
         ("monkey --seed S --minutes M [--level N]", Monkey.Run),
         ("remote NAME [--server URL]", RemoteControl.Run),
+        ("bench [--level N]", Bench.Run),
         ("server-bench", _ => ServerBench.Run().GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];

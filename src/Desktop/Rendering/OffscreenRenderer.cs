@@ -7,12 +7,13 @@ namespace Rummage.Desktop.Rendering;
 public sealed class OffscreenRenderer : IDisposable
 {
     private readonly GlWindow window = GlWindow.OpenOffscreen();
-    private readonly FrameRenderer renderer = new();
     private SKSurface? surface;
     private SKImageInfo format;
 
+    internal FrameRenderer Frames { get; } = new();
+
     /// <summary>How many meshes and textures the graphics driver holds for the scene.</summary>
-    public int CachedAssets => renderer.Scene.CachedAssets;
+    public int CachedAssets => Frames.Scene.CachedAssets;
 
     /// <summary>Draws the running game at its host's window size, and waits until the picture is finished.</summary>
     public void Draw()
@@ -22,10 +23,10 @@ public sealed class OffscreenRenderer : IDisposable
         if (surface is null || format != wanted)
         {
             surface?.Dispose();
-            surface = SKSurface.Create(renderer.Skia, false, format = wanted);
+            surface = SKSurface.Create(Frames.Skia, false, format = wanted);
         }
-        renderer.Draw(surface);
-        renderer.Gl.Finish();
+        Frames.Draw(surface);
+        Frames.Gl.Finish();
     }
 
     public SKBitmap Capture()
@@ -47,7 +48,7 @@ public sealed class OffscreenRenderer : IDisposable
     public void Dispose()
     {
         surface?.Dispose();
-        renderer.Dispose();
+        Frames.Dispose();
         window.Dispose();
     }
 }

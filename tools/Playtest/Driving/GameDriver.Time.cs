@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Rummage.Shell.Ui;
 
@@ -5,7 +6,15 @@ namespace Rummage.Playtest.Driving;
 
 partial class GameDriver
 {
-    public void Frame() => Host.Step();
+    /// <summary>Raised after each <see cref="Frame"/>, with the time that it took by the wall clock.</summary>
+    public event Action<TimeSpan>? FrameRan;
+
+    public void Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Host.Step();
+        FrameRan?.Invoke(Stopwatch.GetElapsedTime(start));
+    }
 
     /// <summary>Runs ordinary frames for a while.</summary>
     public void Advance(double seconds) => Host.Advance(seconds);

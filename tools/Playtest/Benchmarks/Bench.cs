@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Jitter2.Dynamics;
+using Rummage.Playtest.Playing;
+
+namespace Rummage.Playtest.Benchmarks;
+
+/// <summary>The verb <c>bench</c>: what a level of some 200 tiles costs in time and memory.</summary>
+internal sealed class Bench(GameDriver game)
+{
+    private const int BigLevel = 200, Moves = 10, RestingFrames = 600, PhysicsSteps = 200;
+
+    private readonly Bot bot = new(game);
+
+    public static int Run(Arguments arguments)
+    {
+        using var game = GameDriver.AtLevel(arguments.Get("level", BigLevel));
+        Console.WriteLine(new Bench(game).Measure().ToJsonString());
+        return 0;
+    }
+
+    private JsonObject Measure()
+    {
+        var levelStart = StartLevel();
+        var tiles = Bot.Board.MatchObjScrs.Count;
+        var allocated = AllocatedPerRestingFrame();
+        var (update, draw, bare) = Play();
+        var memory = Environment.WorkingSet;
+        return new JsonObject
+        {
+            ["tiles"] = tiles,
+            ["update_ms_p50"] = update.Percentile(50),
+            ["update_ms_p99"] = update.Percentile(99),
+            ["physics_ms_p50"] = StepAwakeHeap().Percentile(50),
+            ["draw_ms_p50"] = draw.Percentile(50),
+            ["draw_ms_p99"] = draw.Percentile(99),
+            ["bare_draw_ms_p50"] = bare.Percentile(50),
+            ["alloc_bytes_per_frame"] = allocated,
+            ["level_start_ms"] = Math.Round(levelStart.TotalMilliseconds),
+            ["rss_mb"] = memory >> 20,
+        };
+    }
+
+    /// <summary>The wait that a player sees: a frame takes its share of a second, or its work and drawing when those take longer.</summary>
+    private TimeSpan StartLevel()
+    {
+        game.Tap("Play");
+        GameDriver.Renderer.Draw();
+        var (play, clock) = (game.Find("PlayLevel").CanvasCenter, Stopwatch.StartNew());
+        game.Tap(play);
+        for (var last = TimeSpan.Zero; !Bot.IsReady;)
+        {
+            if (clock.Elapsed.TotalSeconds > 60) throw new PlaytestException("The level doesn't start.");
+
+            GameDriver.Renderer.Draw();
+            var spare = last + TimeSpan.FromSeconds(HeadlessHost.FrameSeconds) - clock.Elapsed;
+            if (spare > TimeSpan.Zero) Thread.Sleep(spare);
+            var now = clock.Elapsed;
+            game.Host.Step((now - last).TotalSeconds);
+            last = now;
+        }
+        return clock.Elapsed;
+    }
+
+    private long AllocatedPerRestingFrame()
+    {
+        game.WaitUntil(() => Bot.Board.Physics.IsAtRest, seconds: 60);
+        game.Advance(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < RestingFrames; frame++) game.Frame();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / RestingFrames;
+    }
+
+    private (Timings Update, Timings Draw, Timings Bare) Play()
+    {
+        Timings update = new(), draw = new(), bare = new();
+        using var barePass = new BarePass(GameDriver.Renderer);
+        game.FrameRan += OnFrame;
+        for (var move = 0; move < Moves && !Bot.Board.IsEnd; move++) bot.Move();
+        game.FrameRan -= OnFrame;
+        return (update, draw, bare);
+
+        void OnFrame(TimeSpan work)
+        {
+            update.Add(work);
+            draw.Measure(GameDriver.Renderer.Draw);
+            if (draw.Count % 10 == 0) bare.Measure(barePass.Draw);
+        }
+    }
+
+    private static Timings StepAwakeHeap()
+    {
+        var (world, steps) = (Bot.Board.Physics.World, new Timings());
+        while (steps.Count < PhysicsSteps)
+        {
+            foreach (var body in world.RigidBodies.Where(body => body.MotionType == MotionType.Dynamic).ToList())
+                body.SetActivationState(true);
+            steps.Measure(() => world.Step(Time.FixedDelta, multiThread: false));
+        }
+        return steps;
+    }
+}
