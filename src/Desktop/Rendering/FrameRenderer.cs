@@ -37,12 +37,13 @@ internal sealed class FrameRenderer : IDisposable
         var pixels = Vector2.Round(Screen.Size * Screen.PixelsPerUnit);
         var scale = SceneScale(pixels);
         var size = Vector2.Max(pixels * scale, Vector2.One);
-        var scene = Scene.Render(Camera.Main, new SKSizeI((int)size.X, (int)size.Y));
+        var showsScene = !UiRenderer.HidesScene;
+        var scene = Scene.Render(showsScene ? Camera.Main : null, new SKSizeI((int)size.X, (int)size.Y));
 
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);
         UiRenderer.DrawUnder(canvas);
-        Painter.PaintAll(canvas, PaintLayer.Ground, PaintLayer.Props);
+        if (showsScene) Painter.PaintAll(canvas, PaintLayer.Ground, PaintLayer.Props);
         if (scene is not null)
             canvas.DrawImage(scene, SKRect.Create(Screen.Origin.X, Screen.Origin.Y, pixels.X, pixels.Y), scale == 1 ? Exact : Smooth);
         Painter.PaintAll(canvas, PaintLayer.OverMeshes, PaintLayer.OverMeshes);

@@ -15,6 +15,12 @@ public static class UiRenderer
     /// <summary>Every widget on show as of the last layout, from the bottom to the top.</summary>
     public static IReadOnlyList<Widget> Visible => Order;
 
+    /// <summary>An opaque widget lies over the whole 3D scene.</summary>
+    public static bool HidesScene => TopCover >= underCount;
+
+    private static int TopCover =>
+        Order.FindLastIndex(static widget => widget is { CoversWindow: true, IsOpaque: true, CanvasAlpha: >= 1, IsActiveAndEnabled: true });
+
     /// <summary>Runs at the end of every frame; call it to know at once where a new widget lies.</summary>
     public static void Layout()
     {
@@ -50,7 +56,7 @@ public static class UiRenderer
     {
         var brush = Brush.For(target);
         var (scale, origin) = (Screen.PixelsPerUnit, Screen.Origin);
-        for (var i = from; i < to; i++)
+        for (var i = Math.Max(from, TopCover); i < to; i++)
         {
             var widget = Order[i];
             if (widget.CanvasAlpha <= 0 || !widget.IsActiveAndEnabled || !widget.Clip.Overlaps(widget.CanvasRect.Inset(-Overhang)))

@@ -33,6 +33,9 @@ public partial class Widget(string? name = null) : SceneObject(name)
     /// <summary>It spans the whole window, also past the canvas, wherever its parent is.</summary>
     public bool CoversWindow { get; set; }
 
+    /// <summary>It paints every pixel of its area, so that under one that <see cref="CoversWindow"/> nothing needs drawing.</summary>
+    public virtual bool IsOpaque => false;
+
     /// <summary>A shift for animations, on top of the layout.</summary>
     public Vector2 Offset { get; set; }
 

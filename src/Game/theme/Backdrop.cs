@@ -20,6 +20,8 @@ public sealed class Backdrop : Widget
         (CoversWindow, IsFloating, BlocksPointer) = (true, true, true);
     }
 
+    public override bool IsOpaque => true;
+
     protected override void Draw(Brush brush)
     {
         if (painted.Size != Size)
