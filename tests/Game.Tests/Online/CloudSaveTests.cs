@@ -105,7 +105,12 @@ public sealed class CloudSaveTests
         {
             server.Answer = Json.Serialize(new UserServerData
             {
-                Id = row.Id, Device_id = row.Device, Fb_id = row.Social, Level = row.Level, Save_time = row.Time, Data = row.Data,
+                Id = row.Id,
+                Device_id = row.Device,
+                Fb_id = row.Social,
+                Level = row.Level,
+                Save_time = row.Time,
+                Data = row.Data,
             });
             Assert.True(game.Await(Cloud.TLoadData()));
             Prefs.SetString("localSaveTime", $"{Saved}");

@@ -80,7 +80,12 @@ internal sealed class RankingsGallery : IGallerySet
             """,
             Players.Select((player, i) => new
             {
-                id = i + 2, player.Name, player.Flag, star = 12_480 / (i + 1), month = 40 + i * 53 % 170, week = 74 / (i + 1),
+                id = i + 2,
+                player.Name,
+                player.Flag,
+                star = 12_480 / (i + 1),
+                month = 40 + i * 53 % 170,
+                week = 74 / (i + 1),
             }));
         db.Execute(
             "INSERT INTO guilds (id, id_user_admin, name, flag) VALUES (@id, @id + 1, @Name, @Flag)",

@@ -120,7 +120,11 @@ internal sealed class TeamsGallery : IGallerySet
             "INSERT INTO players (id, user_name, country, level, help) VALUES (@id, @Name, @Flag, @level, @help)",
             Enumerable.Range(2, 160).Select(id => (id, Mate: Mates[(id - 2) % Mates.Length])).Select(player => new
             {
-                player.id, player.Mate.Name, player.Mate.Flag, level = 190 - player.id * 17 % 139, help = player.id * 29 % 140,
+                player.id,
+                player.Mate.Name,
+                player.Mate.Flag,
+                level = 190 - player.id * 17 % 139,
+                help = player.id * 29 % 140,
             }));
         db.Execute(
             """
@@ -144,7 +148,10 @@ internal sealed class TeamsGallery : IGallerySet
         Say(3, minutesAgo: 0, ChatMessageType.Chat, "Cảm ơn mọi người nhé!");
         Put(Branch.HeartRequests, asked, 5, new GuildHeartRequestData
         {
-            UserId = 5, RequestTime_Ticks = asked, LeftHelpCount = 5, Helpers = new() { ["2"] = "1", ["3"] = "2", ["4"] = "3" },
+            UserId = 5,
+            RequestTime_Ticks = asked,
+            LeftHelpCount = 5,
+            Helpers = new() { ["2"] = "1", ["3"] = "2", ["4"] = "3" },
         });
         foreach (int id in new[] { 9, 10, 11 })
             Put(Branch.JoinRequests, id, id, new GuildCheckData { UserId = id, UserName = NameOf(id), Country = Mates[id - 2].Flag, GuildId = OwnGuild });
@@ -153,7 +160,11 @@ internal sealed class TeamsGallery : IGallerySet
 
         void Say(long id, int minutesAgo, ChatMessageType type, string content = "") => Put(Branch.Chats, Nodes.NextKey(db), id, new GuildChatMessage
         {
-            UserId = id, UserName = NameOf(id), SendTime_Ticks = now - minutesAgo * TimeSpan.TicksPerMinute, ChatMessageType = type, Content = content,
+            UserId = id,
+            UserName = NameOf(id),
+            SendTime_Ticks = now - minutesAgo * TimeSpan.TicksPerMinute,
+            ChatMessageType = type,
+            Content = content,
         });
 
         void Put<T>(Branch branch, long key, long about, T record) => Nodes.Put(db, new Place(branch, OwnGuild, key), about, Json.Serialize(record));

@@ -92,7 +92,8 @@ public sealed partial class UiManager : SingletonAbstract<UiManager>
             IsSwitching = false;
             EngineException.Guard(switchingAction);
             panelToOpen.Open(isSwitch: true);
-        });
+        }
+        );
         closeActions.Remove(panelToClose.GetType());
         if (openAction is not null) openActions[panelToOpen.GetType()] = openAction;
         panelToClose.Close(isSwitch: true);
