@@ -36,6 +36,9 @@ public sealed class Options
 
     public string? Server => Settings.GetValueOrDefault("Server");
 
+    /// <summary>Nothing leaves this machine unless the player names a server on another.</summary>
+    public bool IsLoopbackOnly => Server is null || new Uri(Server).IsLoopback;
+
     public SceneIDs Scene { get; private set; } = SceneIDs.Load;
 
     private static string DefaultDataFolder => Path.Combine(

@@ -19,7 +19,7 @@ internal sealed unsafe class DesktopHost(GlWindow window, Options options) : IHo
 
     public float Dpi => 96 * SDL_GetWindowDisplayScale(window.Handle);
 
-    public bool IsLoopbackOnly => false;
+    public bool IsLoopbackOnly => options.IsLoopbackOnly;
 
     public string Clipboard
     {

@@ -22,6 +22,14 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("0", options.Settings["Ads:Fill"]);
     }
 
+    [Fact]
+    public void Only_a_server_on_another_machine_opens_the_network()
+    {
+        Assert.True(Options.Read([]).IsLoopbackOnly);
+        Assert.True(Options.Read(["--server", "http://localhost:5080"]).IsLoopbackOnly);
+        Assert.False(Options.Read(["--server", "https://games.test"]).IsLoopbackOnly);
+    }
+
     [Theory]
     [InlineData("--fast", "{}", "Unknown option --fast")]
     [InlineData("--data-dir", "{}", "needs a value")]
