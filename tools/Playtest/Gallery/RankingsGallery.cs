@@ -43,7 +43,6 @@ internal sealed class RankingsGallery : IGallerySet
         studio.Shot<UiLeaderboardPanel>("month");
         game.Tap("leaderboardTeams");
         studio.Shot<UiLeaderboardPanel>("teams");
-        game.Tap("NavHome");
 
         UiManager.Instance.OpenPanel<UiTournamentPanel>();
         studio.Shot<UiTournamentPanel>(after: 1);
@@ -54,7 +53,7 @@ internal sealed class RankingsGallery : IGallerySet
 
         game.Skip(TimeSpan.FromDays(7));
         UiManager.Instance.OpenPanel<UiTournamentPanel>();
-        studio.Shot<UiTournamentPanel>("results", after: 1);
+        studio.Shot<UiTournamentPanel>("results", after: 30);
 
         game.StopServer();
         game.Restart();
@@ -66,7 +65,7 @@ internal sealed class RankingsGallery : IGallerySet
 
     private static void Reopen(GameDriver game)
     {
-        game.Tap("NavHome");
+        game.Tap("NavShop");
         game.Tap("NavLeaderboard");
     }
 
