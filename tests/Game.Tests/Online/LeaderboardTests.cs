@@ -2,6 +2,7 @@ using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Online.Server;
 using Rummage.Online.Ui;
+using Rummage.Playtest.Playing;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
 
@@ -39,6 +40,23 @@ public sealed class LeaderboardTests
         }
 
         Directory.Delete(annsFolder, recursive: true);
+    }
+
+    [Fact]
+    public void The_stars_of_a_level_won_offline_arrive_once()
+    {
+        using var game = GameDriver.AtLevel(2);
+        game.StopServer();
+        Assert.True(new Bot(game).StartLevel().Play());
+        game.WaitUntil(() => Pending > 0);
+        var won = GameCoreAPI.GetFinance(FinanceType.Star);
+        game.Close();
+
+        game.StartServer();
+        game.Launch();
+        game.Restart();
+
+        Assert.Equal((won, 0), (StarsOnServer(game), Pending));
     }
 
     [Fact]

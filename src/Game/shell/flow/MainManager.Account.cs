@@ -48,7 +48,8 @@ partial class MainManager
 
         await Until(() => !Cloud.IsBusy);
         var previousId = Cloud is { IsLoaderData: true, UserData: { } previous } ? previous.Id : 0;
-        await WhileAlive(Cloud.TLoadData());
+        // The server now knows this device as that record's player, whichever profile is played on.
+        if (await WhileAlive(Cloud.TLoadData())) GameSettingData.Instance.User_Id = Cloud.UserData!.Id;
         if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile();
         else FinishSwitch("Success", successText, UINotificationType.Infomation);
     }
