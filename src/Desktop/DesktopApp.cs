@@ -20,7 +20,8 @@ public static class DesktopApp
             App.Start(new DesktopHost(window, options), scenes, (int)options.Scene);
             if (Pictures.Get("icons/app") is { } icon) window.SetIcon(icon);
             window.Show(Screen.Size);
-            new GameLoop(window, renderer).Run(signals.Token);
+            using var sound = new SoundDevice();
+            new GameLoop(window, renderer, sound).Run(signals.Token);
         }
         catch (Exception error)
         {

@@ -1,3 +1,5 @@
+using Rummage.Content.Sounds;
+
 namespace Rummage.Content;
 
 /// <summary>The command line that the build calls.</summary>
@@ -15,6 +17,7 @@ internal static class Program
         {
             foreach (var warning in ContentBuild.Run(sources, output))
                 Report("warning", warning);
+            SoundPacker.Pack(new OutputFolder(output));
             return 0;
         }
         catch (ContentException error)

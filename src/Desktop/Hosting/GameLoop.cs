@@ -6,7 +6,7 @@ using static SDL.SDL_EventType;
 namespace Rummage.Desktop.Hosting;
 
 /// <summary>Feeds the started game its events and frames until it is told to end.</summary>
-internal sealed unsafe class GameLoop(GlWindow window, WindowRenderer renderer)
+internal sealed unsafe class GameLoop(GlWindow window, WindowRenderer renderer, SoundDevice sound)
 {
     private readonly InputTranslator input = new(window);
     private readonly FramePacer pacer = new();
@@ -29,6 +29,7 @@ internal sealed unsafe class GameLoop(GlWindow window, WindowRenderer renderer)
             if (App.IsPaused) continue;
 
             App.Frame(seconds);
+            sound.OnFrame(seconds);
             renderer.Present();
         }
     }
@@ -51,6 +52,7 @@ internal sealed unsafe class GameLoop(GlWindow window, WindowRenderer renderer)
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 App.SetPaused(e.Type == SDL_EVENT_WINDOW_MINIMIZED);
+                sound.SetPaused(App.IsPaused);
                 break;
             case SDL_EVENT_LOW_MEMORY:
                 App.NotifyLowMemory();

@@ -1,3 +1,5 @@
+using Rummage.Engine.Audio;
+
 namespace Rummage.Engine.Core;
 
 /// <summary>The running application: a host starts it, feeds it frames and shuts it down. One runs at a time.</summary>
@@ -102,6 +104,7 @@ public static class App
 
         SceneManager.Stop();
         UiRenderer.Clear();
+        Mixer.Reset();
         Tweener.Clear();
         Lifecycle.Clear();
         MainLoop.Uninstall();

@@ -1,3 +1,5 @@
+using Rummage.Engine.Audio;
+
 namespace Rummage.Engine.Platform;
 
 /// <summary>A host without a window, on a virtual clock: time passes only when a test or a tool steps it.</summary>
@@ -33,6 +35,9 @@ public sealed class HeadlessHost : IHost
     /// <summary>Requests take no virtual time: each frame first waits for those under way. Off, frames run past them.</summary>
     public bool WaitsForOutsideWork { get; set; } = true;
 
+    /// <summary>When set, it takes the sound of every frame, left and right in turn.</summary>
+    public List<float>? Recording { get; set; }
+
     IReadOnlyDictionary<string, string> IHost.Settings => Settings;
 
     public void SetTextInput(bool enabled) { }
@@ -46,6 +51,15 @@ public sealed class HeadlessHost : IHost
             MainLoop.WaitForOutsideWork(Patience);
         UtcNow += TimeSpan.FromSeconds(seconds);
         App.Frame(seconds);
+        if (Recording is null)
+        {
+            Mixer.Skip(seconds);
+            return;
+        }
+
+        var sound = new float[2 * (int)Math.Round(seconds * Mixer.SampleRate)];
+        Mixer.Render(sound);
+        Recording.AddRange(sound);
     }
 
     /// <summary>Runs ordinary frames for a while.</summary>

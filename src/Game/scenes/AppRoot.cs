@@ -1,3 +1,4 @@
+using Rummage.Audio.Mixing;
 using Rummage.Devtools.Debug;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
@@ -35,6 +36,8 @@ public static class AppRoot
         new AudioSettingManager(),
 
         // Audio
+        new AudioMixerManager(),
+        new AudioManager(),
 
         // Profile and remote tuning
         new GameCoreManager(),

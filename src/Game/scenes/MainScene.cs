@@ -1,3 +1,4 @@
+using Rummage.Audio;
 using Rummage.Economy.Chests;
 using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
@@ -37,7 +38,8 @@ public static partial class MainScene
         new LoadingCanvas(),
         new MainManager(),
 
-        // Gameplay
+        // Audio
+        Sounds.CreateFacade(),
 
         // Effects
 

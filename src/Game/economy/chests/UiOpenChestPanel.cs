@@ -1,4 +1,5 @@
 using System.Collections;
+using Rummage.Audio;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Shell.Ui;
@@ -44,7 +45,7 @@ public sealed partial class UiOpenChestPanel : UiPanelAbstract
     {
         foreach (var item in items.Where(item => item.Active))
             item.Reveal(from: chest.CanvasCenter with { X = float.Lerp(chest.CanvasCenter.X, item.CanvasCenter.X, 0.45f) });
-        // PENDING(AudioLightweightManager): play openChestCompleted_ASI
+        Sounds.Chest.Play();
         Haptics.Pulse();
     }
 

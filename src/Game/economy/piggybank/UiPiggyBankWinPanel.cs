@@ -1,4 +1,5 @@
 using System.Collections;
+using Rummage.Audio;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Economy.PiggyBank;
@@ -72,7 +73,7 @@ public sealed partial class UiPiggyBankWinPanel : UiPopupAbstract
             yield return null;
         }
 
-        // PENDING(AudioLightweightManager): play collectObject
+        Sounds.Coin.Play();
         coin.Active = false;
         OnCoinCollected(index);
     }

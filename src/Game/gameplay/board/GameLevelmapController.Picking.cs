@@ -1,3 +1,5 @@
+using Rummage.Audio;
+
 namespace Rummage.Gameplay.Board;
 
 // Choosing a tile with the pointer.
@@ -70,7 +72,7 @@ partial class GameLevelmapController
     private void Pick(MatchObjScr tile)
     {
         PickupObj(tile);
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(selectMatchObj_ASI);
+        Sounds.Pick.Play();
         Haptics.Pulse();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Rummage.Audio;
 using Rummage.Economy.Finance;
 using Rummage.Gameplay.Effects;
 using Rummage.Gameplay.Spawning;
@@ -78,10 +79,7 @@ partial class GameLevelmapController
             LoseGame();
     }
 
-    public void ShowAudioCollectObject()
-    {
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(collectObject);
-    }
+    public void ShowAudioCollectObject() => Sounds.Triple.Play();
 
     public void SetWarning(bool isShow)
     {

@@ -6,6 +6,9 @@ namespace Rummage.Gameplay.Config;
 /// <summary>Loads a packaged table, treating every way in which that can fail alike.</summary>
 public static class PackagedTable
 {
+    /// <summary>For a scene that is being built. Packaged tables are read at once, so this never blocks.</summary>
+    public static T? Load<T>(string name) where T : class => TLoad<T>(name).GetAwaiter().GetResult();
+
     /// <summary>The table, or null and a line in the log when it is missing or broken.</summary>
     public static async Task<T?> TLoad<T>(string name) where T : class
     {

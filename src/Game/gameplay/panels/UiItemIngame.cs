@@ -1,3 +1,5 @@
+using Rummage.Audio;
+using Rummage.Audio.Playback;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Board;
@@ -17,10 +19,10 @@ public sealed class UiItemIngame : Row
     {
         items =
         [
-            m_Magnet = new(new(Booster.Magnet, OnClick_HintBt), () => Board.CanHint(), () => Main.Hint()),
-            m_Undo = new(new(Booster.Undo, OnClick_UndoBt), () => Board.CanUndo(), () => Main.Undo()),
-            m_Fan = new(new(Booster.Fan, OnClick_FanBt), () => Board.CanShuffle(), () => Main.Shuffle()),
-            m_Freeze = new(new(Booster.Freeze, OnClick_FreezeBt), () => Board.CanFreeze(), () => Main.Freeze()),
+            m_Magnet = new(new(Booster.Magnet, OnClick_HintBt), Sounds.Magnet, () => Board.CanHint(), () => Main.Hint()),
+            m_Undo = new(new(Booster.Undo, OnClick_UndoBt), Sounds.Undo, () => Board.CanUndo(), () => Main.Undo()),
+            m_Fan = new(new(Booster.Fan, OnClick_FanBt), Sounds.Fan, () => Board.CanShuffle(), () => Main.Shuffle()),
+            m_Freeze = new(new(Booster.Freeze, OnClick_FreezeBt), Sounds.Freeze, () => Board.CanFreeze(), () => Main.Freeze()),
         ];
         Add(items.Select(item => item.Button));
     }
@@ -97,14 +99,14 @@ public sealed class UiItemIngame : Row
             GameCoreData.Instance.ItemUseCount++;
         }
 
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(item.Sound); (audioMagnet, audioUndo, audioFan, audioFreeze)
+        item.Sound.Play();
         item.Execute();
         item.CountDown = item.CountDownMaxValue = booster.Config.CooldownTime;
         UpdateUI();
     }
 
-    /// <summary>One button, with the board's check, its action and its cooldown.</summary>
-    private sealed record ItemUI(BoosterButton Button, Func<bool> CanUse, Action Execute)
+    /// <summary>One button, with its sound, the board's check, its action and its cooldown.</summary>
+    private sealed record ItemUI(BoosterButton Button, AudioSoundIdentify Sound, Func<bool> CanUse, Action Execute)
     {
         public float CountDown { get; set; }
 

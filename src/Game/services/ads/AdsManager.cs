@@ -1,3 +1,4 @@
+using Rummage.Engine.Audio;
 using Rummage.Services.Remote;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
@@ -176,10 +177,7 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
         return true;
     }
 
-    private static void SetGameVolume(float volume)
-    {
-        // PENDING(AudioListener): AudioListener.Volume = volume;
-    }
+    private static void SetGameVolume(float volume) => Mixer.ListenerVolume = volume;
 
     /// <summary>In real time: ads are also shown from a paused level, where game time stands still.</summary>
     private void Schedule(double seconds, Action step)

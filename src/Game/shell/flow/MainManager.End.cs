@@ -1,4 +1,5 @@
 using System.Collections;
+using Rummage.Audio;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
@@ -104,13 +105,7 @@ partial class MainManager
         yield return IESwitch(UiLoseGamePanel, opened: PlayLoseSound);
     }
 
-    private void PlayWinSound()
-    {
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(win_ASI);
-    }
+    private static void PlayWinSound() => Sounds.Win.Play();
 
-    private void PlayLoseSound()
-    {
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(lose_ASI);
-    }
+    private static void PlayLoseSound() => Sounds.Lose.Play();
 }

@@ -1,3 +1,4 @@
+using Rummage.Audio;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
@@ -31,22 +32,21 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         UiMainPanel.EnableAnimSwitchClose = true;
     }
 
-    public void OnClick_AnyButton()
-    {
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(button_ASI);
-    }
+    public void OnClick_AnyButton() => Sounds.Button.Play();
 
     protected override void Start()
     {
         StartUpFailure.Watch(TInitialized).Forget();
         GameManager.OnApplicationFocus_True += GameManager_OnApplicationFocus_True;
-        // PENDING(AudioLightweightManager): AudioLightweightManager.Play(BGM);
+        ButtonBase.AnyClicked += OnClick_AnyButton;
+        Sounds.Music.Play();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         GameManager.OnApplicationFocus_True -= GameManager_OnApplicationFocus_True;
+        ButtonBase.AnyClicked -= OnClick_AnyButton;
     }
 
     private async Task TInitialized()

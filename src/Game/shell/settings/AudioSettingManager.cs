@@ -1,3 +1,4 @@
+using Rummage.Engine.Audio;
 using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Settings;

@@ -1,4 +1,4 @@
-namespace Rummage.Engine.Platform;
+namespace Rummage.Engine.Audio;
 
 public enum SpeakerMode
 {
@@ -11,7 +11,7 @@ public sealed record AudioOutput(SpeakerMode SpeakerMode, int DspBufferSize, int
 {
     private static AudioOutput? chosen;
 
-    public static AudioOutput Default { get; } = new(SpeakerMode.Stereo, 1024, 44100, 32, 512);
+    public static AudioOutput Default { get; } = new(SpeakerMode.Stereo, 1024, Mixer.SampleRate, 32, 512);
 
     public static AudioOutput Current { get => chosen ?? Default; set => chosen = value; }
 }
