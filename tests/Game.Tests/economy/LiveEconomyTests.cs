@@ -1,5 +1,6 @@
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
+using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
@@ -13,8 +14,8 @@ using Rummage.Shell.Settings;
 
 namespace Rummage.Game.Tests.Economy;
 
-/// <summary>The daily bonus, the chests and the piggy bank, played from the home screen.</summary>
-public sealed class LiveEconomyTests : IDisposable
+/// <summary>The daily bonus, the chests, the piggy bank and the sales, played from the home screen.</summary>
+public sealed partial class LiveEconomyTests : IDisposable
 {
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
@@ -52,6 +53,8 @@ public sealed class LiveEconomyTests : IDisposable
                 Assert.Equal(day <= breakDay || day > breakDay + 10, game.FindOrNull("PiggyBank") is not null);
             if (day is <= breakDay + 1 or 35) WinLevel();
             OpenDueChests();
+            VisitStarterOffer(daysSinceFirstWindow: day < missedDay ? day - 1 : day - missedDay - 1);
+            VisitEndlessSale(day);
 
             if (day == 1) AssertBankIsNotForSale(saved: 140);
             if (day == breakDay) BreakBank(saved: 300);
@@ -62,6 +65,7 @@ public sealed class LiveEconomyTests : IDisposable
         Assert.Equal((32, 10), (UserLevelManager.UserLevel(), Saved));
         Assert.Equal((3, GameCoreAPI.GetFinance(FinanceType.Star) / 20), ChestsOpened);
         Assert.NotEqual(0, ChestsOpened.Star);
+        Assert.Equal(5, EndlessSaleData.Instance.PurchaseCount);
     }
 
     [Fact]

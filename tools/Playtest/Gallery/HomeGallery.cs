@@ -1,6 +1,5 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
-using Rummage.Services.Ads;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -19,11 +18,8 @@ internal sealed class HomeGallery : IGallerySet
             GameCoreAPI.IncreaseFinance(FinanceType.Coin, 1240);
             GameCoreAPI.IncreaseFinance(FinanceType.Star, 74);
         });
-        studio.Shot<UiMainPanel>();
-        AdsManager.Instance.ShowBanner();
         game.WaitUntil(() => UiBannerManager.Instance.IsShowBanner);
-        studio.Shot<UiMainPanel>("banner");
-        AdsManager.Instance.HideBanner();
+        studio.Shot<UiMainPanel>();
         game.Press(Key.Escape);
         studio.Shot<UiPopupQuitGamePanel>();
         game.Press(Key.Escape);

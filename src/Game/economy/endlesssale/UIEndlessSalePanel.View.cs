@@ -1,3 +1,4 @@
+using Rummage.Economy.Finance;
 using Rummage.Services.Iap;
 using static Rummage.Economy.EndlessSale.UiEndlessSalePack;
 
@@ -14,12 +15,16 @@ partial class UIEndlessSalePanel
         packInEndlessSales.AddRange(slots.Select(_ => new UiEndlessSalePack(this)));
         return new Page("endlessSaleTitle", onClose: OnClick_BackBt, tone: Tone.Purple)
         {
-            new Widget { new Rays(760), new CoinPile(6, "icons/shopping_bags").Fill() }.FillX().Grow(),
-            new Pill("icons/stopwatch").Wide(320).Set(clock => timeCd_TMP = clock.Label),
+            new Widget { new Rays(760), new CoinPile(6, "icons/fair").Fill() }.FillX().Grow(),
+            new Row(gap: 60)
+            {
+                new Pill("icons/stopwatch").Wide(320).Set(clock => timeCd_TMP = clock.Label),
+                new UiFinanceInformation(FinanceType.Coin),
+            },
             (subtitle = new Caption("", TextStyles.Strong).FillX().Tall(64)),
             new Widget { slots.Skip(1).Select(ArrowAbove), packInEndlessSales }
                 .FillX().Tall(slots[^1] * SlotPitch + CardHeight).Inset(14, 28, 14, 24),
-        };
+        }.Set(page => page.Ribbon.DrawsOnTopOf = page);
     }
 
     private static Widget ArrowAbove(int slot) =>

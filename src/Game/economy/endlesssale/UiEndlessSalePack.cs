@@ -87,7 +87,7 @@ public sealed partial class UiEndlessSalePack : Plate
     /// <summary>The claimed card leaves, and the others move up.</summary>
     public void Change3()
     {
-        if (WasClaimedLast) this.ScaleTo(0, MoveSeconds * 0.7f).SetEase(Ease.InBack);
+        if (WasClaimedLast) this.ScaleTo(0, MoveSeconds / 2).SetEase(Ease.InOutQuad);
         else this.OffsetTo(SlotPosition(IndexInList - 1) - Position, MoveSeconds).SetEase(Ease.InOutQuad);
     }
 

@@ -41,7 +41,7 @@ partial class UiMainPanel
             // PENDING(WeeklyChallengeController): the weekly widget, full width and about 130 high
             new Widget
             {
-                new Column { new Logo(164), new ToyBox().FillX().Grow() }.Fill(),
+                new Column { new Logo(136), new ToyBox().FillX().Grow().Inset(0, 0, 0, 36) }.Fill(),
                 SideButtons(
                     Anchor.TopLeft,
                     new DailyBonusButton(OnClick_DailyBonus).As(out dailyBonusBt_Obj),
@@ -55,12 +55,12 @@ partial class UiMainPanel
                     new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
             }.FillX().Grow(),
             PlayButton(),
-        }.Fill().Pad(24, 24, 24, NavigationBar.BarHeight + 84),
+        }.Fill().Pad(24, 24, 24, NavigationBar.BarHeight + 72),
         new NavigationBar(NavTab.Home, this)
             .Set(bar => bar[NavTab.Leaderboard].Add(leaderboardNoti_Obj = new Badge().At(Anchor.TopRight, -22, 18))),
     }.Fill();
 
-    private static Column SideButtons(Anchor side, params Widget[] buttons) => new Column(gap: 18) { buttons }.Floating(side, 0, 230);
+    private static Column SideButtons(Anchor side, params Widget[] buttons) => new Column(gap: 18) { buttons }.Floating(side, 0, 180);
 
     private Widget PlayButton() => new Widget
     {
