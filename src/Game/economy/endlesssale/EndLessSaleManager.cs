@@ -44,7 +44,7 @@ public sealed class EndLessSaleManager : SingletonAbstract<EndLessSaleManager>
         EndlessSaleData.StartShowTime_Ticks = (today - StartTime.AddDays(cycle * CycleDays)).Ticks;
     }
 
-    /// <summary>A cycle that began while the game was running stays off until the next launch has moved the chain to it.</summary>
+    /// <summary>A cycle that began while the game ran stays off until the next launch has moved the chain to it.</summary>
     public bool IsAvailableEndlessSale(int level)
     {
         if (Prefs.GetInt(EnableKey, 1) == 0 || level + 1 < Prefs.GetInt(LevelRequireKey, LevelRequire)) return false;

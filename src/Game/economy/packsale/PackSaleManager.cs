@@ -28,7 +28,7 @@ public sealed class PackSaleManager : SingletonAbstract<PackSaleManager>
             ? GetPackSaleElementData(PackSaleData.RandomPackType)
             : null;
 
-    /// <summary>The next opening of the starter popup begins a window: it is the first, the break is over, or the clock went back.</summary>
+    /// <summary>The starter popup's next opening begins a window: the first, one after the break, or after a clock change.</summary>
     private bool IsStarterWindowDue =>
         Starter.ShowTimeCount == 0 || Elapsed(Starter) >= StarterWindow + StarterBreak || Elapsed(Starter) < TimeSpan.Zero;
 
@@ -86,7 +86,8 @@ public sealed class PackSaleManager : SingletonAbstract<PackSaleManager>
 
     public void SetNewRandomPackSale()
     {
-        PackSaleData.RandomPackType = (PackSaleType)Rng.Range((int)PackSaleType.coin_bundle_1, (int)PackSaleType.coin_bundle_6 + 1);
+        PackSaleData.RandomPackType =
+            (PackSaleType)Rng.Range((int)PackSaleType.coin_bundle_1, (int)PackSaleType.coin_bundle_6 + 1);
         PickedBundle!.StartShowTime_Ticks = Now;
     }
 

@@ -4,7 +4,7 @@ using static Rummage.Economy.PackSale.PackSaleType;
 
 namespace Rummage.Economy.PackSale;
 
-/// <summary>The family of offer popups. They differ in what they sell, in their colours, and in what follows their closing.</summary>
+/// <summary>The family of offer popups. They differ in their bundle, their look, and what follows their closing.</summary>
 public static class PackSalePopups
 {
     /// <summary>One of each. Where several sell one bundle, the home screen opens the first.</summary>
@@ -28,7 +28,8 @@ public static class PackSalePopups
 
     /// <summary>The popup that presents an offer; null for an offer that has none.</summary>
     public static UiPopupPurchasePackSalePanel? Of(PackSaleType type) =>
-        UiManager.Instance.Panels.Values.OfType<UiPopupPurchasePackSaleTimerPanel>().FirstOrDefault(popup => popup.PackSaleType == type);
+        UiManager.Instance.Panels.Values.OfType<UiPopupPurchasePackSaleTimerPanel>()
+            .FirstOrDefault(popup => popup.PackSaleType == type);
 }
 
 public sealed class UiPopupPurchasePackSalePanelSuperStarter()

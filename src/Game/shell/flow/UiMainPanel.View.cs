@@ -50,8 +50,9 @@ partial class UiMainPanel
                     new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt).As(out tournamentBt_Obj)),
                 SideButtons(
                     Anchor.TopRight,
-                    starterOfferBt = new UiPackSaleSuperStarterInformation(OnClick_PackSale_SuperStarterPackBt),
-                    coinBundleBt = new UiPackSaleInformation("icons/money_bag", Tone.Green, OnClick_PackSale_CoinBt).Named("CoinBundle"),
+                    new UiPackSaleSuperStarterInformation(OnClick_PackSale_SuperStarterPackBt).As(out starterOfferBt),
+                    new UiPackSaleInformation("icons/money_bag", Tone.Green, OnClick_PackSale_CoinBt)
+                        .Named("CoinBundle").As(out coinBundleBt),
                     new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
             }.FillX().Grow(),
             PlayButton(),
@@ -60,7 +61,8 @@ partial class UiMainPanel
             .Set(bar => bar[NavTab.Leaderboard].Add(leaderboardNoti_Obj = new Badge().At(Anchor.TopRight, -22, 18))),
     }.Fill();
 
-    private static Column SideButtons(Anchor side, params Widget[] buttons) => new Column(gap: 18) { buttons }.Floating(side, 0, 180);
+    private static Column SideButtons(Anchor side, params Widget[] buttons) =>
+        new Column(gap: 18) { buttons }.Floating(side, 0, 180);
 
     private Widget PlayButton() => new Widget
     {
