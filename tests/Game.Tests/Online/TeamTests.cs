@@ -1,0 +1,211 @@
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
+using Rummage.Economy.Finance;
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Online.Guild;
+using Rummage.Online.Ui.Teams;
+using Rummage.Server.Realtime;
+using Rummage.Server.Storage;
+using Rummage.Services.Iap;
+using Rummage.Shell.Flow;
+using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Game.Tests.Online;
+
+public sealed class TeamTests : IDisposable
+{
+    private const long Player = 1, Leader = 2, Guild = 1;
+
+    private readonly GameDriver game = RemoteControl.StartPlayer("Bob", server: null);
+
+    private static int Coins => GameCoreAPI.GetFinance(FinanceType.Coin);
+
+    private static int Lives => HeartManager.Instance.HeartData!.HeartAmount;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Founding_checks_the_form_and_charges_only_for_a_guild_that_was_made()
+    {
+        int coins = Coins;
+        game.Perform("tap NavGuild", "tap teamsTabCreate", "tap CreateTeam", "see Enter a team name first!");
+        game.Perform("type TeamName Classic ass kickers of the north", "type TeamLevel 31", "tap CreateTeam", "see requirements");
+        Assert.Equal("Classic *** kickers of t", ((Field)game.Find("TeamName")).Text);
+
+        game.StopServer();
+        game.Perform("tap Minus", "tap CreateTeam", "see Oops!");
+        Assert.Equal(coins, Coins);
+
+        game.StartServer();
+        Prefs.SetInt("GuildCreateCost", coins + 1);
+        game.Tap("CreateTeam");
+        game.WaitFor<UiShopPanel>();
+
+        Prefs.DeleteKey("GuildCreateCost");
+        game.Perform("tap NavGuild", "tap teamsTabCreate");
+        game.DoubleTap(game.Find("CreateTeam"));
+        game.Perform("see Team Chat", "see Requests");
+        Assert.Equal(coins - 200, Coins);
+    }
+
+    [Fact]
+    public void A_kick_from_before_the_present_membership_is_only_history()
+    {
+        AddGuild();
+        Put(Branch.Chats, 1, Leader, Json.Serialize(Kick()));
+
+        RestartAsMember();
+        game.Perform("tap NavGuild", "see Bob was kicked out.");
+        game.Advance(1);
+
+        Assert.Equal(Guild, GuildData.Instance.Id_Guild);
+        Assert.IsType<UiGuildPanel>(game.TopPanel);
+    }
+
+    [Fact]
+    public void A_kick_that_came_just_before_listening_began_is_acted_on()
+    {
+        AddGuild();
+        Put(Branch.Chats, 1, Leader, Json.Serialize(Kick()));
+        Sql($"INSERT INTO departures VALUES ({Guild}, {Player}, 1, 1)");
+
+        GuildManager.Instance.Join(Guild);
+
+        game.WaitUntil(() => GuildData.Instance.Id_Guild == GuildData.NoGuild);
+    }
+
+    [Fact]
+    public void Nodes_that_do_not_decode_are_passed_over()
+    {
+        AddGuild();
+        string[] garbage = ["[1]", "null", "{", """{"userId":"x"}""", """{"chatMessageType":"Dance"}""", """{"chatMessageType":42}"""];
+        Put(Branch.Chats, 1, Leader, """{"userId":2,"chatMessageType":0,"content":"Still here"}""");
+        Put(Branch.Chats, 2, Leader, """{"userId":2,"chatMessageType":"KickGuild","content":"{"}""");
+        foreach (var (index, json) in garbage.Index()) Put(Branch.Chats, 3 + index, Leader, json);
+        Put(Branch.Helps, 1, Player, "[1]");
+
+        RestartAsMember();
+
+        game.Perform("tap NavGuild", "see Still here", "see Unknown was kicked out.", "tap NavLife", "see No lives to claim");
+    }
+
+    [Fact]
+    public void A_gift_waits_while_lives_are_full_or_the_server_is_down_and_then_pays_once()
+    {
+        AddGuild();
+        Put(Branch.Helps, 7, Player, Json.Serialize(new GuildHeartHelpData { HelpUserName = "Ann", HelpUserFlag = "../icons/coin", HelpTime_Ticks = 7 }));
+        RestartAsMember();
+        game.Perform("tap NavLife", "tap Claim", "see Heart Full!");
+
+        HeartManager.Instance.RemoveHeart(3);
+        game.StopServer();
+        game.Perform("tap Claim", "see Claim Failed!");
+        Assert.Equal(2, Lives);
+
+        game.StartServer();
+        game.DoubleTap(game.Find("Claim"));
+        game.WaitFor<UiPopupRewardedPanel>();
+        Assert.False(game.Await(GuildFirebaseAPI.TOutcome(GuildFirebaseAPI.Instance.Send_GuildHeartUserClaim, 7L)));
+
+        game.Restart(abruptly: true);
+        game.Perform("tap NavLife", "see No lives to claim");
+        Assert.Equal(3, Lives);
+    }
+
+    [Fact]
+    public void Lives_are_asked_for_once_in_four_hours_across_restarts()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "tap teamChatAsk", "see Needs lives!", "see 3:59:5");
+        Assert.False(game.Shows("Help"));
+
+        game.Restart(after: TimeSpan.FromHours(3.9));
+        game.Perform("tap NavGuild", "see Needs lives!", "see 05:");
+        game.Skip(TimeSpan.FromMinutes(6));
+        game.Perform("tap teamChatAsk", "see 3:59:5", "see Needs lives!");
+
+        Assert.Single(game.Texts, text => text == "Needs lives!");
+    }
+
+    [Fact]
+    public void With_the_server_down_each_screen_says_so_and_can_be_left()
+    {
+        const string Failed = "see The server can't be reached.";
+        AddGuild();
+        game.Perform("tap NavGuild", "see Otters");
+        game.StopServer();
+        game.Perform("tap Otters", Failed, "press Escape", "tap teamsTabList", Failed);
+        game.Perform("tap teamsTabSearch", "type SearchName Otters", "press Enter", Failed);
+        game.Perform("tap NavLife", "see Can't reach the server", "tap NavHome");
+
+        // A game that has never reached its server finds its way in through the retry button.
+        GameSettingData.Instance.User_Id = 0;
+        game.Restart();
+        game.Perform("tap NavGuild", Failed);
+        game.StartServer();
+        game.Perform("tap listRetry", "tap Otters", "tap Join", "see Bob joined the team.");
+
+        game.StopServer();
+        game.Perform("see Can't reach the server", "type Message Hello?", "press Enter", "see Oops!", "miss Oops!");
+        Assert.Equal("Hello?", ((Field)game.Find("Message")).Text);
+        game.Perform("tap teamsTabMyTeam", "tap teamInfo", "tap teamInfoLeave", "tap Leave", "see Oops!", "press Escape", "tap NavHome");
+        Assert.IsType<UiMainPanel>(game.TopPanel);
+        Assert.Equal(Guild, GuildData.Instance.Id_Guild);
+    }
+
+    [Fact]
+    public void Bad_words_are_starred_whole_and_by_the_players_language()
+    {
+        (string Language, string Text, string Filtered)[] cases =
+        [
+            ("English", "SHIT, a classic Scunthorpe assassin", "****, a classic Scunthorpe assassin"),
+            ("Spanish", "café con leche", "café con leche"),
+            ("French", "quel con, shit", "quel ***, ****"),
+            ("Russian", "Говно, а хлебать можно", "*****, а хлебать можно"),
+        ];
+        foreach (var (language, text, filtered) in cases)
+        {
+            CustomLocalization.language = language;
+            Assert.Equal(filtered, BadWordFilter.Filter(text));
+        }
+    }
+
+    [Fact]
+    public void A_message_tells_its_age()
+    {
+        (int Seconds, string Text)[] cases = [(-500, "at the moment"), (59, "at the moment"), (3660, "1h 1 min ago"), (90_000, "1 days ago")];
+        foreach (var (seconds, text) in cases) Assert.Equal(text, UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(seconds)).Trim());
+    }
+
+    private static GuildChatMessage Kick() => new()
+    {
+        UserId = Leader,
+        // By the leader's clock it hasn't happened yet.
+        SendTime_Ticks = GuildManager.NowTicks + TimeSpan.TicksPerDay,
+        ChatMessageType = ChatMessageType.KickGuild,
+        Content = $$"""{"id":{{Player}},"user_name":"Bob"}""",
+    };
+
+    private Database Database => game.Server!.Services.GetRequiredService<Database>();
+
+    private void AddGuild() => Sql(
+        $"""
+        INSERT INTO players (id, user_name) VALUES ({Leader}, 'Ann');
+        INSERT INTO guilds (id, id_user_admin, name) VALUES ({Guild}, {Leader}, 'Otters');
+        UPDATE players SET guild_id = {Guild} WHERE id = {Leader};
+        """);
+
+    private void RestartAsMember()
+    {
+        Sql($"UPDATE players SET guild_id = {Guild} WHERE id = {Player}");
+        game.Restart();
+    }
+
+    private void Sql(string sql) => Database.Write(db => db.Execute(sql)).Wait();
+
+    private void Put(Branch branch, long key, long about, string json) =>
+        Database.Write(db => Nodes.Put(db, new Place(branch, Guild, key), about, json)).Wait();
+}
