@@ -111,7 +111,8 @@ public sealed class GuildTests : GuildFixture
         var bob = await NewPlayer(joining: guild);
         string requests = $"Guilds/{guild}/Hearts/Requests";
         var annsNewest = new Filter("userId", ann.Id, Last: 1);
-        await Allowed(() => ann.AskForLives(guild, 9), () => ann.AskForLives(guild, Time), () => bob.AskForLives(guild, Time + 1));
+        await Allowed(() => ann.AskForLives(guild, 9), () => ann.AskForLives(guild, Time),
+            () => bob.AskForLives(guild, Time + 1));
         var before = await bob.Read(requests, annsNewest);
         Assert.Equal([$"{Time}"], Values(before, "requestTime_Ticks"));
 
@@ -124,7 +125,9 @@ public sealed class GuildTests : GuildFixture
         Assert.Equal(2, (int)(await bob.Device.Load())["help"]!);
     }
 
-    private static IEnumerable<string> Names(TestReply list) => list.Json["data"]!.AsArray().Select(guild => (string)guild!["name"]!);
+    private static IEnumerable<string> Names(TestReply list) =>
+        list.Json["data"]!.AsArray().Select(guild => (string)guild!["name"]!);
 
-    private static IEnumerable<string> Values(Page? page, string key) => page!.Nodes.Select(node => $"{JsonNode.Parse(node.Json)![key]}");
+    private static IEnumerable<string> Values(Page? page, string key) =>
+        page!.Nodes.Select(node => $"{JsonNode.Parse(node.Json)![key]}");
 }

@@ -40,7 +40,8 @@ public sealed class GuildOperations(Database database, ServerSettings settings) 
         {
             Membership.RequireNone(db, call.PlayerId);
             long id = db.ExecuteScalar<long>(
-                "INSERT INTO guilds (id_user_admin, name) VALUES (@PlayerId, @Name) RETURNING id", new { call.PlayerId, form.Name });
+                "INSERT INTO guilds (id_user_admin, name) VALUES (@PlayerId, @Name) RETURNING id",
+                new { call.PlayerId, form.Name });
             form.Store(db, id);
             Membership.Begin(db, id, call.PlayerId);
             return Guild.GetDetail(db, id);
@@ -55,7 +56,9 @@ public sealed class GuildOperations(Database database, ServerSettings settings) 
         return Guild.GetDetail(db, guild.Id);
     }));
 
-    /// <summary>A player joins an open guild, or the leader takes in one who asked. For a member it only gives the detail.</summary>
+    /// <summary>
+    /// A player joins an open guild, or the leader takes in one who asked. For a member it only gives the detail.
+    /// </summary>
     private async Task<IResult> Join(Call call) => Reply.Json(await Change(call, (db, guild, joiner) =>
     {
         bool isSelf = joiner == call.PlayerId;

@@ -65,5 +65,6 @@ internal static class Membership
 
     /// <summary>The key of the notice about a former member: 0 while it is unwritten, null for anybody else.</summary>
     public static long? NoticeFor(IDbConnection db, long guildId, long playerId) => db.ExecuteScalar<long?>(
-        "SELECT coalesce(notice, 0) FROM departures WHERE guild_id = @guildId AND player_id = @playerId", new { guildId, playerId });
+        "SELECT coalesce(notice, 0) FROM departures WHERE guild_id = @guildId AND player_id = @playerId",
+        new { guildId, playerId });
 }

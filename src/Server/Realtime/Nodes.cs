@@ -1,6 +1,8 @@
 namespace Rummage.Server.Realtime;
 
-/// <summary>The stored tree. Every write takes the next revision, by which a listener asks for just what it has not seen.</summary>
+/// <summary>
+/// The stored tree. Every write takes the next revision, by which a listener asks for just what it has not seen.
+/// </summary>
 public static class Nodes
 {
     public const string Schema = """
@@ -70,7 +72,16 @@ public static class Nodes
             : $"revision > @since AND (created > @since OR {selected}) ORDER BY revision LIMIT @PageLength";
         var nodes = db.Query<(long Key, string Json, long Created, long Revision)>(
                 $"SELECT key, json, created, revision FROM nodes WHERE {matching} AND {wanted}",
-                new { place.Branch, place.Owner, place.Key, player, since, last = Math.Clamp(last ?? PageLength, 0, PageLength), PageLength })
+                new
+                {
+                    place.Branch,
+                    place.Owner,
+                    place.Key,
+                    player,
+                    since,
+                    last = Math.Clamp(last ?? PageLength, 0, PageLength),
+                    PageLength
+                })
             .Select(row => new Node($"{row.Key}", row.Json, row.Created, row.Revision))
             .ToList();
 

@@ -1,6 +1,8 @@
 namespace Rummage.Server.Realtime;
 
-/// <summary>Which children a read selects: the last so many of those whose child <paramref name="OrderBy"/> has a value.</summary>
+/// <summary>
+/// Which children a read selects: the last so many of those whose child <paramref name="OrderBy"/> has a value.
+/// </summary>
 public sealed record Filter(string? OrderBy = null, long? EqualTo = null, int? Last = null);
 
 /// <summary>A child as JSON text, with the revisions of the tree at which it was added and last written.</summary>

@@ -35,5 +35,6 @@ public readonly record struct Place(Branch Branch, long Owner, long? Key = null,
     };
 
     private static long Id(string text) =>
-        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long id) && id > 0 ? id : throw Fields.Invalid("path");
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long id) && id > 0
+            ? id : throw Fields.Invalid("path");
 }

@@ -45,7 +45,8 @@ public sealed class RealtimeHub(Database database, Callers callers) : Hub
                 return tree.Changes;
             });
             // Not awaited: one reader with a stalled connection must not hold up the writer's answer.
-            foreach (var (path, readers) in changes) _ = Clients.Groups([.. readers.Select(id => $"{id}")]).SendAsync("Changed", path);
+            foreach (var (path, readers) in changes)
+                _ = Clients.Groups([.. readers.Select(id => $"{id}")]).SendAsync("Changed", path);
             return true;
         }
         catch (Refusal)

@@ -19,7 +19,8 @@ internal enum ChatType
 
 internal sealed record ChatMessage(long UserId, string? UserName, long SendTime_Ticks, ChatType ChatMessageType, string? Content);
 
-internal sealed record JoinRequest(long UserId, string? UserName, string? Country, long GuildId, long SendTime_Ticks, bool IsChecked);
+internal sealed record JoinRequest(long UserId, string? UserName, string? Country, long GuildId,
+    long SendTime_Ticks, bool IsChecked);
 
 internal sealed record HeartRequest(
     long UserId, long RequestTime_Ticks, int LeftHelpCount,
@@ -27,7 +28,8 @@ internal sealed record HeartRequest(
     Dictionary<long, string>? Helpers);
 
 internal sealed record Help(
-    long RequestId, long RequestUserId, long HelpUserId, string? HelpUserName, string? HelpUserFlag, long HelpTime_Ticks, bool IsClaimed);
+    long RequestId, long RequestUserId, long HelpUserId, string? HelpUserName, string? HelpUserFlag,
+    long HelpTime_Ticks, bool IsClaimed);
 
 /// <summary>The JSON form of the tree's records. What is stored is written anew, so it holds only what was checked.</summary>
 internal static class Records
@@ -38,7 +40,8 @@ internal static class Records
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonSerializerOptions MemberOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+    private static readonly JsonSerializerOptions MemberOptions =
+        new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
 
     public static T Read<T>(string? json) => Read<T>(json, Options);
 

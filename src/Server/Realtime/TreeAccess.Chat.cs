@@ -37,7 +37,8 @@ partial class TreeAccess
                 return [];
             case ChatType.HeartRequest:
                 RequireMember(chat);
-                Check(Nodes.PlayerOf(db, new Place(Branch.HeartRequests, guildId, message.SendTime_Ticks)) == caller, "No such request.");
+                Check(Nodes.PlayerOf(db, new Place(Branch.HeartRequests, guildId, message.SendTime_Ticks)) == caller,
+                    "No such request.");
                 return [];
             case ChatType.CreateGuild:
                 RequireMember(chat);

@@ -10,7 +10,8 @@ partial class TreeAccess
     {
         RequireMember(place);
         RequireSelf(request.UserId);
-        Check(request.RequestTime_Ticks == place.Key && request is { LeftHelpCount: HelpsPerRequest, Helpers: null or { Count: 0 } },
+        Check(request.RequestTime_Ticks == place.Key
+            && request is { LeftHelpCount: HelpsPerRequest, Helpers: null or { Count: 0 } },
             "Not a new request.");
         RequireFree(place);
         Put(place, caller, request with { Helpers = null });
@@ -30,14 +31,17 @@ partial class TreeAccess
         var request = GetRequest(requestPlace);
         var helpers = request.Helpers ?? [];
         Check(request.UserId == help.RequestUserId && request.UserId != caller, "A help goes to the guild mate who asked.");
-        Check(helpers.Count < HelpsPerRequest && helpers.TryAdd(caller, $"{place.Key}"), "The request takes no more of this help.");
+        Check(helpers.Count < HelpsPerRequest
+            && helpers.TryAdd(caller, $"{place.Key}"), "The request takes no more of this help.");
 
         Put(place, request.UserId, help);
         Put(requestPlace, request.UserId, request with { Helpers = helpers });
         db.Execute("UPDATE players SET help = help + 1 WHERE id = @caller", new { caller });
     }
 
-    /// <summary>The game writes the helper's entry after the help. That passes when it repeats what the help has entered.</summary>
+    /// <summary>
+    /// The game writes the helper's entry after the help. That passes when it repeats what the help has entered.
+    /// </summary>
     private void ConfirmHelper(Place place, long helper, string helpKey)
     {
         RequireMember(place);

@@ -28,7 +28,9 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
     {
         switch (place)
         {
-            case { Branch: Branch.HeartRequests, Helper: { } helper }: ConfirmHelper(place, helper, Records.Read<string>(json)); break;
+            case { Branch: Branch.HeartRequests, Helper: { } helper }:
+                ConfirmHelper(place, helper, Records.Read<string>(json));
+                break;
             case { Branch: Branch.HeartRequests, Key: not null }: AskForLives(place, Records.Read<HeartRequest>(json)); break;
             case { Branch: Branch.Helps, Key: not null }: GiveHelp(place, Records.Read<Help>(json)); break;
             case { Branch: Branch.JoinRequests, Key: not null }: AskToJoin(place, Records.Read<JoinRequest>(json)); break;
@@ -58,7 +60,8 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
     private void AskToJoin(Place place, JoinRequest request)
     {
         RequireSelf(request.UserId);
-        Check(place.Key == caller && request.GuildId == place.Owner && !request.IsChecked, "The request does not match its place.");
+        Check(place.Key == caller && request.GuildId == place.Owner
+            && !request.IsChecked, "The request does not match its place.");
         CheckLength(request.UserName, MaxNameLength);
         CheckLength(request.Country, GuildForm.MaxFlagLength);
         Guild.GetLiving(db, place.Owner).RequireRoomFor(db, caller);

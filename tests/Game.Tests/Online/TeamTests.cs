@@ -80,7 +80,8 @@ public sealed class TeamTests : IDisposable
     public void Nodes_that_do_not_decode_are_passed_over()
     {
         AddGuild();
-        string[] garbage = ["[1]", "null", "{", """{"userId":"x"}""", """{"chatMessageType":"Dance"}""", """{"chatMessageType":42}"""];
+        string[] garbage = ["[1]", "null", "{", """{"userId":"x"}""", """{"chatMessageType":"Dance"}""",
+            """{"chatMessageType":42}"""];
         Put(Branch.Chats, 1, Leader, """{"userId":2,"chatMessageType":0,"content":"Still here"}""");
         Put(Branch.Chats, 2, Leader, """{"userId":2,"chatMessageType":"KickGuild","content":"{"}""");
         foreach (var (index, json) in garbage.Index()) Put(Branch.Chats, 3 + index, Leader, json);
@@ -95,7 +96,8 @@ public sealed class TeamTests : IDisposable
     public void A_gift_waits_while_lives_are_full_or_the_server_is_down_and_then_pays_once()
     {
         AddGuild();
-        Put(Branch.Helps, 7, Player, Json.Serialize(new GuildHeartHelpData { HelpUserName = "Ann", HelpUserFlag = "../icons/coin", HelpTime_Ticks = 7 }));
+        Put(Branch.Helps, 7, Player,
+            Json.Serialize(new GuildHeartHelpData { HelpUserName = "Ann", HelpUserFlag = "../icons/coin", HelpTime_Ticks = 7 }));
         RestartAsMember();
         game.Perform("tap NavLife", "tap Claim", "see Heart Full!");
 
@@ -151,7 +153,8 @@ public sealed class TeamTests : IDisposable
         game.StopServer();
         game.Perform("see Can't reach the server", "type Message Hello?", "press Enter", "see Oops!", "miss Oops!");
         Assert.Equal("Hello?", ((Field)game.Find("Message")).Text);
-        game.Perform("tap teamsTabMyTeam", "tap teamInfo", "tap teamInfoLeave", "tap Leave", "see Oops!", "press Escape", "tap NavHome");
+        game.Perform("tap teamsTabMyTeam", "tap teamInfo", "tap teamInfoLeave", "tap Leave",
+            "see Oops!", "press Escape", "tap NavHome");
         Assert.IsType<UiMainPanel>(game.TopPanel);
         Assert.Equal(Guild, GuildData.Instance.Id_Guild);
     }
@@ -176,8 +179,10 @@ public sealed class TeamTests : IDisposable
     [Fact]
     public void A_message_tells_its_age()
     {
-        (int Seconds, string Text)[] cases = [(-500, "at the moment"), (59, "at the moment"), (3660, "1h 1 min ago"), (90_000, "1 days ago")];
-        foreach (var (seconds, text) in cases) Assert.Equal(text, UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(seconds)).Trim());
+        (int Seconds, string Text)[] cases =
+            [(-500, "at the moment"), (59, "at the moment"), (3660, "1h 1 min ago"), (90_000, "1 days ago")];
+        foreach (var (seconds, text) in cases)
+            Assert.Equal(text, UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(seconds)).Trim());
     }
 
     private static GuildChatMessage Kick() => new()

@@ -38,12 +38,14 @@ public sealed class TwoPlayerTeamTests : IDisposable
         // Bob's game stands still until Ann has said all three, so it has a gap to catch up on.
         RestartServer();
         ann.Perform("see Can't reach the server", "miss Can't reach the server");
-        ann.Perform("type Message #1", "press Enter", "type Message #2", "press Enter", "type Message #3", "press Enter", "see #3");
+        ann.Perform("type Message #1", "press Enter", "type Message #2", "press Enter",
+            "type Message #3", "press Enter", "see #3");
         bob.Perform("see #3");
         Assert.Equal(["#1", "#2", "#3"], bob.Texts.Where(text => text.StartsWith('#')));
         Assert.Single(bob.Texts, text => text.StartsWith("Welcome"));
 
-        ann.Perform("tap teamsTabMyTeam", "see 2/50", "tap teamInfo", "tap teamEdit", "tap TeamType", "tap teamSave", "see Team Chat");
+        ann.Perform("tap teamsTabMyTeam", "see 2/50", "tap teamInfo", "tap teamEdit", "tap TeamType",
+            "tap teamSave", "see Team Chat");
         bob.Perform("tap teamsTabMyTeam", "tap teamInfo", "tap teamInfoLeave", "tap Leave", "see Join a Team");
         ann.Perform("see Bob leaved the team.");
 
@@ -56,7 +58,8 @@ public sealed class TwoPlayerTeamTests : IDisposable
         bob.Perform("see Team Chat", "see #3", "see Needs lives!");
         bob.WaitForOutside(() => bob.Texts.Count(text => text == "Bob joined the team.") == 2);
 
-        ann.Perform("tap teamsTabMyTeam", "see 2/50", "tap Bob", "tap teamKick", "see 1/50", "tap teamsTabBoard", "see Bob was kicked out.");
+        ann.Perform("tap teamsTabMyTeam", "see 2/50", "tap Bob", "tap teamKick", "see 1/50",
+            "tap teamsTabBoard", "see Bob was kicked out.");
         bob.Perform("see You have been kicked from Team", "tap OK", "see Join a Team");
 
         AskToJoin();

@@ -50,7 +50,8 @@ public sealed class TestMember(TestDevice device) : IAsyncDisposable
         Set($"Guilds/{guild}/Guild_Checks/{(who ?? this).Id}", new { userId = (who ?? this).Id, guildId = guild });
 
     public Task<bool> AskForLives(long guild, long time, TestMember? who = null, int helps = 5) => Set(
-        $"Guilds/{guild}/Hearts/Requests/{time}", new { userId = (who ?? this).Id, requestTime_Ticks = time, leftHelpCount = helps });
+        $"Guilds/{guild}/Hearts/Requests/{time}",
+        new { userId = (who ?? this).Id, requestTime_Ticks = time, leftHelpCount = helps });
 
     public Task<bool> Help(long guild, TestMember receiver, long request, long time, TestMember? who = null) => Set(
         $"Guilds/{guild}/Hearts/Helps/{time}",

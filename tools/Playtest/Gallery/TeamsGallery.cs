@@ -19,7 +19,8 @@ internal sealed class TeamsGallery : IGallerySet
 
     private static readonly (string Name, string Flag)[] Mates =
     [
-        ("Marta", "es"), ("Nguyễn Thị Hương", "vn"), ("Василиса Премудрая Вторая", "kz"), ("Jürgen", "de"), ("<size=99>Kai", "jp"),
+        ("Marta", "es"), ("Nguyễn Thị Hương", "vn"), ("Василиса Премудрая Вторая", "kz"),
+            ("Jürgen", "de"), ("<size=99>Kai", "jp"),
         ("João Pedro", "br"), ("Zoë", "fr"), ("Maximiliana Featherstonehaugh", "gb"), ("Amara", "ng"), ("Oskar", "se"),
     ];
 
@@ -129,7 +130,7 @@ internal sealed class TeamsGallery : IGallerySet
         db.Execute(
             """
             INSERT INTO guilds (id, id_user_admin, name, search_name, flag, description, type, level_require)
-            VALUES (@id, 11 + @id, @Name, upper(@Name), @Flag, 'We play after dark and help each other every day. Привет!', @id % 2, 50)
+            VALUES (@id, 11 + @id, @Name, upper(@Name), @Flag, 'We play after dark and help every day. Привет!', @id % 2, 50)
             """,
             Guilds.Select((guild, i) => new { id = i + 1, guild.Name, guild.Flag }));
         db.Execute("UPDATE players SET guild_id = iif(id < 19, id - 11, 1 + (id * id + id / 3) % 13 % 7) WHERE id > 11");
@@ -154,20 +155,24 @@ internal sealed class TeamsGallery : IGallerySet
             Helpers = new() { ["2"] = "1", ["3"] = "2", ["4"] = "3" },
         });
         foreach (int id in new[] { 9, 10, 11 })
-            Put(Branch.JoinRequests, id, id, new GuildCheckData { UserId = id, UserName = NameOf(id), Country = Mates[id - 2].Flag, GuildId = OwnGuild });
+            Put(Branch.JoinRequests, id, id,
+                new GuildCheckData { UserId = id, UserName = NameOf(id), Country = Mates[id - 2].Flag, GuildId = OwnGuild });
         foreach (int id in new[] { 2, 3, 4, 6 })
-            Put(Branch.Helps, id, Player, new GuildHeartHelpData { HelpUserName = NameOf(id), HelpUserFlag = "br", HelpTime_Ticks = id });
+            Put(Branch.Helps, id, Player,
+                new GuildHeartHelpData { HelpUserName = NameOf(id), HelpUserFlag = "br", HelpTime_Ticks = id });
 
-        void Say(long id, int minutesAgo, ChatMessageType type, string content = "") => Put(Branch.Chats, Nodes.NextKey(db), id, new GuildChatMessage
-        {
-            UserId = id,
-            UserName = NameOf(id),
-            SendTime_Ticks = now - minutesAgo * TimeSpan.TicksPerMinute,
-            ChatMessageType = type,
-            Content = content,
-        });
+        void Say(long id, int minutesAgo, ChatMessageType type, string content = "") =>
+            Put(Branch.Chats, Nodes.NextKey(db), id, new GuildChatMessage
+            {
+                UserId = id,
+                UserName = NameOf(id),
+                SendTime_Ticks = now - minutesAgo * TimeSpan.TicksPerMinute,
+                ChatMessageType = type,
+                Content = content,
+            });
 
-        void Put<T>(Branch branch, long key, long about, T record) => Nodes.Put(db, new Place(branch, OwnGuild, key), about, Json.Serialize(record));
+        void Put<T>(Branch branch, long key, long about, T record) =>
+            Nodes.Put(db, new Place(branch, OwnGuild, key), about, Json.Serialize(record));
 
         string NameOf(long id) => db.QuerySingle<string>("SELECT user_name FROM players WHERE id = @id", new { id });
     }

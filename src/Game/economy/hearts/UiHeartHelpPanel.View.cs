@@ -13,7 +13,8 @@ partial class UiHeartHelpPanel
         new UiHeartInformation(),
         new Widget
         {
-            (scrollRect = new(GuildRow.RowHeight, GuildRow.Spacing, () => new UiHeartHelpBt(this), (row, help, _) => row.Setup(help))).Fill(),
+            (scrollRect = new(GuildRow.RowHeight, GuildRow.Spacing, () => new UiHeartHelpBt(this),
+                (row, help, _) => row.Setup(help))).Fill(),
             (emptyObj = new ListStatus()),
         }.FillX().Grow(),
     };

@@ -16,7 +16,8 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen
 
     public override void UiUpdate() => UiUpdateHeartHelps();
 
-    public void UiUpdateHeartHelps() => scrollRect.Items = [.. Realtime.GuildHeartHelpDatas.Values.Where(help => !help.IsClaimed)];
+    public void UiUpdateHeartHelps() =>
+        scrollRect.Items = [.. Realtime.GuildHeartHelpDatas.Values.Where(help => !help.IsClaimed)];
 
     /// <summary>A help for the player has arrived in the realtime client.</summary>
     public void UiAddHeartHelp(GuildHeartHelpData? help)
@@ -36,7 +37,8 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen
             LockedUntil(GuildFirebaseAPI.TOutcome(Realtime.Send_GuildHeartUserClaim, key), SubClaim);
     }
 
-    protected override void LateUpdate() => emptyObj.ShowRealtimeState(scrollRect.Items.Count == 0, "heartHelpEmpty", "icons/heart");
+    protected override void LateUpdate() =>
+        emptyObj.ShowRealtimeState(scrollRect.Items.Count == 0, "heartHelpEmpty", "icons/heart");
 
     private void SubClaim(bool result)
     {

@@ -4,7 +4,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Online.Guild;
 
-/// <summary>Stars out whole bad words: English ones, and those of the player's language, since one's curse is another's "please".</summary>
+/// <summary>
+/// Stars out whole bad words: English ones, and those of the player's language, since one's curse is another's "please".
+/// </summary>
 public static class BadWordFilter
 {
     private const string WordLetter = @"[\p{L}\p{M}\p{N}]";
@@ -22,6 +24,7 @@ public static class BadWordFilter
     {
         var lists = DataUtilities.ReadPackaged<Dictionary<string, string[]>>("BadWords");
         var words = lists["English"].Union(lists.GetValueOrDefault(language, [])).OrderByDescending(word => word.Length);
-        return new Regex($"(?<!{WordLetter})(?:{string.Join('|', words.Select(Regex.Escape))})(?!{WordLetter})", RegexOptions.IgnoreCase);
+        return new Regex($"(?<!{WordLetter})(?:{string.Join('|', words.Select(Regex.Escape))})(?!{WordLetter})",
+            RegexOptions.IgnoreCase);
     }
 }

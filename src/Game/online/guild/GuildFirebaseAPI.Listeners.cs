@@ -15,7 +15,9 @@ partial class GuildFirebaseAPI
     private static T? Shown<T>() where T : UiPanelAbstract =>
         UiManager.Instance is { IsInitialized: true } ui && ui.GetPanel<T>() is { Active: true } panel ? panel : null;
 
-    /// <summary>The leader accepted the player, whom the server already counts as a member; joining again fetches the guild.</summary>
+    /// <summary>
+    /// The leader accepted the player, whom the server already counts as a member; joining again fetches the guild.
+    /// </summary>
     private async Task TOnJoinFlagChanged(DataSnapshot flag)
     {
         if (flag.RawJson != "true" || !long.TryParse(flag.Key, out long guildId) || guildId <= 0) return;
@@ -64,7 +66,8 @@ partial class GuildFirebaseAPI
         foreach (var child in children) Append(child);
         OnGuildChat50ValueChanged?.Invoke();
         var requests = GuildChatMessages.Values.Where(message => message.ChatMessageType == ChatMessageType.HeartRequest);
-        foreach (var message in requests.Distinct(new GuildChatMessageComparer())) Add_Guild_Heart_Requests_User_Query(message.UserId);
+        foreach (var message in requests.Distinct(new GuildChatMessageComparer()))
+            Add_Guild_Heart_Requests_User_Query(message.UserId);
     }
 
     private void OnNewestMessage(DataSnapshot child)
@@ -110,8 +113,8 @@ partial class GuildFirebaseAPI
         long guildId = GuildData.Instance.Id_Guild;
         if (guildId <= 0) return;
         // The players' clocks cannot tell which came first, the notice or the joining; the member list can.
-        if (mayBeOld && (!await WhileAlive(GuildServerDataController.TIsOutOfGuild(guildId)) || GuildData.Instance.Id_Guild != guildId))
-            return;
+        if (mayBeOld && !await WhileAlive(GuildServerDataController.TIsOutOfGuild(guildId))) return;
+        if (GuildData.Instance.Id_Guild != guildId) return;
 
         GuildManager.Instance.Leave();
         RenewGuildScreen();

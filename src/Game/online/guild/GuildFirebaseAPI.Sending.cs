@@ -22,7 +22,8 @@ partial class GuildFirebaseAPI
         {
             var message = GuildChatMessage.FromPlayer(ChatMessageType.HeartRequest, $"{request.RequestTime_Ticks}");
             (message.UserId, message.SendTime_Ticks) = (request.UserId, request.RequestTime_Ticks);
-            return HeartRequests is { } requests && await requests.Child(request.RequestTime_Ticks).TSet(request) && await TPush(message);
+            return HeartRequests is { } requests && await requests.Child(request.RequestTime_Ticks).TSet(request)
+                && await TPush(message);
         });
 
     /// <summary>Stores a help, then enters its giver in the request.</summary>
@@ -30,7 +31,8 @@ partial class GuildFirebaseAPI
         Send(callback, fallback, async () =>
             (Helps, HeartRequests) is ({ } helps, { } requests)
             && await helps.Child(help.HelpTime_Ticks).TSet(help)
-            && await requests.Child(help.RequestId).Child(path_Heart_Request_Helper).Child(help.HelpUserId).TSet($"{help.HelpTime_Ticks}"));
+            && await requests.Child(help.RequestId).Child(path_Heart_Request_Helper)
+                .Child(help.HelpUserId).TSet($"{help.HelpTime_Ticks}"));
 
     /// <summary>Removes a help; the callback grants its life. The server lets each help be removed once.</summary>
     public void Send_GuildHeartUserClaim(long key, Action? callback = null, Action? fallback = null) =>

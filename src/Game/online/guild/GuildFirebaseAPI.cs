@@ -86,10 +86,11 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     public void Add_Guild_Heart_Requests_User_Query(long userId)
     {
         if (HeartRequests is { } requests && followedMembers.Add(userId))
-            disposables.Add(requests.OrderByChild("userId").EqualTo(userId).LimitToLast(1).OnChildren(OnHeartRequest, OnHeartRequest));
+            disposables.Add(requests.OrderByChild("userId").EqualTo(userId).LimitToLast(1)
+                .OnChildren(OnHeartRequest, OnHeartRequest));
     }
 
-    /// <summary>The database may open after the profile has loaded; a request for lives must not wait for a screen to open.</summary>
+    /// <summary>The database may open after the profile has loaded; listening must not wait for a screen to open.</summary>
     protected override void Update()
     {
         if (!IsInitialized && Database is not null && GuildManager.Instance is { IsInitialized: true }) Initialized_Guild();
@@ -101,7 +102,8 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         disposables.Dispose();
     }
 
-    private static DatabaseReference JoinFlagsOf(long userId) => Database!.GetReference(path_User).Child(userId).Child(path_Guild_Checks);
+    private static DatabaseReference JoinFlagsOf(long userId) =>
+        Database!.GetReference(path_User).Child(userId).Child(path_Guild_Checks);
 
     private static DatabaseReference GuildNode(long guildId) => Database!.GetReference(path_Guild).Child(guildId);
 

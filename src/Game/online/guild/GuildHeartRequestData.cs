@@ -15,5 +15,6 @@ public sealed class GuildHeartRequestData
     [JsonPropertyName("Helpers")] public Dictionary<string, string>? Helpers { get; set; }
 
     public bool TakesHelpFrom(long userId) =>
-        userId != UserId && LeftHelpCount > 0 && (Helpers is null || (Helpers.Count < MaxHelps && !Helpers.ContainsKey($"{userId}")));
+        userId != UserId && LeftHelpCount > 0
+            && (Helpers is null || (Helpers.Count < MaxHelps && !Helpers.ContainsKey($"{userId}")));
 }

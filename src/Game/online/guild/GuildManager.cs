@@ -5,7 +5,9 @@ using Rummage.Shell.Net;
 
 namespace Rummage.Online.Guild;
 
-/// <summary>Holds the player's membership, keeps the realtime client aimed at their guild, and spaces their requests for lives.</summary>
+/// <summary>
+/// Holds the player's membership, keeps the realtime client aimed at their guild, and spaces their requests for lives.
+/// </summary>
 public sealed class GuildManager : SingletonAbstract<GuildManager>
 {
     private readonly int requestDistanceTime_Hour = 4;
@@ -42,7 +44,8 @@ public sealed class GuildManager : SingletonAbstract<GuildManager>
     public bool CanRequest() => GetRequestTimeCd() <= 0;
 
     /// <summary>The ticks left until the next request for lives; zero or less once it is allowed.</summary>
-    public long GetRequestTimeCd() => GuildData.LastRequestTime_Ticks + requestDistanceTime_Hour * TimeSpan.TicksPerHour - NowTicks;
+    public long GetRequestTimeCd() =>
+        GuildData.LastRequestTime_Ticks + requestDistanceTime_Hour * TimeSpan.TicksPerHour - NowTicks;
 
     private void SetGuild(long guildId)
     {

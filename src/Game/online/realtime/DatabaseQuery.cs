@@ -16,5 +16,6 @@ public record DatabaseQuery(RealtimeDatabase Database, string Path)
         Database.Attach(new ChildListener(this, added, changed));
 
     /// <summary>Reports the whole selection once, as soon as the server can be reached; null when it is refused.</summary>
-    public IDisposable OnFirstValue(Action<IReadOnlyList<DataSnapshot>?> handler) => Database.Attach(new ValueListener(this, handler));
+    public IDisposable OnFirstValue(Action<IReadOnlyList<DataSnapshot>?> handler) =>
+        Database.Attach(new ValueListener(this, handler));
 }

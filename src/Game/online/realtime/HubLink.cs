@@ -6,7 +6,9 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Online.Realtime;
 
-/// <summary>The socket to the server's hub, made when a call needs it. Its calls never throw; its events come on the main thread.</summary>
+/// <summary>
+/// The socket to the server's hub, made when a call needs it. Its calls never throw; its events come on the main thread.
+/// </summary>
 internal sealed class HubLink : IDisposable
 {
     private readonly HubConnection hub;

@@ -3,7 +3,9 @@ using static Rummage.Online.Server.VornicServerManager;
 
 namespace Rummage.Online.Server;
 
-/// <summary>The client of the server's guild operations. It keeps the last list, the guild being viewed and the player's own.</summary>
+/// <summary>
+/// The client of the server's guild operations. It keeps the last list, the guild being viewed and the player's own.
+/// </summary>
 public sealed class GuildServerDataController : ServerDataController<GuildServerDataController>
 {
     private long viewedGuildId;
@@ -43,8 +45,10 @@ public sealed class GuildServerDataController : ServerDataController<GuildServer
 
     public Task<bool> TLoadData_MyGuild_InfoDetail(long guildId) => Load(GetUri_Guild_Info_Detail(guildId), KeepMyGuild);
 
-    public Task<bool> TLoadData_Guild_Create(string guildName, string description, string guildFlag, string guildType, int requiredLevel) =>
-        Enter(GetUri_Guild_Create(), WithSettings(new() { { query_IdUser, OwnId } }, guildName, description, guildFlag, guildType, requiredLevel));
+    public Task<bool> TLoadData_Guild_Create(string guildName, string description, string guildFlag,
+        string guildType, int requiredLevel) =>
+        Enter(GetUri_Guild_Create(),
+            WithSettings(new() { { query_IdUser, OwnId } }, guildName, description, guildFlag, guildType, requiredLevel));
 
     public async Task<bool> TLoadData_Guild_Update(
         long guildId, string guildName, string description, string guildFlag, string guildType, int requiredLevel) =>
@@ -56,7 +60,8 @@ public sealed class GuildServerDataController : ServerDataController<GuildServer
 
     /// <summary>The leader takes an applicant in.</summary>
     public async Task<bool> TLoadData_Guild_JoinApprove(long userId, long guildId) =>
-        OwnId > 0 && (await ServerRequest.Send(GetUri_Guild_Join(), Naming(guildId, userId))).Decode<GuildInfoDetailServerData>() is not null;
+        OwnId > 0 && (await ServerRequest.Send(GetUri_Guild_Join(), Naming(guildId, userId)))
+            .Decode<GuildInfoDetailServerData>() is not null;
 
     public Task<bool> TLoadData_Guild_Leave(long guildId) => Command(GetUri_Guild_Leave(), guildId, OwnId);
 
@@ -65,15 +70,18 @@ public sealed class GuildServerDataController : ServerDataController<GuildServer
     public Task<bool> TLoadData_Guild_Kick(long guildId, long userId) => Command(GetUri_Guild_Leave(), guildId, userId);
 
     /// <summary>A member who is listed already moves to the end, with the new data.</summary>
-    public void MyGuild_AddUser(GuildUserInfo member) => EditMembers(members => [.. members.Where(other => other?.Id != member.Id), member]);
+    public void MyGuild_AddUser(GuildUserInfo member) =>
+        EditMembers(members => [.. members.Where(other => other?.Id != member.Id), member]);
 
     public void MyGuild_RemoveUser(long userId) => EditMembers(members => members.FindAll(member => member?.Id != userId));
 
-    public GuildUserInfo? GetGuildUserInfo(long userId) => MyGuildInfoDetailServerData?.Members.FirstOrDefault(member => member.Id == userId);
+    public GuildUserInfo? GetGuildUserInfo(long userId) =>
+        MyGuildInfoDetailServerData?.Members.FirstOrDefault(member => member.Id == userId);
 
     private static ServerForm Naming(long guildId, long userId) => new() { { query_IdGuild, guildId }, { query_IdUser, userId } };
 
-    private static ServerForm WithSettings(ServerForm form, string name, string description, string flag, string type, int requiredLevel)
+    private static ServerForm WithSettings(ServerForm form, string name, string description,
+        string flag, string type, int requiredLevel)
     {
         form.Add("name", name);
         form.Add("description", description);
@@ -93,10 +101,15 @@ public sealed class GuildServerDataController : ServerDataController<GuildServer
     private async Task<bool> Command(Uri? uri, long guildId, long userId) =>
         userId > 0 && await Load(uri, reply => bool.TryParse(reply.Body, out bool isDone) && isDone, Naming(guildId, userId));
 
-    private bool KeepList(ServerReply reply) => reply.HasData && (GuildListServerData = reply.Decode<GuildListServerData>()) is not null;
+    private bool KeepList(ServerReply reply) =>
+        reply.HasData && (GuildListServerData = reply.Decode<GuildListServerData>()) is not null;
 
-    private bool KeepMyGuild(ServerReply reply) =>
-        reply.HasData && (MyGuildInfoDetailServerData = reply.Decode<GuildInfoDetailServerData>() is { Id: > 0 } guild ? guild : null) is not null;
+    private bool KeepMyGuild(ServerReply reply)
+    {
+        if (!reply.HasData) return false;
+        MyGuildInfoDetailServerData = reply.Decode<GuildInfoDetailServerData>() is { Id: > 0 } guild ? guild : null;
+        return MyGuildInfoDetailServerData is not null;
+    }
 
     private bool KeepSettings(ServerReply reply)
     {

@@ -11,9 +11,11 @@ internal sealed class GuildHeader : Plate
     private readonly Label line = GuildRow.PlayerText(TextStyles.Small.On(Tone.Purple));
 
     public GuildHeader(Button button) : base(Tone.Purple) =>
-        this.Tall(164).FillX().Pad(28, 0, 24, 8).Add(new Row(gap: 22) { flag.Sized(104), new Column { name, line }.Grow(), button }.Fill());
+        this.Tall(164).FillX().Pad(28, 0, 24, 8)
+            .Add(new Row(gap: 22) { flag.Sized(104), new Column { name, line }.Grow(), button }.Fill());
 
     /// <param name="guild">Null while it is loading.</param>
     public void Show(GuildInfoServerData? guild, string text) =>
-        (flag.Flag, name.Text, line.Text) = (guild?.Flag, guild?.Name ?? CustomLocalization.Get(KeyString.createTeamTeamName), text);
+        (flag.Flag, name.Text, line.Text) =
+            (guild?.Flag, guild?.Name ?? CustomLocalization.Get(KeyString.createTeamTeamName), text);
 }

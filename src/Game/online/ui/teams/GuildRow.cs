@@ -1,6 +1,8 @@
 namespace Rummage.Online.Ui.Teams;
 
-/// <summary>A row of the guild screens' lists: a flag, a name with a line under it, and whatever its list adds on either side.</summary>
+/// <summary>
+/// A row of the guild screens' lists: a flag, a name with a line under it, and whatever its list adds on either side.
+/// </summary>
 public abstract class GuildRow : ButtonBase
 {
     public const float RowHeight = 152, Spacing = 14;

@@ -5,7 +5,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Online.Ui.Teams;
 
-/// <summary>The inputs for a guild's name, description, flag, type and required level, for founding one and for editing it.</summary>
+/// <summary>
+/// The inputs for a guild's name, description, flag, type and required level, for founding one and for editing it.
+/// </summary>
 internal sealed class GuildSettingsForm : Column
 {
     public const int MaxNameLength = 24;

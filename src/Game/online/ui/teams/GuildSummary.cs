@@ -9,7 +9,8 @@ internal sealed class GuildSummary : Card
     private readonly FlagImage guildFlag_Img = new();
     private readonly Label guildName_TMP = GuildRow.PlayerText(TextStyles.InkTitle);
     private readonly Label guildDescription_TMP = GuildRow.PlayerText(TextStyles.SmallBody).Set(label => label.Wraps = true);
-    private readonly Label member_TMP = Value(), teamLevel_TMP = Value(), helps_TMP = Value(), requiredLevel_TMP = Value(), type_TMP = Value();
+    private readonly Label member_TMP = Value(), teamLevel_TMP = Value(), helps_TMP = Value(),
+        requiredLevel_TMP = Value(), type_TMP = Value();
 
     public GuildSummary()
     {
@@ -17,7 +18,10 @@ internal sealed class GuildSummary : Card
         Add(new Row(gap: 28) { guildFlag_Img.Sized(150), new Column { guildName_TMP, guildDescription_TMP }.Grow() }.FillX());
         Add(new Column(gap: 14)
         {
-            new Row(gap: 14) { Figure("teamMembers", member_TMP), Figure("teamLevel", teamLevel_TMP), Figure("teamHelps", helps_TMP) }.FillX(),
+            new Row(gap: 14)
+            {
+                Figure("teamMembers", member_TMP), Figure("teamLevel", teamLevel_TMP), Figure("teamHelps", helps_TMP),
+            }.FillX(),
             new Row(gap: 14) { Figure("teamRequiredLevel", requiredLevel_TMP), Figure("teamType", type_TMP) }.FillX(),
         }.FillX());
     }
@@ -32,7 +36,8 @@ internal sealed class GuildSummary : Card
     public void Show(GuildInfoDetailServerData guild)
     {
         (guildFlag_Img.Flag, guildName_TMP.Text, member_TMP.Text) = (guild.Flag, guild.Name ?? "", guild.MemberCountText);
-        (guildDescription_TMP.Text, guildDescription_TMP.Active) = (guild.Description ?? "", !string.IsNullOrEmpty(guild.Description));
+        (guildDescription_TMP.Text, guildDescription_TMP.Active) =
+            (guild.Description ?? "", !string.IsNullOrEmpty(guild.Description));
         teamLevel_TMP.Text = $"{guild.Members.Sum(member => (long)member.Level)}";
         helps_TMP.Text = $"{guild.Members.Sum(member => (long)member.Helps)}";
         requiredLevel_TMP.Text = $"{guild.LevelRequire}";

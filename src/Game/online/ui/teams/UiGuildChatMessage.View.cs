@@ -11,7 +11,8 @@ partial class UiGuildChatMessage
     private readonly Label header_TMP = GuildRow.PlayerText(TextStyles.InkStrong), sendTime_TMP = new("", TextStyles.Note);
     private readonly Label content_TMP = GuildRow.PlayerText(TextStyles.Body).Set(label => label.Wraps = true);
     private readonly Label notice_TMP = new("", TextStyles.Small) { Truncates = true };
-    private readonly Image[] hearts = [.. Enumerable.Range(0, GuildHeartRequestData.MaxHelps).Select(_ => new Image("icons/heart").Sized(84))];
+    private readonly Image[] hearts =
+        [.. Enumerable.Range(0, GuildHeartRequestData.MaxHelps).Select(_ => new Image("icons/heart").Sized(84))];
     private readonly Row heart_Obj;
     private readonly Button helpBt_Obj;
 
@@ -53,6 +54,7 @@ partial class UiGuildChatMessage
     private void ShowNotice(string key, string? member, Tone tone)
     {
         (chatBox_Img.Active, notice_TMP.Active, notice_TMP.Color) = (false, true, tone.Light.Lighter(0.3f));
-        notice_TMP.Text = CustomLocalization.Format(key, string.IsNullOrEmpty(member) ? CustomLocalization.Get("Unknown").Trim() : member);
+        notice_TMP.Text = CustomLocalization.Format(key,
+            string.IsNullOrEmpty(member) ? CustomLocalization.Get("Unknown").Trim() : member);
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class UiGuildChatMessage : Widget
 
     /// <summary>The request that the message announces, as long as it is its sender's newest.</summary>
     private GuildHeartRequestData? Request =>
-        GuildChatMessage is { } message && GuildFirebaseAPI.Instance.GetGuildHeartRequestData(message.UserId) is { } request && IsAbout(request)
+        GuildChatMessage is { } message && GuildFirebaseAPI.Instance.GetGuildHeartRequestData(message.UserId) is { } request
+            && IsAbout(request)
             ? request
             : null;
 
@@ -60,7 +61,8 @@ public sealed partial class UiGuildChatMessage : Widget
 
     public void UiUpdateSendTime()
     {
-        if (GuildChatMessage is { } message) sendTime_TMP.Text = AgeText(TimeSpan.FromTicks(GuildManager.NowTicks - message.SendTime_Ticks));
+        if (GuildChatMessage is { } message)
+            sendTime_TMP.Text = AgeText(TimeSpan.FromTicks(GuildManager.NowTicks - message.SendTime_Ticks));
     }
 
     public void OnClick_HelpBt()

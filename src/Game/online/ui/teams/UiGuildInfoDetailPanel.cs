@@ -82,7 +82,8 @@ public sealed partial class UiGuildInfoDetailPanel : UiGuildScreen
         if (PlayerRecord is { } record)
         {
             (member.Country, member.Level, member.Helps) = (record.Country, record.Level, record.Help);
-            (member.Star, member.StarMonth, member.GuildId, member.GuildName) = (record.Star, record.Star_month, guild.Id, guild.Name);
+            (member.Star, member.StarMonth, member.GuildId, member.GuildName) =
+                (record.Star, record.Star_month, guild.Id, guild.Name);
         }
 
         Announce(ChatMessageType.JoinGuild, member);

@@ -34,7 +34,8 @@ partial class UiGuildPanel
             LeftHelpCount = GuildHeartRequestData.MaxHelps,
         };
         isAskingForLives = true;
-        Realtime.Send_GuildHeartUserRequest(request, () => Finish(GuildManager.Instance.Request), () => Finish(() => ShowFailure()));
+        Realtime.Send_GuildHeartUserRequest(request, () => Finish(GuildManager.Instance.Request),
+            () => Finish(() => ShowFailure()));
 
         void Finish(Action outcome)
         {
@@ -152,10 +153,11 @@ partial class UiGuildPanel
 
     private void RxGuildHeartRequestUpdate()
     {
+        var wait = TimeSpan.FromTicks(GuildManager.Instance.GetRequestTimeCd());
         guildBoard_HeartRequestBt.Interactable = GuildManager.Instance.CanRequest();
         if (guildBoard_HeartRequestBt.Interactable)
             guildBoard_HeartRequestBt.Caption.Key = KeyString.teamChatAsk;
         else
-            guildBoard_HeartRequestBt.Caption.Show(CountdownText.Of(TimeSpan.FromTicks(GuildManager.Instance.GetRequestTimeCd())));
+            guildBoard_HeartRequestBt.Caption.Show(CountdownText.Of(wait));
     }
 }

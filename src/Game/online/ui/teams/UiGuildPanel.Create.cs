@@ -43,7 +43,8 @@ partial class UiGuildPanel
             UiManager.SwitchPanel<UiShopPanel>();
         else
             LockedUntil(
-                Server.TLoadData_Guild_Create(form.GuildName, form.Description, form.FlagName, $"{form.Type}", form.RequiredLevel),
+                Server.TLoadData_Guild_Create(form.GuildName, form.Description, form.FlagName,
+                    $"{form.Type}", form.RequiredLevel),
                 result => SubCreateGuild(result, cost));
     }
 

@@ -84,6 +84,7 @@ partial class UiGuildPanel
     private void WatchRemoveButton()
     {
         if (myGuild_RemoveUserId == Nobody || !Input.WasPointerPressed || Time.FrameCount == removeChosenFrame) return;
-        if (UiInput.HitTest(Input.PointerPosition) is not Button { Name: UiMyGuildUserInfoBt.RemoveKey }) ChooseForRemoval(Nobody);
+        if (UiInput.HitTest(Input.PointerPosition) is not Button { Name: UiMyGuildUserInfoBt.RemoveKey })
+            ChooseForRemoval(Nobody);
     }
 }

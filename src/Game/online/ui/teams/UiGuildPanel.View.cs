@@ -37,7 +37,7 @@ partial class UiGuildPanel
             (tab_createObj = BuildCreate().FillX().At(Anchor.Top)),
             (tab_boardObj = BuildBoard().Fill()),
             (tab_myGuildObj = BuildMyGuild().Fill()),
-            (tab_checkObj = new ScrollView { (uiGuildCheckBts_Parent = new Column(GuildRow.Spacing).FillX().At(Anchor.Top)) }.Fill()),
+            (tab_checkObj = Scrolled(uiGuildCheckBts_Parent = new Column(GuildRow.Spacing))),
             (status = new ListStatus(OnClick_RetryBt)),
         }.FillX().Grow(),
     };
@@ -46,17 +46,21 @@ partial class UiGuildPanel
     {
         (searchObj = new Row(gap: 20)
         {
-            new Field(KeyString.createTeamTeamName, GuildSettingsForm.MaxNameLength) { Submitted = _ => OnClick_GuildSearch_SearchBt() }
-                .Named("SearchName").Grow().As(out guildSearch_Name_TMP),
+            new Field(KeyString.createTeamTeamName, GuildSettingsForm.MaxNameLength)
+            {
+                Submitted = _ => OnClick_GuildSearch_SearchBt(),
+            }.Named("SearchName").Grow().As(out guildSearch_Name_TMP),
             new IconButton(Sign.Search, Tone.Green, OnClick_GuildSearch_SearchBt).Named("RunSearch"),
         }.FillX()),
-        (guildList = new(GuildRow.RowHeight, GuildRow.Spacing, () => new UiGuildInfoBt(this), (row, guild, index) => row.UiUpdate(guild, index)))
-            .Grow(),
+        (guildList = new(
+            GuildRow.RowHeight, GuildRow.Spacing, () => new UiGuildInfoBt(this),
+            (row, guild, index) => row.UiUpdate(guild, index))).Grow(),
     };
 
     private Card BuildCreate() => new()
     {
-        (createForm = new GuildSettingsForm(OnClick_GuildCreate_BrowseFlagBt, OnClick_GuildCreate_TypeBt, OnClick_GuildCreate_RequireLevelBt)),
+        (createForm = new GuildSettingsForm(OnClick_GuildCreate_BrowseFlagBt, OnClick_GuildCreate_TypeBt,
+            OnClick_GuildCreate_RequireLevelBt)),
         new PlateButton(Tone.Orange, OnClick_GuildCreate_CreateGuildBt)
         {
             new Row(gap: 28)
@@ -70,13 +74,15 @@ partial class UiGuildPanel
     private Column BuildBoard() => new(gap: 20)
     {
         (guildBoard_Header = new GuildHeader(
-            guildBoard_HeartRequestBt = new Button(KeyString.teamChatAsk, Tone.Green, OnClick_Board_RequestBt, "icons/heart").Small(380))),
+            guildBoard_HeartRequestBt =
+                new Button(KeyString.teamChatAsk, Tone.Green, OnClick_Board_RequestBt, "icons/heart").Small(380))),
         new Well(dark: true)
         {
-            (guildBoard_Chat_ScrollRect = new ScrollView { (guildChatMessage_Parent = new Column(gap: 16).FillX().At(Anchor.Top)) }
-                .Pad(20).Fill()),
-            (offlineObj = new Plate(Tone.Red, radius: 28, lip: 5) { new Caption("teamsOffline", TextStyles.Small.On(Tone.Red)).Fill() }
-                .Pad(24, 0, 24, 6).Sized(940, 80).Floating(Anchor.Top, 0, 12).Hidden()),
+            (guildBoard_Chat_ScrollRect = Scrolled(guildChatMessage_Parent = new Column(gap: 16)).Pad(20)),
+            (offlineObj = new Plate(Tone.Red, radius: 28, lip: 5)
+            {
+                new Caption("teamsOffline", TextStyles.Small.On(Tone.Red)).Fill(),
+            }.Pad(24, 0, 24, 6).Sized(940, 80).Floating(Anchor.Top, 0, 12).Hidden()),
         }.Pad(0, 6).FillX().Grow(),
         new Row(gap: 20)
         {
@@ -95,6 +101,8 @@ partial class UiGuildPanel
             row.ShowsRemoveBt = member.Id == myGuild_RemoveUserId;
         })).Grow(),
     };
+
+    private static ScrollView Scrolled(Widget rows) => new ScrollView { rows.FillX().At(Anchor.Top) }.Fill();
 
     /// <param name="tab">Null while the player's role is unknown.</param>
     private void ShowTab(GuildPanelTabType? tab)

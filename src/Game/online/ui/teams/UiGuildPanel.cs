@@ -42,7 +42,8 @@ public sealed partial class UiGuildPanel : UiGuildScreen
         }
         else if (User.IsLoaderData && GuildData.Instance.Id_Guild >= 0)
         {
-            UiUpdateGuildType(GuildData.Instance.Id_Guild < 1 ? GuildPanelTabType.List : GuildPanelTabType.Board, tabUpdate: true);
+            UiUpdateGuildType(GuildData.Instance.Id_Guild < 1 ? GuildPanelTabType.List : GuildPanelTabType.Board,
+                tabUpdate: true);
         }
         else
         {

@@ -13,7 +13,8 @@ public class UiGuildUserInfoBt : GuildRow
 
     public UiGuildUserInfoBt() => Arrange(
         new Widget { rank_Img.Sized(96), rank_TMP }.Sized(96),
-        Figures = new Row(gap: 8) { new Column { helpTitle, help_TMP }.Grow(), new Column { levelTitle, level_TMP }.Grow() }.Wide(288));
+        Figures = new Row(gap: 20) { new Column { helpTitle, help_TMP }.Grow(), new Column { levelTitle, level_TMP }.Grow() }
+            .Wide(288));
 
     protected Widget Figures { get; }
 

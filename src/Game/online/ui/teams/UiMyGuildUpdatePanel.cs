@@ -41,7 +41,8 @@ public sealed partial class UiMyGuildUpdatePanel : UiGuildScreen
             ShowHint(KeyString.teamsBodyMessageRequiredLevel);
         else
             LockedUntil(
-                Server.TLoadData_Guild_Update(guild.Id, form.GuildName, form.Description, form.FlagName, $"{form.Type}", form.RequiredLevel),
+                Server.TLoadData_Guild_Update(guild.Id, form.GuildName, form.Description,
+                    form.FlagName, $"{form.Type}", form.RequiredLevel),
                 SubGuildUpdate);
     }
 

@@ -2,7 +2,9 @@ using Rummage.Online.Server;
 
 namespace Rummage.Online.Ui.Teams;
 
-/// <summary>A member of the player's own guild. When the leader taps it, the remove button takes the place of its figures.</summary>
+/// <summary>
+/// A member of the player's own guild. When the leader taps it, the remove button takes the place of its figures.
+/// </summary>
 public sealed class UiMyGuildUserInfoBt : UiGuildUserInfoBt
 {
     public const string RemoveKey = "teamKick";
@@ -13,7 +15,8 @@ public sealed class UiMyGuildUserInfoBt : UiGuildUserInfoBt
     public UiMyGuildUserInfoBt(UiGuildPanel panel)
     {
         (this.panel, OnClick, BlocksPointer) = (panel, OnClickBt, true);
-        Add(RemoveBt = new Button(RemoveKey, Tone.Red, panel.OnClick_MyGuild_RemoveBt).Small(288).Floating(Anchor.Right, -24, -4).Hidden());
+        Add(RemoveBt = new Button(RemoveKey, Tone.Red, panel.OnClick_MyGuild_RemoveBt).Small(288)
+            .Floating(Anchor.Right, -24, -4).Hidden());
     }
 
     public Button RemoveBt { get; }

@@ -8,7 +8,8 @@ partial class UiPopupGuildSelectFlagPanel
 
     protected override Widget Build() => new Dialog("teamsTitleFlag", OnClick_BackBt)
     {
-        new Well { (flagList = new(UiGuildFlagBt.Side, gap: 8, BuildRow, BindRow)).Pad(0, 16).Tall(1080) }.Pad(16, 6, 16, 2).FillX(),
+        new Well { (flagList = new(UiGuildFlagBt.Side, gap: 8, BuildRow, BindRow)).Pad(0, 16).Tall(1080) }
+            .Pad(16, 6, 16, 2).FillX(),
     };
 
     private Row BuildRow() =>
@@ -16,6 +17,7 @@ partial class UiPopupGuildSelectFlagPanel
 
     private static void BindRow(Row row, string[] flags, int index)
     {
-        foreach (var (column, button) in row.Children.OfType<UiGuildFlagBt>().Index()) button.Setup(flags.ElementAtOrDefault(column));
+        foreach (var (column, button) in row.Children.OfType<UiGuildFlagBt>().Index())
+            button.Setup(flags.ElementAtOrDefault(column));
     }
 }
