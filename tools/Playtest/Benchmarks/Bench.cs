@@ -8,7 +8,7 @@ namespace Rummage.Playtest.Benchmarks;
 /// <summary>The verb <c>bench</c>: what a level of some 200 tiles costs in time and memory.</summary>
 internal sealed class Bench(GameDriver game)
 {
-    private const int BigLevel = 195, Moves = 10, RestingFrames = 600, PhysicsSteps = 200;
+    private const int BigLevel = 195, Moves = 6, RestingFrames = 600, PhysicsSteps = 200;
 
     private readonly Bot bot = new(game);
 
