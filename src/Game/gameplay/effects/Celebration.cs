@@ -7,7 +7,7 @@ namespace Rummage.Gameplay.Effects;
 /// <summary>Confetti shot over the whole screen from its two lower corners. It runs in real time, over the panels.</summary>
 public sealed class Celebration() : Painter(PaintLayer.OverWidgets)
 {
-    private const int Pieces = 70;
+    private const int Pieces = 46;
     private const float Duration = 3.6f, Drag = 2.6f;
 
     private double started = double.NegativeInfinity;
