@@ -26,7 +26,7 @@ public static class DataFolderLock
         }
         catch (IOException)
         {
-            throw new StartupException($"Another game is already running on the data folder {folder}. Close it, or use --data-dir.");
+            throw new StartupException($"Another game is already running on {folder}. Close it, or use --data-dir.");
         }
     }
 

@@ -26,7 +26,7 @@ public static class DesktopApp
         catch (Exception error)
         {
             Log.Exception(error);
-            throw new StartupException($"The game has to close: {error.Message} See {Path.Combine(options.DataFolder, "game.log")}.");
+            throw new StartupException($"The game has to close: {error.Message} See game.log in {options.DataFolder}.");
         }
         finally
         {

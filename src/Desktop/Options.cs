@@ -42,7 +42,8 @@ public sealed class Options
     public SceneIDs Scene { get; private set; } = SceneIDs.Load;
 
     private static string DefaultDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Rummage");
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Rummage");
 
     public static bool AsksForHelp(string[] args) => args.Any(arg => arg is "--help" or "-h");
 

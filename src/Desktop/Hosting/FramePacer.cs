@@ -11,7 +11,7 @@ internal sealed class FramePacer
     /// <summary>Waits until the next frame is due, and returns the seconds since the last one.</summary>
     public double NextFrame(float refreshRate)
     {
-        // At the display's own rate, stay a little ahead and let the display set the beat: two equal clocks would drift and stutter.
+        // At the display's own rate, stay a little ahead and let the display set the beat: two equal clocks would stutter.
         var target = QualitySettings.TargetFrameRate;
         var rate = target <= 0 || target > refreshRate - 1 ? refreshRate * 1.02 : target;
 

@@ -18,7 +18,8 @@ internal sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
-        Handle = SDL_CreateWindow("Rummage", 540, 960, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        flags |= SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        Handle = SDL_CreateWindow("Rummage", 540, 960, flags);
         context = Handle is null ? null : SDL_GL_CreateContext(Handle);
         if (context is null)
             throw new StartupException($"The game needs OpenGL 3.3, which the graphics driver doesn't offer ({SDL_GetError()}).");

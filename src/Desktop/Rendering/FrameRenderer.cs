@@ -44,8 +44,7 @@ internal sealed class FrameRenderer : IDisposable
         canvas.Clear(SKColors.Black);
         UiRenderer.DrawUnder(canvas);
         if (showsScene) Painter.PaintAll(canvas, PaintLayer.Ground, PaintLayer.Props);
-        if (scene is not null)
-            canvas.DrawImage(scene, SKRect.Create(Screen.Origin.X, Screen.Origin.Y, pixels.X, pixels.Y), scale == 1 ? Exact : Smooth);
+        if (scene is not null) canvas.DrawImage(scene, new Rect(Screen.Origin, pixels), scale == 1 ? Exact : Smooth);
         Painter.PaintAll(canvas, PaintLayer.OverMeshes, PaintLayer.OverMeshes);
         UiRenderer.DrawOver(canvas);
         Painter.PaintAll(canvas, PaintLayer.OverWidgets, PaintLayer.OverWidgets);

@@ -6,7 +6,8 @@ namespace Rummage.Desktop.Rendering;
 /// <summary>The few runs of GL calls that every pass needs.</summary>
 internal static class GLExtensions
 {
-    public static unsafe uint CreateBoundTexture(this GL gl, SKSizeI size, InternalFormat format, void* rgba, TextureMinFilter filter)
+    public static unsafe uint CreateBoundTexture(
+        this GL gl, SKSizeI size, InternalFormat format, void* rgba, TextureMinFilter filter)
     {
         const TextureTarget Target = TextureTarget.Texture2D;
         var texture = gl.GenTexture();

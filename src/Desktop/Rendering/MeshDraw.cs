@@ -16,7 +16,8 @@ internal readonly record struct MeshDraw(Mesh Mesh, Material Material, bool Outl
         var d = ModelView - modelView;
         var change = Vector4.Abs(d.X) + Vector4.Abs(d.Y) + Vector4.Abs(d.Z) + Vector4.Abs(d.W);
         return Vector4.Sum(change) < 0.002f
-            && ReferenceEquals(Mesh, renderer.Mesh) && ReferenceEquals(Material, renderer.Material) && Outline == renderer.Outline;
+            && ReferenceEquals(Mesh, renderer.Mesh) && ReferenceEquals(Material, renderer.Material)
+            && Outline == renderer.Outline;
     }
 
     public static SKRect AreaOf(Bounds bounds, in Matrix4x4 toClipSpace, float margin)

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Rummage.Desktop.Rendering;
 
-/// <summary>The game's own renderer without a display, for screenshots and measurements. Use it on the thread that made it.</summary>
+/// <summary>The game's renderer without a display, for screenshots and measurements. It keeps to one thread.</summary>
 public sealed class OffscreenRenderer : IDisposable
 {
     private readonly GlWindow window = GlWindow.OpenOffscreen();

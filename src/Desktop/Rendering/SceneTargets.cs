@@ -38,6 +38,7 @@ internal sealed class SceneTargets : IDisposable
 
     public void Dispose()
     {
-        foreach (var resource in (IDisposable[])[Picture, Scene, Relief, HalfBlurred, Blurred, Shaded, Output]) resource.Dispose();
+        foreach (var resource in (IDisposable[])[Picture, Scene, Relief, HalfBlurred, Blurred, Shaded, Output])
+            resource.Dispose();
     }
 }

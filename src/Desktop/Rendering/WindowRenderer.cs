@@ -19,7 +19,8 @@ internal sealed class WindowRenderer(GlWindow window) : IDisposable
         if (surface is null || backBuffer?.Size != size)
         {
             ReleaseSurface();
-            backBuffer = new GRBackendRenderTarget(size.Width, size.Height, 0, 8, new GRGlFramebufferInfo(0, (uint)InternalFormat.Rgba8));
+            var framebuffer = new GRGlFramebufferInfo(0, (uint)InternalFormat.Rgba8);
+            backBuffer = new GRBackendRenderTarget(size.Width, size.Height, sampleCount: 0, stencilBits: 8, framebuffer);
             surface = SKSurface.Create(renderer.Skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
         renderer.Draw(surface);

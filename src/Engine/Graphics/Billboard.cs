@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Rummage.Engine.Graphics;
 
-/// <summary>A painter that faces the camera from its object's place. It paints in world units around that place, y down.</summary>
+/// <summary>A painter that faces the camera from its object's place. It paints in world units around it, y down.</summary>
 public abstract class Billboard(PaintLayer layer) : Painter(layer)
 {
     protected virtual Vector3 Anchor => Transform.Position;

@@ -19,7 +19,8 @@ public sealed class Camera : Component
     public float GroundHeight { get; set; }
 
     public Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     public Matrix4x4 Projection => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
         float.DegreesToRadians(FieldOfView), Screen.Size.X / Screen.Size.Y, NearClip, FarClip);

@@ -5,7 +5,7 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 
-    /// <summary>The same ray in another space. The direction is not normalised, so distances along it keep their meaning.</summary>
+    /// <summary>The same ray in another space. The direction is not normalised, so distances keep their meaning.</summary>
     public Ray Transformed(in Matrix4x4 matrix) =>
         new(Vector3.Transform(Origin, matrix), Vector3.TransformNormal(Direction, matrix));
 }

@@ -44,7 +44,8 @@ public sealed class RendererTests : IDisposable
         using var renderer = OpenRenderer();
         SceneManager.Scene.Add(new Canvas(order: -1) { new Backdrop() });
         scene.Host.Step();
-        var heap = Enumerable.Range(0, 30).Select(i => AddApple(new Vector3(i % 5 - 2, 0.6f + i % 3, i / 5 * 1.3f - 3.5f))).ToList();
+        var heap = Enumerable.Range(0, 30)
+            .Select(i => AddApple(new Vector3(i % 5 - 2, 0.6f + i % 3, i / 5 * 1.3f - 3.5f))).ToList();
         renderer.Draw();
 
         foreach (var change in new Action[]

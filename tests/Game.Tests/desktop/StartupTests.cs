@@ -13,7 +13,8 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void The_command_line_holds_over_the_settings_file()
     {
-        File.WriteAllText(SettingsFile, """{ /* mine */ "dataDir": "saves", "Server": "https://a.test", "Scene": "", "Ads": { "Fill": 0 } }""");
+        File.WriteAllText(
+            SettingsFile, """{ /* mine */ "dataDir": "saves", "Server": "https://a.test", "Scene": "", "Ads": { "Fill": 0 } }""");
 
         var options = Options.Read(["--server=http://127.0.0.1:5080/?a=b"], SettingsFile);
 

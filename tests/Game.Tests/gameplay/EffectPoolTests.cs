@@ -71,7 +71,11 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Same(Assert.IsType<EffectObjScr>(manager.GetEffectObjScr("Late")), manager.GetEffectObjScr(late.EffectId));
         Assert.Null(manager.GetEffectObjScr("Empty"));
         Assert.Equal(
-            ["string.IsNullOrEmpty(effectName): 0", "EffectObjPrf_AR == null && EffectObjScrPrf == null: 1", "effectAllocation == null: Late"],
+            [
+                "string.IsNullOrEmpty(effectName): 0",
+                "EffectObjPrf_AR == null && EffectObjScrPrf == null: 1",
+                "effectAllocation == null: Late",
+            ],
             scene.Logged);
     }
 

@@ -41,7 +41,7 @@ internal sealed class Bench(GameDriver game)
         };
     }
 
-    /// <summary>The wait that a player sees: a frame takes its share of a second, or its work and drawing when those take longer.</summary>
+    /// <summary>The wait that a player sees: by the wall clock, with every frame drawn and paced.</summary>
     private TimeSpan StartLevel()
     {
         game.Tap("Play");

@@ -8,8 +8,9 @@ public sealed class AlmostFullSign : Component
 {
     private const float Lowered = 0.25f, Raised = 0.7f;
 
-    private readonly Widget sign = new Plate(Tone.Red, radius: 30) { new Caption("trayAlmostFull", TextStyles.Strong.On(Tone.Red)) }
-        .Tall(78).Pad(36, 0, 36, 10).Floating(Anchor.Center);
+    private readonly Widget sign =
+        new Plate(Tone.Red, radius: 30) { new Caption("trayAlmostFull", TextStyles.Strong.On(Tone.Red)) }
+            .Tall(78).Pad(36, 0, 36, 10).Floating(Anchor.Center);
 
     private TrayBackground? rack;
 

@@ -7,14 +7,18 @@ public sealed class CollectBurst() : TimedEffect(0.75f)
 {
     private const int Stars = 9, Dots = 14;
 
-    public static EffectObjScr CreatePooled() => SceneObject.Of(new CollectBurst()).Add(new EffectObjScr { AutoDeactiveTime = 1 });
+    public static EffectObjScr CreatePooled() =>
+        SceneObject.Of(new CollectBurst()).Add(new EffectObjScr { AutoDeactiveTime = 1 });
 
     protected override void Paint(Brush brush, float progress)
     {
         var early = progress / 0.5f;
         brush.Flash(0.7f + 0.8f * Burst(early), 1 - early);
         if (early < 1)
-            brush.Canvas.DrawCircle(0, 0, 0.3f + Burst(early), brush.Stroke(Color.White.WithAlpha(1 - early * early), 0.16f * (1 - early)));
+        {
+            var ring = brush.Stroke(Color.White.WithAlpha(1 - early * early), 0.16f * (1 - early));
+            brush.Canvas.DrawCircle(0, 0, 0.3f + Burst(early), ring);
+        }
 
         var (flown, left) = (Burst(progress), 1 - progress * progress * progress);
         var fall = new Vector2(0, 0.7f * progress * progress - 0.35f * flown);

@@ -24,7 +24,7 @@ public sealed class EffectObjInfo
     /// <summary>Builds an instance on an object of its own.</summary>
     public Func<EffectObjScr>? EffectObjScrPrf { get; set; }
 
-    /// <summary>Loads the template, for an effect that has no <see cref="EffectObjScrPrf"/>. It gives none when it fails.</summary>
+    /// <summary>Loads the template, for an effect that has no <see cref="EffectObjScrPrf"/>. None when it fails.</summary>
     public Func<Task<Func<EffectObjScr>?>>? EffectObjPrf_AR { get; set; }
 
     public bool IsInitialization => pool is not null;

@@ -13,7 +13,7 @@ internal static class Sparks
     private static readonly SKPath FivePoints = StarPath(5, 0.52f), FourPoints = StarPath(4, 0.27f);
 
     public static IReadOnlyList<Color> Confetti { get; } =
-        [Color.Hex(0xFFD43B), Color.Hex(0xFF6B8B), Color.Hex(0x4DD4FF), Color.Hex(0x7BE85A), Color.Hex(0xFF9F40), Color.Hex(0xC58BFF)];
+        [Palette.Sun, Tone.Pink.Base, Tone.Blue.Light, Tone.Green.Light, Tone.Orange.Base, Tone.Purple.Light];
 
     /// <summary>
     /// A fixed number from 0 to 1 for one trait of one particle. Effects are functions of their age and of these,
