@@ -70,18 +70,10 @@ public static class Nodes
         string wanted = since is null
             ? $"{selected} ORDER BY key"
             : $"revision > @since AND (created > @since OR {selected}) ORDER BY revision LIMIT @PageLength";
+        last = Math.Clamp(last ?? PageLength, 0, PageLength);
         var nodes = db.Query<(long Key, string Json, long Created, long Revision)>(
                 $"SELECT key, json, created, revision FROM nodes WHERE {matching} AND {wanted}",
-                new
-                {
-                    place.Branch,
-                    place.Owner,
-                    place.Key,
-                    player,
-                    since,
-                    last = Math.Clamp(last ?? PageLength, 0, PageLength),
-                    PageLength
-                })
+                new { place.Branch, place.Owner, place.Key, player, since, last, PageLength })
             .Select(row => new Node($"{row.Key}", row.Json, row.Created, row.Revision))
             .ToList();
 

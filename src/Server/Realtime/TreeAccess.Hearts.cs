@@ -10,9 +10,8 @@ partial class TreeAccess
     {
         RequireMember(place);
         RequireSelf(request.UserId);
-        Check(request.RequestTime_Ticks == place.Key
-            && request is { LeftHelpCount: HelpsPerRequest, Helpers: null or { Count: 0 } },
-            "Not a new request.");
+        Check(request.RequestTime_Ticks == place.Key, "The request does not match its place.");
+        Check(request is { LeftHelpCount: HelpsPerRequest, Helpers: null or { Count: 0 } }, "Not a new request.");
         RequireFree(place);
         Put(place, caller, request with { Helpers = null });
     }
@@ -31,8 +30,8 @@ partial class TreeAccess
         var request = GetRequest(requestPlace);
         var helpers = request.Helpers ?? [];
         Check(request.UserId == help.RequestUserId && request.UserId != caller, "A help goes to the guild mate who asked.");
-        Check(helpers.Count < HelpsPerRequest
-            && helpers.TryAdd(caller, $"{place.Key}"), "The request takes no more of this help.");
+        Check(helpers.Count < HelpsPerRequest, "The request has all its helps.");
+        Check(helpers.TryAdd(caller, $"{place.Key}"), "A member helps a request once.");
 
         Put(place, request.UserId, help);
         Put(requestPlace, request.UserId, request with { Helpers = helpers });

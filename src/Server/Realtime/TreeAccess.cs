@@ -60,8 +60,7 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
     private void AskToJoin(Place place, JoinRequest request)
     {
         RequireSelf(request.UserId);
-        Check(place.Key == caller && request.GuildId == place.Owner
-            && !request.IsChecked, "The request does not match its place.");
+        Check(place.Key == caller && request.GuildId == place.Owner && !request.IsChecked, "Not a new request.");
         CheckLength(request.UserName, MaxNameLength);
         CheckLength(request.Country, GuildForm.MaxFlagLength);
         Guild.GetLiving(db, place.Owner).RequireRoomFor(db, caller);

@@ -20,7 +20,7 @@ internal sealed class TeamsGallery : IGallerySet
     private static readonly (string Name, string Flag)[] Mates =
     [
         ("Marta", "es"), ("Nguyễn Thị Hương", "vn"), ("Василиса Премудрая Вторая", "kz"),
-            ("Jürgen", "de"), ("<size=99>Kai", "jp"),
+        ("Jürgen", "de"), ("<size=99>Kai", "jp"),
         ("João Pedro", "br"), ("Zoë", "fr"), ("Maximiliana Featherstonehaugh", "gb"), ("Amara", "ng"), ("Oskar", "se"),
     ];
 
