@@ -1,7 +1,8 @@
 namespace Rummage.Economy;
 
 /// <summary>A label that keeps showing the time left, for as long as it is on screen.</summary>
-public sealed class CountdownLabel(Func<TimeSpan> timeLeft, TextStyle style) : Label("", style)
+/// <param name="format">Replaces the usual text. It is never given a negative time.</param>
+public sealed class CountdownLabel(Func<TimeSpan> timeLeft, TextStyle style, Func<TimeSpan, string>? format = null) : Label("", style)
 {
     private long shownSecond = long.MinValue;
 
@@ -9,6 +10,6 @@ public sealed class CountdownLabel(Func<TimeSpan> timeLeft, TextStyle style) : L
     {
         var left = timeLeft();
         if ((long)left.TotalSeconds == shownSecond) return;
-        (shownSecond, Text) = ((long)left.TotalSeconds, CountdownText.Of(left));
+        (shownSecond, Text) = ((long)left.TotalSeconds, (format ?? CountdownText.Of)(left < TimeSpan.Zero ? TimeSpan.Zero : left));
     }
 }

@@ -1,3 +1,4 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
 using Rummage.Economy.EndlessSale;
@@ -6,6 +7,7 @@ using Rummage.Economy.Inventory;
 using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Panels;
 using Rummage.Online.Ui;
 using Rummage.Online.Ui.Teams;
@@ -53,6 +55,11 @@ partial class MainScene
         // Offers and live events
         .. PackSalePopups.Create(),
         new UIEndlessSalePanel(),
+        new UiWeeklyChallenge(),
+        new UiTutorialWeeklyChallenge(),
+        new UiBattlePassPanel(),
+        new UiPopupPurchaseBattlePassPanel(),
+        new UiPopupTutorialBattlePassPanel(),
 
         // Shop
         new UiShopPanel(),

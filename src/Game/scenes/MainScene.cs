@@ -1,4 +1,5 @@
 using Rummage.Audio;
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
@@ -8,6 +9,7 @@ using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Profile;
 using Rummage.Economy.Tournament;
+using Rummage.Economy.Weekly;
 using Rummage.Online.Guild;
 using Rummage.Online.Server;
 using Rummage.Shell.Flow;
@@ -56,6 +58,9 @@ public static partial class MainScene
         // Offers and live events
         new PackSaleManager(),
         new EndLessSaleManager(),
+        new BattlePassManager(),
+        new WeeklyChallengeController(),
+        new AnimationCollectController(),
 
         // Online
         new EventGameplayManger(),

@@ -6,9 +6,12 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Profile;
+using Rummage.Economy.Weekly;
+using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Playtest.Playing;
+using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 
@@ -17,6 +20,8 @@ namespace Rummage.Game.Tests.Economy;
 /// <summary>The daily bonus, the chests, the piggy bank and the sales, played from the home screen.</summary>
 public sealed partial class LiveEconomyTests : IDisposable
 {
+    private const int WeeklyTiles = 3;
+
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     /// <summary>The coins and boosters of days 1 to 7; the first day gives unlimited lives instead.</summary>
@@ -29,6 +34,8 @@ public sealed partial class LiveEconomyTests : IDisposable
     private readonly GameDriver game =
         GameDriver.Start(new() { Level = 12, ConfigureHost = host => host.Settings["Ads:Fill"] = "false" });
     private readonly Dictionary<ItemType, int> expected = Wealth.Count();
+    private DateTime week;
+    private int weekPoints;
 
     private static int Saved => PiggyBankData.Instance.Amount;
 
@@ -51,7 +58,7 @@ public sealed partial class LiveEconomyTests : IDisposable
             // The bank is away for ten days from the hour of its purchase.
             if (day != breakDay + 10)
                 Assert.Equal(day <= breakDay || day > breakDay + 10, game.FindOrNull("PiggyBank") is not null);
-            if (day is <= breakDay + 1 or 35) WinLevel();
+            if (day is <= breakDay + 1 or 35) WinLevelAndClimb(doubled: false);
             OpenDueChests();
             VisitStarterOffer(daysSinceFirstWindow: day < missedDay ? day - 1 : day - missedDay - 1);
             VisitEndlessSale(day);
@@ -65,6 +72,9 @@ public sealed partial class LiveEconomyTests : IDisposable
         Assert.Equal((32, 10), (UserLevelManager.UserLevel(), Saved));
         Assert.Equal((3, GameCoreAPI.GetFinance(FinanceType.Star) / 20), ChestsOpened);
         Assert.NotEqual(0, ChestsOpened.Star);
+
+        RollWeekWithDoublePoints();
+        Assert.Equal(expected, Wealth.Count());
         Assert.Equal(5, EndlessSaleData.Instance.PurchaseCount);
     }
 
@@ -196,10 +206,46 @@ public sealed partial class LiveEconomyTests : IDisposable
     {
         new Bot(game).StartLevel();
         GameCoreAPI.IncreaseFinance(FinanceType.Star, 2);
+        FinanceManager.Instance.TotalSpecialObjectInGame = WeeklyChallengeController.IsUnlock ? WeeklyTiles : 0;
         GameplayController.Instance.WinGame(timeRemaining: 30);
         game.PassEndPanels();
         game.Tap("Continue");
         GoHome();
+        game.WatchWeeklyCollection();
+    }
+
+    /// <summary>Wins a level, and works out from the table where its tiles lead and what they pay.</summary>
+    private void WinLevelAndClimb(bool doubled)
+    {
+        var monday = Time.DeviceNow.StartOfWeek(DayOfWeek.Monday);
+        if (monday != week) (week, weekPoints) = (monday, 0);
+        var (before, ladder) = (weekPoints, GameDataConfigManager.WeeklyChallenge().Data);
+        if (WeeklyChallengeController.IsUnlock) weekPoints += doubled ? 2 * WeeklyTiles : WeeklyTiles;
+        var due = ladder.TakeWhile((_, index) => ladder.Take(index + 1).Sum(step => step.Score) <= weekPoints).ToList();
+        expected.Add(due.Where((_, index) => ladder.Take(index + 1).Sum(step => step.Score) > before)
+            .Select(step => new RewardedInfo(WeeklyChallengeConfig.GetItemTypeByID(step.Prize.Id), step.Prize.Value)));
+        var counts = WeeklyChallengeController.IsUnlock;
+
+        WinLevel();
+
+        var record = UserWeeklyData.Instance;
+        if (!counts) return;
+        Assert.Equal((due.Count, weekPoints - due.Sum(step => step.Score)), (record.Index, record.Progress));
+        Assert.Equal(monday.ToLong(), record.TimeStart);
+    }
+
+    /// <summary>Double points that run on Sunday night still run when the new week has begun.</summary>
+    private void RollWeekWithDoublePoints()
+    {
+        var monday = Time.DeviceNow.AddDays(7).StartOfWeek(DayOfWeek.Monday);
+        game.Restart(after: monday.AddMinutes(-5) - Time.DeviceNow);
+        GoHome();
+        var theme = UserWeeklyData.Instance.Id;
+        UserWeeklyData.Instance.TimeX2 = monday.AddMinutes(10).ToLong();
+        game.Restart(after: TimeSpan.FromMinutes(6));
+        GoHome();
+        Assert.Equal(((theme + 1) % 3, 0), (UserWeeklyData.Instance.Id, UserWeeklyData.Instance.Index));
+        WinLevelAndClimb(doubled: true);
     }
 
     private void OpenDueChests()

@@ -31,6 +31,9 @@ public class RewardIcon : Widget
 
     public Caption Amount { get; }
 
+    /// <summary>Set after <see cref="Show"/>, it replaces the item's usual picture.</summary>
+    public string? Picture { get => icon.Picture; set => icon.Picture = value; }
+
     /// <param name="label">Replaces the usual amount text.</param>
     public void Show(RewardedInfo reward, string? label = null)
     {

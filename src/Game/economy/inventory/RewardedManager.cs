@@ -1,3 +1,4 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Profile;
@@ -52,7 +53,7 @@ public sealed class RewardedManager : SingletonAbstract<RewardedManager>
                 AdsManager.Instance?.HideBanner();
                 break;
             case ItemType.BattlePass:
-                // PENDING(BattlePassManager): BattlePassManager.Instance.OnIAP_Gold();
+                BattlePassManager.Instance.OnIAP_Gold();
                 break;
             case var booster when GameCoreAPI.IsBooster(booster):
                 GameCoreAPI.IncreaseItem(booster, amount);

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
@@ -6,6 +7,7 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
 using Rummage.Economy.Tournament;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Progress;
 using Rummage.Online.Guild;
 using Rummage.Shell.Core;
@@ -50,11 +52,11 @@ public sealed class GameCoreData
     [JsonPropertyName("chestData")] public ChestData? ChestData { get; set; }
     [JsonPropertyName("piggyBankData")] public PiggyBankData? PiggyBankData { get; set; }
     [JsonPropertyName("packSaleData")] public PackSaleData? PackSaleData { get; set; }
-    // PENDING(BattlePassData): [JsonPropertyName("battlePassData")] public BattlePassData? BattlePassData { get; set; }
+    [JsonPropertyName("battlePassData")] public BattlePassData? BattlePassData { get; set; }
     [JsonPropertyName("endlessSaleData")] public EndlessSaleData? EndlessSaleData { get; set; }
     [JsonPropertyName("eventGameplayData")] public EventGameplayData? EventGameplayData { get; set; }
     [JsonPropertyName("tournamentData")] public TournamentData? TournamentData { get; set; }
     [JsonPropertyName("guildData")] public GuildData? GuildData { get; set; }
     [JsonPropertyName("gameplayData")] public GameplayData? GameplayData { get; set; }
-    // PENDING(UserWeeklyData): [JsonPropertyName("weeklyChallengeData")] public UserWeeklyData? WeeklyChallengeData { get; set; }
+    [JsonPropertyName("weeklyChallengeData")] public UserWeeklyData? WeeklyChallengeData { get; set; }
 }

@@ -1,3 +1,4 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
@@ -25,7 +26,7 @@ public sealed class GameCoreManager : DontDestroySingletonAbstract<GameCoreManag
         ChestManager.Instance.LateStart();
         PiggyBankManager.Instance.LateStart();
         PackSaleManager.Instance.LateStart();
-        // PENDING(BattlePassManager): BattlePassManager.Instance.LateStart();
+        BattlePassManager.Instance.LateStart();
         EndLessSaleManager.Instance.LateStart();
         EventGameplayManger.Instance.LateStart();
         TournamentManager.Instance.LateStart();

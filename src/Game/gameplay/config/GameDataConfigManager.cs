@@ -1,5 +1,6 @@
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Profile;
+using Rummage.Economy.Weekly;
 using Rummage.Services.Analytics;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
@@ -17,6 +18,7 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
     private static bool m_DoneLoadData;
 
     private BoostsConfig? m_BoosterConfig;
+    private WeeklyChallengeConfig m_WeeklyChallengeConfig = new();
     private RemoteConfigData? m_RemoteConfigData;
 
     /// <summary>The tables are loaded and the player's tuning is selected.</summary>
@@ -27,7 +29,7 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
 
     public static RemoteConfigData Remote() => Instance.m_RemoteConfigData!;
 
-    // PENDING(WeeklyChallengeConfig): public static WeeklyChallengeConfig WeeklyChallenge() => Instance.m_WeeklyChallengeConfig!;
+    public static WeeklyChallengeConfig WeeklyChallenge() => Instance.m_WeeklyChallengeConfig;
 
     /// <summary>The table of a type, or null when there is none. It waits for the tables behind the spinner.</summary>
     public static async Task<T?> GetConfig<T>() where T : class
@@ -38,14 +40,13 @@ public sealed class GameDataConfigManager : DontDestroySingletonAbstract<GameDat
             await Wait.Until(() => m_DoneLoadData);
             LoadingCanvas.HideLoadingAnimation();
         }
-        // PENDING(WeeklyChallengeConfig): ?? WeeklyChallenge() as T
-        return Boosts() as T ?? Remote() as T;
+        return Boosts() as T ?? Remote() as T ?? WeeklyChallenge() as T;
     }
 
     public async Task InitConfig()
     {
         m_BoosterConfig = await PackagedTable.TLoad<BoostsConfig>(BoosterTable);
-        // PENDING(WeeklyChallengeConfig): m_WeeklyChallengeConfig = await PackagedTable.TLoad<WeeklyChallengeConfig>("Config2");
+        m_WeeklyChallengeConfig = await PackagedTable.TLoad<WeeklyChallengeConfig>(WeeklyChallengeConfig.TableName) ?? new();
 
         await Until(() => GameCoreDataManager.Instance is { IsInitialized: true });
         if (GameCoreData.Instance.TypeUser == UnsettledUserType) AdjustManager.GetTypeUser();

@@ -1,7 +1,9 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Economy.Tournament;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Progress;
@@ -64,11 +66,16 @@ public sealed partial class UiWinGamePanel : LevelOverlayPanel
     private static void Book()
     {
         var level = UserLevelManager.UserLevel();
-        // PENDING(WeeklyChallengeController): WeeklyChallengeController.TotalSpecialCollectInGame += FinanceManager.Instance.TotalSpecialObjectInGame;
+        WeeklyChallengeController.Instance.TotalSpecialCollectInGame += FinanceManager.Instance.TotalSpecialObjectInGame;
         GameCoreAPI.IncreaseFinance(FinanceType.Star, Stars);
         LeaderboardServerDataController.Instance.TPushStar(Stars).Forget();
         TournamentManager.Instance.IncreaseStar(Stars);
-        // PENDING(BattlePassManager): if IsAvailableBattlePass(level): IncreasePoint(1), then CheckBattlePassProgress()
+        if (BattlePassManager.IsAvailableBattlePass(level))
+        {
+            BattlePassManager.Instance.IncreasePoint(1);
+            BattlePassManager.Instance.CheckBattlePassProgress();
+        }
+
         if ((level, GameCoreData.Instance.TypeUser) is ( >= 50, 1) or ( >= 100, 3))
             GameRemoteDataManager.Instance.SwapGameRemoteTypeUser(2);
     }

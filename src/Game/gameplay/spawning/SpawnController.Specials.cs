@@ -1,4 +1,5 @@
 using Rummage.Economy.Inventory;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
@@ -21,7 +22,8 @@ partial class SpawnController
         var streak = GameplayData.Instance.WinStreak;
         SpawnBooster(countLight: streak, countTime: streak);
         SpawnBoosterTutorial();
-        // PENDING(WeeklyChallengeController): if (WeeklyChallengeController.IsUnlock) SpawnSpecialObject(UserWeeklyData.Instance.IdWeeklyChallenge, GameDataConfigManager.WeeklyChallenge().LevelUnlock);
+        if (WeeklyChallengeController.IsUnlock)
+            SpawnSpecialObject((int)WeeklyChallengeController.Instance.Theme, GameDataConfigManager.WeeklyChallenge().LevelUnlock);
     }
 
     private void SpawnBooster(int countLight, int countTime)

@@ -1,3 +1,4 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
 using Rummage.Economy.EndlessSale;
@@ -48,6 +49,9 @@ partial class MainManager
 
     // Offers and live events
     public UIEndlessSalePanel UIEndlessSalePanel => Ui.GetPanel<UIEndlessSalePanel>();
+    public UiBattlePassPanel UiBattlePassPanel => Ui.GetPanel<UiBattlePassPanel>();
+    public UiPopupPurchaseBattlePassPanel UiPopupPurchaseBattlePassPanel => Ui.GetPanel<UiPopupPurchaseBattlePassPanel>();
+    public UiPopupTutorialBattlePassPanel UiPopupTutorialBattlePassPanel => Ui.GetPanel<UiPopupTutorialBattlePassPanel>();
 
     // Shop
     public UiShopPanel UiShopPanel => Ui.GetPanel<UiShopPanel>();

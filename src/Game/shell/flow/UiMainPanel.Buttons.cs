@@ -1,9 +1,11 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.DailyBonus;
 using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Panels;
 using Rummage.Online.Ui;
 using Rummage.Services.Iap;
@@ -23,7 +25,13 @@ partial class UiMainPanel
         canShowTournament = true;
     }
 
-    public override void OnClick_BackBt() => UiManager.OpenPanel<UiPopupQuitGamePanel>();
+    public override void OnClick_BackBt()
+    {
+        if (AnimationCollectController.Instance.IsShowingRewards)
+            AnimationCollectController.Instance.TapToContinue();
+        else
+            UiManager.OpenPanel<UiPopupQuitGamePanel>();
+    }
 
     public void OnClick_RemoveAdsBt() => UiManager.OpenPanel<UiPopupPurchaseRemoveAdsPanel>();
 
@@ -59,7 +67,12 @@ partial class UiMainPanel
 
     public void OnClick_DailyBonus() => UiManager.SwitchPanel<UiPopupDailyBonus>();
 
-    // PENDING(UiBattlePassPanel): OnClick_BattlePassBt
+    public void OnClick_BattlePassBt()
+    {
+        UiManager.SwitchPanel<UiBattlePassPanel>();
+        if (BattlePassManager.IsAvailableBattlePass(UserLevel))
+            (battlePassStage, battlePasBt_Obj.Badge.Active) = (BattlePassData.Instance.Stage, false);
+    }
 
     // These have nowhere to lead.
     public void OnClick_HeartBt() { }

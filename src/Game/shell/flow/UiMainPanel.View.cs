@@ -1,9 +1,11 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.DailyBonus;
 using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.PackSale;
 using Rummage.Economy.PiggyBank;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Panels;
 using Rummage.Services.Ads;
 
@@ -16,7 +18,7 @@ partial class UiMainPanel
     private ChestBar levelChest = null!, starChest = null!;
     private PiggyBankButton piggyBankBt_Obj = null!;
     private DailyBonusButton dailyBonusBt_Obj = null!;
-    private FeatureButton tournamentBt_Obj = null!;
+    private FeatureButton tournamentBt_Obj = null!, battlePasBt_Obj = null!;
     private UiEnlessSaleInformation endlessSaleBt_Obj = null!;
     private UiPackSaleInformation starterOfferBt = null!, coinBundleBt = null!;
     private Badge leaderboardNoti_Obj = null!;
@@ -38,7 +40,7 @@ partial class UiMainPanel
                 new ChestBar(isLevelChest: true, OnClick_LevelChestBt).Grow().As(out levelChest),
                 new ChestBar(isLevelChest: false, OnClick_StarChestBt).Grow().As(out starChest),
             }.FillX(),
-            // PENDING(WeeklyChallengeController): the weekly widget, full width and about 130 high
+            WeeklyChallengeController.Instance.BuildWidget(),
             new Widget
             {
                 new Column { new Logo(136), new ToyBox().FillX().Grow().Inset(0, 0, 0, 36) }.Fill(),
@@ -53,7 +55,9 @@ partial class UiMainPanel
                     new UiPackSaleSuperStarterInformation(OnClick_PackSale_SuperStarterPackBt).As(out starterOfferBt),
                     new UiPackSaleInformation("icons/money_bag", Tone.Green, OnClick_PackSale_CoinBt)
                         .Named("CoinBundle").As(out coinBundleBt),
-                    new UiRemoveAdsBt(OnClick_RemoveAdsBt)),
+                    new UiRemoveAdsBt(OnClick_RemoveAdsBt),
+                    battlePasBt_Obj = new FeatureButton("icons/ticket", "Battle Pass", Tone.Gold, OnClick_BattlePassBt)
+                        .Set(button => button.Caption.Add(new UiBattlePassInformation(isBt: true)))),
             }.FillX().Grow(),
             PlayButton(),
         }.Fill().Pad(24, 24, 24, NavigationBar.BarHeight + 72),

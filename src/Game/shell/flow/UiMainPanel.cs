@@ -1,8 +1,10 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Chests;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PackSale;
 using Rummage.Economy.Tournament;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
@@ -19,6 +21,7 @@ public sealed partial class UiMainPanel : UiNavigationPanel
     public const string RemoveAdsShowLevelKey = "RemoveAdsShowLevel";
 
     private string m_BadgeText = LevelBadge.Normal;
+    private int battlePassStage;
     private bool leaderboardNoti_Value = true, tournamentNoti_Value = true;
     private bool canShowTournament = true, canShowNotificationNewTournament = true;
 
@@ -43,7 +46,7 @@ public sealed partial class UiMainPanel : UiNavigationPanel
         levelChest.Show(UserLevel - 1, Chests.GetLevelChestCurrent(), Chests.GetLevelChestRequire());
         starChest.Show(Stars, Chests.GetStarChestCurrent(), Chests.GetStarChestRequire());
         piggyBankBt_Obj.UiUpdate();
-        // PENDING(BattlePassManager): UiBattlePass();
+        UiBattlePass();
         UiEndlessSale();
         UiPackSales();
         leaderboardNoti_Obj.Active = leaderboardNoti_Value;
@@ -51,7 +54,14 @@ public sealed partial class UiMainPanel : UiNavigationPanel
         dailyBonusBt_Obj.UiUpdate();
         if (UserLevel == BonusFeatureManager.LevelUnlock && Tutorials.TryBegin(TutorialType.SpaceRush))
             UiManager.OpenPanel<UiPopupTutorialEventGameplayMagicWandPanel>();
-        // PENDING(WeeklyChallengeController): WeeklyChallengeController.Instance.UIUpdate();
+        WeeklyChallengeController.Instance.UIUpdate().Forget();
+    }
+
+    public void UiBattlePass()
+    {
+        battlePasBt_Obj.Active = BattlePassManager.IsAvailableBattlePass(UserLevel);
+        if (battlePasBt_Obj.Active && BattlePassData.Instance.Stage > 0 && BattlePassData.Instance.Stage != battlePassStage)
+            battlePasBt_Obj.Badge.Active = true;
     }
 
     public void UiEndlessSale() => endlessSaleBt_Obj.UiUpdate();

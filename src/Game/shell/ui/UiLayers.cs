@@ -8,6 +8,10 @@ public static class UiLayers
 
     public const int Board = 5;
     public const int Panels = 10;
+
+    /// <summary>The weekly challenge's points and rewards, over the home screen.</summary>
+    public const int Collect = 12;
+
     public const int Banner = 15;
 
     /// <summary>Rewards that fly across the panels.</summary>
