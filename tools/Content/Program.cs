@@ -1,3 +1,4 @@
+using Rummage.Content.Intro;
 using Rummage.Content.Sounds;
 
 namespace Rummage.Content;
@@ -18,6 +19,7 @@ internal static class Program
             foreach (var warning in ContentBuild.Run(sources, output))
                 Report("warning", warning);
             SoundPacker.Pack(new OutputFolder(output));
+            IntroFilm.Pack(sources, new OutputFolder(output));
             return 0;
         }
         catch (ContentException error)

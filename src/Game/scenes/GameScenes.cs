@@ -1,7 +1,7 @@
 namespace Rummage.Scenes;
 
 /// <summary>The scenes, by their index in <see cref="GameScenes.All"/>.</summary>
-public enum SceneIDs { Load, Main, LevelEditor, ModelPreview }
+public enum SceneIDs { Load, Main, Title, LevelEditor, ModelPreview }
 
 /// <summary>What a host starts the engine with.</summary>
 public static class GameScenes
@@ -10,6 +10,7 @@ public static class GameScenes
     [
         BootScene.Build,
         MainScene.Build,
+        TitleScene.Build,
         ToolScenes.LevelEditor,
         ToolScenes.ModelPreview,
     ];
