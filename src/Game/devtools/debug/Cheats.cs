@@ -65,7 +65,10 @@ internal static class Cheats
     {
         if (!AreAvailable)
             return;
-        GameCoreDataManager.Instance.OverrideExitingData(new GameCoreData());
+
+        // With a progress record, the blank profile replaces the cloud copy at quit; that would otherwise win at the next launch.
+        UserLevelManager.SetUserLevel(1);
+        GameCoreDataManager.Instance.OverrideExitingData(new GameCoreData { GameplayData = new() { IsNewGameplay = true } });
         GameSettingDataManager.Instance.ResetData();
         Prefs.DeleteAll();
         Prefs.SetInt(DeveloperDebugManager.PreferenceKey, 1);
