@@ -69,6 +69,7 @@ internal static class Cheats
         // With a progress record, the blank profile replaces the cloud copy at quit; that would otherwise win at the next launch.
         UserLevelManager.SetUserLevel(1);
         GameCoreDataManager.Instance.OverrideExitingData(new GameCoreData { GameplayData = new() { IsNewGameplay = true } });
+        GameCoreDataManager.Instance.ResetData();
         GameSettingDataManager.Instance.ResetData();
         Prefs.DeleteAll();
         Prefs.SetInt(DeveloperDebugManager.PreferenceKey, 1);

@@ -1,4 +1,5 @@
 using Rummage.Economy.Profile;
+using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Levels;
 using Rummage.Services.Ads;
 using Rummage.Shell.Settings;
@@ -8,10 +9,11 @@ namespace Rummage.Devtools.Debug;
 
 partial class DebugPopupTable
 {
-    private static readonly string[] UserTypes = ["TBD", "CPI", "ROAS", "PAY"];
+    private static readonly string[] UserTypes = ["TBD", "CPI", "ROAS", "PAY"], WeeklyThemes = ["CHICKEN", "CROWN", "BUNNY"];
 
     private readonly Data m_LevelData = new(Cheats.Variants), m_UserData = new(Cheats.Goods), m_BoosterData = new(Cheats.Boosters);
     private LevelStruct? m_TempLevel;
+    private string m_AddWeeklyTemp = "";
     private bool showInfoLevel;
 
     private static GameplayLevelmapManager Catalogue => GameplayLevelmapManager.Instance;
@@ -63,7 +65,8 @@ partial class DebugPopupTable
         gui.Space(VERTICAL_SIZE);
         SelectionRow(gui, "AddBooster", m_BoosterData, Cheats.AddBooster);
         gui.Space(VERTICAL_SIZE);
-        // PENDING(WeeklyChallengeController): the "Add Weekly" row and the theme button (the lead wires this)
+        DrawWeeklyRows(gui);
+        gui.Space(VERTICAL_SIZE);
         gui.Horizontal(0.2f, () =>
         {
             if (gui.Button("Show Ads", 0.25f))
@@ -85,6 +88,24 @@ partial class DebugPopupTable
             m_IndexScene = Tab.None;
             DeveloperData.ResetData();
         }
+    }
+
+    private void DrawWeeklyRows(Gui gui)
+    {
+        var weekly = WeeklyChallengeController.Instance;
+        var (record, hasChanged) = (weekly.UserWeeklyData, false);
+        gui.Horizontal(HORIZONTAL_SIZE, () =>
+        {
+            if (gui.Prompt("Add Weekly", 0.25f, ref m_AddWeeklyTemp))
+                (weekly.TotalSpecialCollectInGame, hasChanged) = (Cheats.Number(m_AddWeeklyTemp) ?? 0, true);
+            if (gui.Button("Reset", 0.2f))
+                (record.Index, record.Progress, record.TimeX2, hasChanged) = (0, 0, 0, true);
+        });
+        gui.Space(VERTICAL_SIZE);
+        if (gui.Button(WeeklyThemes[(int)weekly.Theme], 0.3f))
+            (record.Id, hasChanged) = ((record.Id + 1) % WeeklyChallengeController.GetEventCount, true);
+        if (hasChanged)
+            weekly.UIUpdate().Forget();
     }
 
     private void DrawInfoTab(Gui gui)
