@@ -9,6 +9,9 @@ internal sealed class FinishPasses(GL gl) : IDisposable
     /// <summary>The height over the ground, in world units, at which the scene's alpha channel is full.</summary>
     public const float HeightRange = 12;
 
+    /// <summary>Of the dark seam around a tile, as a share of the picture's width.</summary>
+    private const float SeamWidth = 0.004f;
+
     // In texels of the relief: the widest blur and the step towards the light. So far a change is felt in the shadows.
     private const float Reach = 13;
     private static readonly Vector2 ToLight = new(-0.9f, -1.7f);
@@ -38,6 +41,7 @@ internal sealed class FinishPasses(GL gl) : IDisposable
         var smoothEdges = QualitySettings.Level > 0;
         shade.Use().Set("relief", 1);
         shade.Set("toLight", ToLight * texel);
+        shade.Set("seam", Math.Max((int)MathF.Round(SeamWidth / targets.Scene.Texel.X), 1));
         shade.Set("heightRange", HeightRange);
         shade.Set("strength", QualitySettings.Shadows == ShadowMode.None ? 0f : 1f);
         gl.UseTexture(targets.Blurred.Texture, unit: 1);

@@ -23,7 +23,7 @@ partial class UiLoseGamePanel
             {
                 new Rays(480),
                 Prize("icons/stopwatch", out m_TimeUpNoItemText).As(out timeIsUp),
-                new Row(gap: 40)
+                new Row(gap: 10)
                 {
                     EmptyingTray(),
                     Prize("icons/lightning", out m_OutSpaceBonusText).As(out outOfSpacex2),
@@ -42,11 +42,11 @@ partial class UiLoseGamePanel
         }.As(out m_ConfirmCanvas),
     };
 
-    private static Widget Prize(string picture, out Label amount) => new Widget
+    private static Widget Prize(string picture, out Label amount) => new Row
     {
-        new Image(picture).Fill().Set(image => image.Wobble()),
-        new Label("", TextStyles.Title).Floating(Anchor.BottomRight, 70, 24).As(out amount),
-    }.Sized(240);
+        new Image(picture).Sized(200).Set(image => image.Wobble()),
+        new Label("", TextStyles.Title).As(out amount),
+    };
 
     /// <summary>Three items jumping out of a little tray.</summary>
     private static Widget EmptyingTray() => new Plate(Tone.Blue)
