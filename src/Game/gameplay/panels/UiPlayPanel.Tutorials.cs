@@ -66,9 +66,6 @@ partial class UiPlayPanel
     /// <summary>Shows a line of advice over the heap.</summary>
     public void ShowText(string text)
     {
-        // On the first level the hand may point at any tile, so the text lies over the boosters, which are all still locked.
-        var isFirstLevel = UserLevelManager.CurrentLevelIndex() == 0;
-        advice.At(isFirstLevel ? Anchor.Bottom : Anchor.Top, 0, isFirstLevel ? -24 : 410);
         advice_TMP.Text = text;
         advice.PopIn();
     }
@@ -94,7 +91,13 @@ partial class UiPlayPanel
 
     private void FollowTargetPickUpBasic()
     {
-        if (m_FollowTargetPickUpBasic is { } tile && Main.MainCamera is { } camera)
-            m_Tutorial1.CenterOn(camera.WorldToScreenPoint(tile.Position));
+        var target = m_FollowTargetPickUpBasic is { } tile ? Main.MainCamera?.WorldToScreenPoint(tile.Position) : null;
+        if (target is { } point)
+            m_Tutorial1.CenterOn(point);
+
+        // The advice keeps clear of the hand. On the first level that is over the boosters, which are all still locked.
+        var isFirstLevel = UserLevelManager.CurrentLevelIndex() == 0;
+        var isLow = isFirstLevel || target?.Y < Screen.Size.Y * 0.4f;
+        (advice.Anchor, advice.Position) = (isLow ? Anchor.Bottom : Anchor.Top, new Vector2(0, isFirstLevel ? -24 : isLow ? -440 : 410));
     }
 }
