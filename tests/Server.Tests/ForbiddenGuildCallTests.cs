@@ -101,6 +101,8 @@ public sealed class ForbiddenGuildCallTests : GuildFixture
             ["a negative level"] = () => IsTaken(leader.Settings("updateGuild", guild, level: -1)),
             ["a long message"] = () => member.Say(guild, new string('x', 201)),
             ["a message of many lines"] = () => member.Say(guild, "a\n\n\nb"),
+            ["a sender's name of many lines"] = () =>
+                member.Push($"{tree}/Chats", new { userId = member.Id, userName = "a\n\n\nb", content = "Hi" }),
             ["a message of no known type"] = () => member.Say(guild, type: "42"),
             ["a value that is no JSON"] = () => member.Call<bool>("Push", $"{tree}/Chats", "{"),
             ["no path and no value"] = () => member.Call<bool>("Set", null, null),

@@ -82,6 +82,25 @@ public sealed class GuildTests : GuildFixture
     }
 
     [Fact]
+    public async Task A_notice_cannot_lie_about_its_member()
+    {
+        var ann = await NewPlayer();
+        long guild = await ann.Found();
+        var bob = await NewPlayer(joining: guild);
+        string chats = $"Guilds/{guild}/Chats", lie = $$"""{"id":{{bob.Id}},"user_name":"Cheat","level":999}""";
+
+        await Allowed(
+            () => ann.Push(chats, new { userId = bob.Id, userName = "Cheat", chatMessageType = "JoinGuild", content = lie }),
+            () => ann.Leave(guild, bob), () => ann.Say(guild, lie, "KickGuild"));
+
+        var notices = await ann.Read(chats);
+        Assert.Equal("Player 1", Values(notices, "userName").First());
+        Assert.Equal(
+            ["Player 1, 20", "Player 1, 20"],
+            Values(notices, "content").Select(json => JsonNode.Parse(json)!).Select(it => $"{it["user_name"]}, {it["level"]}"));
+    }
+
+    [Fact]
     public async Task A_read_after_a_gap_gives_every_message_once_even_for_a_query_of_the_last_one()
     {
         var ann = await NewPlayer();

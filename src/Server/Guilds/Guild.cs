@@ -36,12 +36,8 @@ public sealed record Guild
 
     public static Guild GetDetail(IDbConnection db, long id) => Get(db, id) with
     {
-        ListUsers = db.Query<Member>(
-            """
-            SELECT players.id, user_name, country, level, players.star, players.star_month, players.help, guild_id,
-                   name AS guild_name
-            FROM players JOIN guilds ON guilds.id = guild_id WHERE guild_id = @id ORDER BY level DESC, players.id
-            """, new { id }).AsList(),
+        ListUsers = db.Query<Member>($"{Member.Select} WHERE guild_id = @id ORDER BY level DESC, players.id", new { id })
+            .AsList(),
     };
 
     public void RequireLeader(long playerId)

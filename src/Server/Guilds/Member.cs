@@ -3,6 +3,12 @@ namespace Rummage.Server.Guilds;
 /// <summary>One row of a guild's member list; also the content of a join or kick notice.</summary>
 public sealed record Member
 {
+    public const string Select = """
+        SELECT players.id, user_name, country, level, players.star, players.star_month, players.help, guild_id,
+               name AS guild_name
+        FROM players LEFT JOIN guilds ON guilds.id = guild_id
+        """;
+
     public long Id { get; init; }
     public string? UserName { get; init; }
     public string? Country { get; init; }
@@ -12,4 +18,6 @@ public sealed record Member
     public int Help { get; init; }
     public long GuildId { get; init; }
     public string? GuildName { get; init; }
+
+    public static Member Get(IDbConnection db, long id) => db.QuerySingle<Member>($"{Select} WHERE players.id = @id", new { id });
 }

@@ -41,13 +41,15 @@ internal static class Records
     };
 
     private static readonly JsonSerializerOptions MemberOptions =
-        new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+        new(Options) { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
 
     public static T Read<T>(string? json) => Read<T>(json, Options);
 
     public static Guilds.Member ReadMember(string? json) => Read<Guilds.Member>(json, MemberOptions);
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    public static string WriteMember(Guilds.Member member) => JsonSerializer.Serialize(member, MemberOptions);
 
     private static T Read<T>(string? json, JsonSerializerOptions options)
     {

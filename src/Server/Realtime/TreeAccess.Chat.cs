@@ -11,8 +11,8 @@ partial class TreeAccess
     {
         Check(list is { Branch: Branch.Chats, Key: null }, "Only chat messages are pushed.");
         var message = Records.Read<ChatMessage>(json);
-        CheckLength(message.UserName, MaxNameLength);
-        CheckLength(message.Content, message.ChatMessageType == ChatType.Chat ? MaxMessageLength : MaxNoticeLength);
+        CheckText(message.UserName, MaxNameLength);
+        CheckText(message.Content, message.ChatMessageType == ChatType.Chat ? MaxMessageLength : MaxNoticeLength);
         Check(message.SendTime_Ticks >= 0 && message.SendTime_Ticks <= DateTime.MaxValue.Ticks, "No such time.");
 
         // The notice of an accepted request is the only thing written in another player's name.
@@ -22,7 +22,25 @@ partial class TreeAccess
             RequireSelf(message.UserId);
 
         long key = Nodes.NextKey(db);
-        Put(list with { Key = key }, message.UserId, message, alsoTell: Admit(list, key, message));
+        var departed = Admit(list, key, message);
+        Put(list with { Key = key }, message.UserId, WithTrueMember(message), alsoTell: departed);
+    }
+
+    /// <summary>
+    /// Other games show the member in a join or kick notice and list them as it says, so it is made from the server's record.
+    /// Only a player's own name is taken on their word.
+    /// </summary>
+    private ChatMessage WithTrueMember(ChatMessage message)
+    {
+        if (message.ChatMessageType is not (ChatType.JoinGuild or ChatType.KickGuild)) return message;
+
+        var member = Member.Get(db, Records.ReadMember(message.Content).Id);
+        if (member.Id == caller) member = member with { UserName = message.UserName };
+        return message with
+        {
+            UserName = message.UserId == member.Id ? member.UserName : message.UserName,
+            Content = Records.WriteMember(member),
+        };
     }
 
     /// <summary>Applies the rule of the message's type, and gives the former members whom the message is about.</summary>
@@ -33,7 +51,7 @@ partial class TreeAccess
         {
             case ChatType.Chat:
                 RequireMember(chat);
-                Check(!string.IsNullOrWhiteSpace(message.Content) && !message.Content.Any(char.IsControl), "Not a line of text.");
+                Check(!string.IsNullOrWhiteSpace(message.Content), "The message is empty.");
                 return [];
             case ChatType.HeartRequest:
                 RequireMember(chat);

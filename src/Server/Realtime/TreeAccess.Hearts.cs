@@ -22,8 +22,8 @@ partial class TreeAccess
         RequireMember(place);
         RequireSelf(help.HelpUserId);
         Check(help.HelpTime_Ticks == place.Key && !help.IsClaimed, "Not a new help.");
-        CheckLength(help.HelpUserName, MaxNameLength);
-        CheckLength(help.HelpUserFlag, GuildForm.MaxFlagLength);
+        CheckText(help.HelpUserName, MaxNameLength);
+        CheckText(help.HelpUserFlag, GuildForm.MaxFlagLength);
         RequireFree(place);
 
         var requestPlace = new Place(Branch.HeartRequests, place.Owner, help.RequestId);

@@ -61,8 +61,8 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
     {
         RequireSelf(request.UserId);
         Check(place.Key == caller && request.GuildId == place.Owner && !request.IsChecked, "Not a new request.");
-        CheckLength(request.UserName, MaxNameLength);
-        CheckLength(request.Country, GuildForm.MaxFlagLength);
+        CheckText(request.UserName, MaxNameLength);
+        CheckText(request.Country, GuildForm.MaxFlagLength);
         Guild.GetLiving(db, place.Owner).RequireRoomFor(db, caller);
         Put(place, caller, request);
     }
@@ -103,7 +103,8 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
         _ => null,
     };
 
-    private static void CheckLength(string? text, int limit) => Check((text?.Length ?? 0) <= limit, "A text is too long.");
+    private static void CheckText(string? text, int limit) =>
+        Check(text is null || (text.Length <= limit && !text.Any(char.IsControl)), "A text is too long, or not one line.");
 
     private static void Check(bool isAllowed, string reason)
     {
