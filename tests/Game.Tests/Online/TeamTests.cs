@@ -77,6 +77,45 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void A_player_whose_kick_was_never_announced_can_still_leave()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "tap teamsTabMyTeam", "tap teamInfo");
+        Sql($"UPDATE players SET guild_id = 0 WHERE id = {Player}");
+
+        game.Perform("tap teamInfoLeave", "tap Leave", "see Join a Team", "tap Otters", "tap Join", "see Bob joined the team.");
+    }
+
+    [Fact]
+    public void A_second_click_on_the_list_tab_does_not_spoil_the_first()
+    {
+        AddGuild();
+        game.Perform("tap NavGuild", "see Otters");
+        var panel = game.WaitFor<UiGuildPanel>();
+
+        panel.OnClick_Tab_GuildListBt();
+        panel.OnClick_Tab_GuildListBt();
+
+        game.Perform("see Otters");
+    }
+
+    [Fact]
+    public void Without_a_member_only_the_players_own_row_stays()
+    {
+        UiGuildUserInfoBt own = new() { IsPlayer = true }, other = new();
+        GameSettingData.Instance.DisplayName = "Bobby";
+        game.TopPanel!.View.Add(new Column { own, other });
+
+        own.UiUpdate(null, isLeader: true, rank: 0);
+        other.UiUpdate(null, isLeader: false, rank: 1);
+        game.Advance(0.1);
+
+        Assert.Single(game.Texts, text => text == "Bobby");
+        Assert.Equal(3, game.Texts.Count(text => text == "-"));
+    }
+
+    [Fact]
     public void Nodes_that_do_not_decode_are_passed_over()
     {
         AddGuild();

@@ -15,7 +15,7 @@ public sealed class UiHeartHelpBt : GuildRow
         Arrange(null, new Button(KeyString.Claim, Tone.Green, OnClick_ClaimBt, "icons/heart").Small(300));
     }
 
-    /// <summary>The key of the help on show.</summary>
+    /// <summary>The key of the help on show; 0 for none.</summary>
     public long Key { get; private set; }
 
     public void Setup(GuildHeartHelpData help)
@@ -23,6 +23,8 @@ public sealed class UiHeartHelpBt : GuildRow
         Key = help.HelpTime_Ticks;
         Show(help.HelpUserFlag, help.HelpUserName, CustomLocalization.Get("heartHelpSent"));
     }
+
+    public void Clear() => Key = 0;
 
     public void OnClick_ClaimBt() => panel.Claim(Key);
 }

@@ -31,9 +31,23 @@ partial class GuildFirebaseAPI
         Shown<UiGuildPanel>()?.UiUpdate();
     }
 
+    private void OnAllJoinRequests(IReadOnlyList<DataSnapshot>? children)
+    {
+        if (children is null) return;
+        GuildCheckDatas.Clear();
+        foreach (var child in children) OnJoinRequest(child);
+    }
+
     private void OnJoinRequest(DataSnapshot child)
     {
         if (child.Decode<GuildCheckData>() is { } request) GuildCheckDatas[child.Key] = request;
+    }
+
+    private void OnAllHelps(IReadOnlyList<DataSnapshot>? children)
+    {
+        if (children is null) return;
+        GuildHeartHelpDatas.Clear();
+        foreach (var child in children) OnHelp(child);
     }
 
     private void OnHelp(DataSnapshot child)

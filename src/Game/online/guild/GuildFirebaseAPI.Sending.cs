@@ -66,6 +66,7 @@ partial class GuildFirebaseAPI
             return true;
         });
 
+    /// <summary>Waits for the request's removal: one that is still stored must not pass as denied.</summary>
     public void Send_GuildJoinDeny(GuildCheckData request, Action? callback = null, Action? fallback = null) =>
         Send(callback, fallback, async () =>
         {

@@ -30,6 +30,10 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
 
     public static event Action<string, GuildChatMessage>? OnGuildChatChildChanged;
 
+#pragma warning disable CS0067 // The two events above report every arrival and change, so this client has no need to raise these.
+    public static event Action<string, GuildChatMessage>? OnGuildChatChildAdded, OnGuildChat1ChildChanged;
+#pragma warning restore CS0067
+
     /// <summary>By push key, oldest first.</summary>
     public OrderedDictionary<string, GuildChatMessage> GuildChatMessages { get; } = [];
 
@@ -113,9 +117,12 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
 
         var helpsForPlayer = Helps!.OrderByChild("requestUserId").EqualTo(OwnId).LimitToLast(RecentHelps);
         disposables.Add(helpsForPlayer.OnChildren(added: OnHelp));
+        disposables.Add(helpsForPlayer.OnFirstValue(OnAllHelps));
 
         var joinRequests = databaseReference_Guild.Child(path_Guild_Checks).LimitToLast(RecentJoinRequests);
-        disposables.Add(joinRequests.OnChildren(OnJoinRequest, OnJoinRequest));
+        disposables.Add(joinRequests.OnFirstValue(OnAllJoinRequests));
+        // An applicant who asks again writes over their earlier request.
+        disposables.Add(joinRequests.OnChildren(added: OnJoinRequest, changed: OnJoinRequest));
 
         disposables.Add(Chats!.OnChildren(changed: OnMessageChanged));
         disposables.Add(Chats.LimitToLast(1).OnChildren(added: OnNewestMessage));

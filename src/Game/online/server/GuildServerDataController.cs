@@ -30,17 +30,22 @@ public sealed class GuildServerDataController : ServerDataController<GuildServer
         (GuildListServerData, GuildInfoDetailServerData, MyGuildInfoDetailServerData) = (null, null, null);
     }
 
+    public void VerifyData() => IsVerifyData = true;
+
     public Task<bool> TLoadData_Guild_List() => Load(GetUri_Guild_List(), KeepList);
 
     public Task<bool> TLoadData_Guild_Search(string key) => Load(GetUri_Guild_Search(), KeepList, new() { { "name", key } });
 
-    public async Task<bool> TLoadData_Guild_InfoDetail(long guildId)
+    public Task<bool> TLoadData_Guild_InfoDetail(long guildId)
     {
         (GuildInfoDetailServerData, viewedGuildId) = (null, guildId);
-        var guild = (await ServerRequest.Send(GetUri_Guild_Info_Detail(guildId))).Decode<GuildInfoDetailServerData>();
-        // A slow reply must not replace the guild that was opened after it.
-        if (viewedGuildId == guildId) GuildInfoDetailServerData = guild ?? GuildInfoDetailServerData;
-        return guild is not null;
+        return Exchange("detail", GetUri_Guild_Info_Detail(guildId), null, reply =>
+        {
+            if (reply.Decode<GuildInfoDetailServerData>() is not { } guild) return false;
+            // A slow reply must not replace the guild that was opened after it.
+            if (viewedGuildId == guildId) GuildInfoDetailServerData = guild;
+            return true;
+        });
     }
 
     public Task<bool> TLoadData_MyGuild_InfoDetail(long guildId) => Load(GetUri_Guild_Info_Detail(guildId), KeepMyGuild);

@@ -49,7 +49,8 @@ public abstract class ServerDataController<T> : SingletonAbstract<T> where T : S
         }
     }
 
-    private static async Task<bool> Exchange(string step, Uri? uri, ServerForm? form, Func<ServerReply, bool> take)
+    /// <summary>Runs a request whatever else is running.</summary>
+    protected static async Task<bool> Exchange(string step, Uri? uri, ServerForm? form, Func<ServerReply, bool> take)
     {
         Log.Warning($"{typeof(T).Name} {step}: sending");
         var result = take(await ServerRequest.Send(uri, form));

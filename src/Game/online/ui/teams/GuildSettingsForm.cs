@@ -33,7 +33,6 @@ internal sealed class GuildSettingsForm : Column
             level.Wide(192),
             new IconButton(Sign.Plus, Tone.Blue, () => onLevel(true), size: 104)));
         Type = GuildType.Open;
-        foreach (var input in new[] { name, description }) input.EditEnded = text => input.Text = BadWordFilter.Filter(text);
     }
 
     public string GuildName => name.Text.Trim();
@@ -51,6 +50,11 @@ internal sealed class GuildSettingsForm : Column
     {
         get;
         private set => (field, typeBt.Caption.Key, typeBt.Tone) = (value, value.TextKey, value.Tone);
+    }
+
+    public void FilterBadWords()
+    {
+        foreach (var input in new[] { name, description }) input.EditEnded = text => input.Text = BadWordFilter.Filter(text);
     }
 
     public void Show(GuildInfoServerData guild)

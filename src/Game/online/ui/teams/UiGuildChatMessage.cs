@@ -10,6 +10,9 @@ public sealed partial class UiGuildChatMessage : Widget
 {
     private bool isHelping;
 
+    /// <summary>The message's key in the chat; empty while the row is free.</summary>
+    public string Key { get; private set; } = "";
+
     public GuildChatMessage? GuildChatMessage { get; private set; }
 
     private static long OwnId => GameSettingData.Instance.User_Id;
@@ -32,17 +35,25 @@ public sealed partial class UiGuildChatMessage : Widget
         GuildChatMessage is { ChatMessageType: ChatMessageType.HeartRequest } message
         && (message.UserId, message.SendTime_Ticks) == (request.UserId, request.RequestTime_Ticks);
 
-    public void UpdateData(GuildChatMessage? message)
+    public void Setup(string key, GuildChatMessage message)
+    {
+        Key = key;
+        UpdateData(message);
+    }
+
+    public void Clear() => (Key, GuildChatMessage, Active) = ("", null, false);
+
+    public void UpdateData(GuildChatMessage message)
     {
         (GuildChatMessage, Active) = (message, true);
-        switch (message?.ChatMessageType)
+        switch (message.ChatMessageType)
         {
             case ChatMessageType.Chat:
                 ShowText(message.UserName, message.UserId == OwnId, message.Content);
                 UiUpdateSendTime();
                 break;
             case ChatMessageType.HeartRequest when Request is { } request:
-                ShowRequest(message.UserName, message.UserId == OwnId, request.Helpers?.Count ?? 0, request.TakesHelpFrom(OwnId));
+                UiUpdateHeartRequest(request);
                 break;
             case ChatMessageType.JoinGuild:
                 ShowNotice("{0} joined the team.", message.UserName, Tone.Green);
@@ -57,6 +68,14 @@ public sealed partial class UiGuildChatMessage : Widget
                 Active = false;
                 break;
         }
+    }
+
+    public void UiUpdateHeartRequest(GuildHeartRequestData request)
+    {
+        if (!IsAbout(request)) return;
+        Active = true;
+        ShowRequest(
+            GuildChatMessage!.UserName, request.UserId == OwnId, request.Helpers?.Count ?? 0, request.TakesHelpFrom(OwnId));
     }
 
     public void UiUpdateSendTime()
@@ -81,7 +100,12 @@ public sealed partial class UiGuildChatMessage : Widget
         isHelping = true;
         GuildFirebaseAPI.Instance.Send_GuildHeartUserHelp(
             help,
-            callback: () => (isHelping, helpBt_Obj.Interactable) = (false, false),
+            callback: () =>
+            {
+                isHelping = false;
+                // In a long chat the row may show another message by now.
+                if (IsAbout(request)) helpBt_Obj.Interactable = false;
+            },
             fallback: () =>
             {
                 isHelping = false;

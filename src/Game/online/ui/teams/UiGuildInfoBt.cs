@@ -7,18 +7,20 @@ namespace Rummage.Online.Ui.Teams;
 public sealed class UiGuildInfoBt : GuildRow
 {
     private readonly UiGuildPanel panel;
+    private readonly bool isOurGuild;
     private int index;
 
-    public UiGuildInfoBt(UiGuildPanel panel)
+    /// <param name="isOurGuild">The row stands apart from the list, and takes no tint from its place.</param>
+    public UiGuildInfoBt(UiGuildPanel panel, bool isOurGuild = false)
     {
-        (this.panel, OnClick, BlocksPointer) = (panel, OnClick_GuildInfoBt, true);
+        (this.panel, this.isOurGuild, OnClick, BlocksPointer) = (panel, isOurGuild, OnClick_GuildInfoBt, true);
         Arrange(null, new Button("teamView", Tone.Green, OnClick_JoinBt).Small(240));
     }
 
-    public void UiUpdate(GuildInfoServerData guild, int index)
+    public void UiUpdate(GuildInfoServerData? guild, int index)
     {
-        this.index = index;
-        Show(guild.Flag, guild.Name, CustomLocalization.Get("teamMembers") + guild.MemberCountText, index);
+        (this.index, Active) = (index, guild is not null);
+        Show(guild?.Flag, guild?.Name, CustomLocalization.Get("teamMembers") + guild?.MemberCountText, isOurGuild ? -1 : index);
     }
 
     public void OnClick_GuildInfoBt() => panel.OnClick_GuildList_ShowGuidlInfoDetailBt(index);

@@ -7,7 +7,6 @@ partial class UiGuildInfoDetailPanel
     private GuildSummary summary = null!;
     private Button joinBt = null!;
     private RecyclingList<GuildUserInfo, UiGuildUserInfoBt> memberList = null!;
-    private ListStatus status = null!;
 
     protected override Widget Build() => new Page("teamsTitleInfo", onClose: OnClick_BackBt)
     {
@@ -16,7 +15,7 @@ partial class UiGuildInfoDetailPanel
         {
             (memberList = new(GuildRow.RowHeight, GuildRow.Spacing, () => new UiGuildUserInfoBt(), (row, member, index) =>
                 row.UiUpdate(member, isLeader: member.Id == Server.GuildInfoDetailServerData?.IdUserAdmin, index))).Fill(),
-            (status = new ListStatus(onRetry: () => Setup(guildId))),
+            (Status = new ListStatus(onRetry: () => Setup(guildId))),
         }.FillX().Grow(),
         new BusyCover(this),
     };

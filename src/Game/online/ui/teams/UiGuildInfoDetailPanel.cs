@@ -6,7 +6,7 @@ using Rummage.Shell.Ui;
 namespace Rummage.Online.Ui.Teams;
 
 /// <summary>A guild from the list, with its members and the button that joins it or asks to.</summary>
-public sealed partial class UiGuildInfoDetailPanel : UiGuildScreen
+public sealed partial class UiGuildInfoDetailPanel : UiGuildListScreen
 {
     private long guildId;
 
@@ -18,7 +18,7 @@ public sealed partial class UiGuildInfoDetailPanel : UiGuildScreen
     {
         this.guildId = guildId;
         DropReplies();
-        status.ShowLoading();
+        SetLoading();
         memberList.Items = [];
         memberList.ScrollTo(0);
         summary.ShowPlaceholders(isLoading: true);
@@ -43,7 +43,7 @@ public sealed partial class UiGuildInfoDetailPanel : UiGuildScreen
         if (!result || Server.GuildInfoDetailServerData is not { } guild)
         {
             summary.ShowPlaceholders(isLoading: false);
-            status.ShowFailed();
+            SetNoData();
             return;
         }
 
@@ -51,7 +51,7 @@ public sealed partial class UiGuildInfoDetailPanel : UiGuildScreen
         memberList.Items = [.. guild.Members];
         joinBt.Interactable = guild.CurrentMembers < guild.MaxMembers && GuildData.Instance.Id_Guild <= 0 && !guild.IsDeleted;
         joinBt.Caption.Key = guild.Type == GuildType.Close ? "Request" : "Join";
-        status.Hide();
+        SetData();
     }
 
     private Task<bool> TAskToJoin() => GuildFirebaseAPI.TOutcome(Realtime.Send_GuildJoinRequest, new GuildCheckData

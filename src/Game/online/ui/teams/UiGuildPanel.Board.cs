@@ -57,16 +57,20 @@ partial class UiGuildPanel
     protected override void OnEnable()
     {
         GuildFirebaseAPI.OnGuildChat50ValueChanged += GuildFirebaseAPI_OnGuildChat50ValueChanged;
-        GuildFirebaseAPI.OnGuildChat1ChildAdded += GuildFirebaseAPI_OnGuildChat1ChildAdded;
+        GuildFirebaseAPI.OnGuildChatChildAdded += GuildFirebaseAPI_OnGuildChatChildAdded;
+        GuildFirebaseAPI.OnGuildChat1ChildAdded += GuildFirebaseAPI_OnGuildChatChildAdded;
         GuildFirebaseAPI.OnGuildChatChildChanged += GuildFirebaseAPI_OnGuildChatChildChanged;
+        GuildFirebaseAPI.OnGuildChat1ChildChanged += GuildFirebaseAPI_OnGuildChatChildChanged;
         boardTimers.AddRange(this.Every(60, RxGuildChatUpdateSendTime), this.Every(1, RxGuildHeartRequestUpdate));
     }
 
     protected override void OnDisable()
     {
         GuildFirebaseAPI.OnGuildChat50ValueChanged -= GuildFirebaseAPI_OnGuildChat50ValueChanged;
-        GuildFirebaseAPI.OnGuildChat1ChildAdded -= GuildFirebaseAPI_OnGuildChat1ChildAdded;
+        GuildFirebaseAPI.OnGuildChatChildAdded -= GuildFirebaseAPI_OnGuildChatChildAdded;
+        GuildFirebaseAPI.OnGuildChat1ChildAdded -= GuildFirebaseAPI_OnGuildChatChildAdded;
         GuildFirebaseAPI.OnGuildChatChildChanged -= GuildFirebaseAPI_OnGuildChatChildChanged;
+        GuildFirebaseAPI.OnGuildChat1ChildChanged -= GuildFirebaseAPI_OnGuildChatChildChanged;
         boardTimers.ForEach(timer => timer.Dispose());
         boardTimers.Clear();
     }
@@ -78,11 +82,11 @@ partial class UiGuildPanel
         {
             bool isEmpty = !uiGuildChatMessages.Exists(static row => row.Active);
             offlineObj.Active = Realtime.IsOffline && !isEmpty;
-            status.ShowRealtimeState(isEmpty, "teamsEmptyBoard", "icons/chat");
+            Status.ShowRealtimeState(isEmpty, "teamsEmptyBoard", "icons/chat");
         }
         else if (tab_checkObj.Active)
         {
-            status.ShowRealtimeState(!uiGuildCheckBts.Exists(static row => row.Active), "teamsEmptyRequests", "icons/mailbox");
+            Status.ShowRealtimeState(!uiGuildCheckBts.Exists(static row => row.Active), "teamsEmptyRequests", "icons/mailbox");
         }
     }
 
@@ -98,7 +102,7 @@ partial class UiGuildPanel
     {
         if (!result)
         {
-            status.ShowFailed();
+            SetNoData();
             return;
         }
 
@@ -115,7 +119,7 @@ partial class UiGuildPanel
         guildBoard_Chat_ScrollRect.ScrollToEnd();
     }
 
-    private void GuildFirebaseAPI_OnGuildChat1ChildAdded(string key, GuildChatMessage message)
+    private void GuildFirebaseAPI_OnGuildChatChildAdded(string key, GuildChatMessage message)
     {
         GuildFirebaseAPI_Update();
         ScrollToNewest();
@@ -126,14 +130,15 @@ partial class UiGuildPanel
     /// <summary>Makes the rows show the client's chat, so that no order of events can double or drop one.</summary>
     private void GuildFirebaseAPI_Update()
     {
-        var messages = ShowsBoard ? Realtime.GuildChatMessages.Values.TakeLast(MaxChatRows).ToList() : [];
+        var messages = ShowsBoard ? Realtime.GuildChatMessages.TakeLast(MaxChatRows).ToList() : [];
         while (uiGuildChatMessages.Count < messages.Count)
         {
             uiGuildChatMessages.Add(new UiGuildChatMessage());
             guildChatMessage_Parent.Add(uiGuildChatMessages[^1]);
         }
 
-        foreach (var (index, row) in uiGuildChatMessages.Index()) row.UpdateData(messages.ElementAtOrDefault(index));
+        foreach (var (row, (key, message)) in uiGuildChatMessages.Zip(messages)) row.Setup(key, message);
+        foreach (var row in uiGuildChatMessages.Skip(messages.Count)) row.Clear();
     }
 
     private void ScrollToNewest()

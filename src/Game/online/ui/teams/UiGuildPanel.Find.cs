@@ -6,6 +6,8 @@ namespace Rummage.Online.Ui.Teams;
 // The list and search tabs, which share their rows.
 partial class UiGuildPanel
 {
+    private Task<bool>? listRequest;
+
     public void OnClick_GuildSearch_SearchBt()
     {
         if (string.IsNullOrWhiteSpace(guildSearch_Name_TMP.Text))
@@ -30,28 +32,30 @@ partial class UiGuildPanel
     private void UiGuildList()
     {
         UiGuildInfos(null);
-        status.ShowLoading();
-        OnReply(Server.TLoadData_Guild_List(), SubGuildList);
+        SetLoading();
+        // The client would refuse a second request, and a double click on the tab would end in "no server".
+        if (listRequest is not { IsCompleted: false }) listRequest = Server.TLoadData_Guild_List();
+        OnReply(listRequest, SubGuildList);
     }
 
     private void UiGuildSearch()
     {
         guildSearch_Name_TMP.Text = "";
         UiGuildInfos(null);
-        status.ShowEmpty("teamsEmptySearch");
+        Status.ShowEmpty("teamsEmptySearch");
     }
 
     private void SubGuildList(bool result)
     {
         UiGuildInfos(result ? Server.GuildListServerData?.GuildInfoServerDatas : null);
         if (!result)
-            status.ShowFailed();
+            SetNoData();
         else if (guildList.Items.Count > 0)
-            status.Hide();
+            SetData();
         else if (GuildPanelTabType == GuildPanelTabType.Search)
-            status.ShowEmpty("teamsEmptyResult");
+            Status.ShowEmpty("teamsEmptyResult");
         else
-            status.ShowEmpty("teamsEmptyList", "icons/team");
+            Status.ShowEmpty("teamsEmptyList", "icons/team");
     }
 
     private void UiGuildInfos(IEnumerable<GuildInfoServerData?>? guilds)

@@ -52,13 +52,13 @@ partial class UiGuildPanel
     {
         if (!result || MyGuild is not { } guild)
         {
-            status.ShowFailed();
+            SetNoData();
             return;
         }
 
         memberList.Items = [.. guild.Members];
         myGuild_Header.Show(guild, guild.MemberCountText);
-        status.Hide();
+        SetData();
     }
 
     private void SubGuildKick(bool result, long userId)

@@ -13,7 +13,6 @@ partial class UiGuildPanel
 
     private Page page = null!;
     private Tabs tabs = null!;
-    private ListStatus status = null!;
     private Widget tab_listObj = null!, tab_createObj = null!, tab_boardObj = null!, tab_myGuildObj = null!, tab_checkObj = null!;
     private Widget searchObj = null!, offlineObj = null!, guildChatMessage_Parent = null!, uiGuildCheckBts_Parent = null!;
     private RecyclingList<GuildInfoServerData, UiGuildInfoBt> guildList = null!;
@@ -38,7 +37,7 @@ partial class UiGuildPanel
             (tab_boardObj = BuildBoard().Fill()),
             (tab_myGuildObj = BuildMyGuild().Fill()),
             (tab_checkObj = Scrolled(uiGuildCheckBts_Parent = new Column(GuildRow.Spacing))),
-            (status = new ListStatus(OnClick_RetryBt)),
+            (Status = new ListStatus(OnClick_RetryBt)),
         }.FillX().Grow(),
     };
 
@@ -60,7 +59,7 @@ partial class UiGuildPanel
     private Card BuildCreate() => new()
     {
         (createForm = new GuildSettingsForm(OnClick_GuildCreate_BrowseFlagBt, OnClick_GuildCreate_TypeBt,
-            OnClick_GuildCreate_RequireLevelBt)),
+            OnClick_GuildCreate_RequireLevelBt)).Set(form => form.FilterBadWords()),
         new PlateButton(Tone.Orange, OnClick_GuildCreate_CreateGuildBt)
         {
             new Row(gap: 28)

@@ -10,7 +10,7 @@ public enum GuildPanelType { Free, Join, Leader }
 public enum GuildPanelTabType { List, Create, Search, Board, MyGuild, Check }
 
 /// <summary>The team screen: finding or founding a guild, and for a member its chat, its members and its join requests.</summary>
-public sealed partial class UiGuildPanel : UiGuildScreen
+public sealed partial class UiGuildPanel : UiGuildListScreen
 {
     public GuildPanelType GuildPanelType { get; private set; }
 
@@ -49,7 +49,7 @@ public sealed partial class UiGuildPanel : UiGuildScreen
         {
             DropReplies();
             ShowTab(null);
-            status.ShowLoading();
+            SetLoading();
             LockedUntil(User.TLoadData(), SubUser);
         }
     }
@@ -80,7 +80,7 @@ public sealed partial class UiGuildPanel : UiGuildScreen
     {
         if (!result)
         {
-            status.ShowFailed();
+            SetNoData();
             return;
         }
 
@@ -104,7 +104,7 @@ public sealed partial class UiGuildPanel : UiGuildScreen
         if (!tabUpdate) return;
 
         DropReplies();
-        status.Hide();
+        SetData();
         switch (tab)
         {
             case GuildPanelTabType.List: UiGuildList(); break;
@@ -133,7 +133,7 @@ public sealed partial class UiGuildPanel : UiGuildScreen
             return;
         }
 
-        status.ShowLoading();
+        SetLoading();
         LockedUntil(Server.TLoadData_MyGuild_InfoDetail(GuildData.Instance.Id_Guild), handler);
     }
 

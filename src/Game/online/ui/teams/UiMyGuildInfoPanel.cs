@@ -1,4 +1,5 @@
 using Rummage.Online.Guild;
+using Rummage.Online.Server;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Online.Ui.Teams;
@@ -33,9 +34,7 @@ public sealed partial class UiMyGuildInfoPanel : UiGuildScreen
             CustomLocalization.Get(KeyString.teamSureLeaveTeamBody),
             CustomLocalization.Get(dissolves ? KeyString.teamChatRemoveText : KeyString.teamInfoLeave),
             CustomLocalization.Get(KeyString.back),
-            yesAction: () => LockedUntil(
-                dissolves ? Server.TLoadData_Guild_Remove(guild.Id) : Server.TLoadData_Guild_Leave(guild.Id),
-                dissolves ? SubGuildRemove : SubGuildLeave),
+            yesAction: () => LockedUntil(TDepart(guild.Id, dissolves), dissolves ? SubGuildRemove : SubGuildLeave),
             noAction: null);
         UiManager.OpenPanel(question);
     }
@@ -47,6 +46,14 @@ public sealed partial class UiMyGuildInfoPanel : UiGuildScreen
         edit.UiData();
         UiManager.SwitchPanel(edit);
     }
+
+    /// <summary>
+    /// After a lost answer or a missed kick the server refuses, because the player is out already. That counts as done:
+    /// there would be no other way out of the guild.
+    /// </summary>
+    private static async Task<bool> TDepart(long guildId, bool dissolves) =>
+        await (dissolves ? Server.TLoadData_Guild_Remove(guildId) : Server.TLoadData_Guild_Leave(guildId))
+        || await GuildServerDataController.TIsOutOfGuild(guildId);
 
     private static void SubGuildRemove(bool result) => Depart(result, ChatMessageType.RemoveGuild);
 

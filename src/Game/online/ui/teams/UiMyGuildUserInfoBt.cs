@@ -27,10 +27,10 @@ public sealed class UiMyGuildUserInfoBt : UiGuildUserInfoBt
         set => (RemoveBt.Active, Figures.Alpha) = (value, value ? 0 : 1);
     }
 
-    public override void UiUpdate(GuildUserInfo member, bool isLeader, int index)
+    public override void UiUpdate(GuildUserInfo? member, bool isLeader, int rank)
     {
-        base.UiUpdate(member, isLeader, index);
-        userId = member.Id;
+        base.UiUpdate(member, isLeader, rank);
+        userId = member?.Id ?? -1;
     }
 
     public void OnClickBt() => panel.OnClick_MyGuild_MyGuildUserInfoBt(this, userId);
