@@ -1,6 +1,7 @@
 using Rummage.Desktop;
 using Rummage.Playtest.Benchmarks;
 using Rummage.Playtest.Gallery;
+using Rummage.Playtest.Kills;
 using Rummage.Playtest.Monkeys;
 using Rummage.Playtest.Playing;
 
@@ -14,6 +15,8 @@ internal static class Program
         ("levels --from A --to B [--variant Normal|Easy] [--catalogue 0|1] [--seed S]", LevelRun.Run),
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
         ("monkey --seed S --minutes M [--level N]", Monkey.Run),
+        ("kills [--count N] [--seed S]", KillRun.Run),
+        ("save-loop --data-dir DIR", SaveLoop.Run),
         ("remote NAME [--server URL]", RemoteControl.Run),
         ("bench [--level N]", Bench.Run),
         ("server-bench", _ => ServerBench.Run().GetAwaiter().GetResult()),

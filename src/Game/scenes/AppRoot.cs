@@ -9,6 +9,7 @@ using Rummage.Services;
 using Rummage.Services.Firebase;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
+using Rummage.Shell.Data;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Net;
 using Rummage.Shell.Settings;
@@ -30,6 +31,7 @@ public static class AppRoot
         new CheckRealTime(),
         new CheckIpInfomation(),
         new GameSpeedManager(),
+        new SaveFailureNotice(),
         new GameSettingDataManager(),
         new GameSettingManager(),
         new GraphicSettingManager(),

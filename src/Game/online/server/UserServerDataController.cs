@@ -24,6 +24,9 @@ public sealed partial class UserServerDataController : ServerDataController<User
 
     private bool isSaveDue;
 
+    /// <summary>Raised after each post of the profile, with whether the server took it.</summary>
+    public static event Action<bool>? OnSaveEnded;
+
     public UserServerData? UserData { get; private set; }
 
     /// <summary>Cleared while the player signs in or out.</summary>
@@ -63,6 +66,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
             UserData = stored;
             return true;
         });
+        OnSaveEnded?.Invoke(saved);
 
         // The last save before quitting is often one that came while this request ran.
         if (saved && isSaveDue) SaveInBackground();

@@ -1,3 +1,4 @@
+using System.Text;
 using Rummage.Services.Notifications;
 
 namespace Rummage.Services.StandIns;
@@ -72,7 +73,7 @@ public sealed class WindowNotifications : Component, INotificationCenter
     {
         try
         {
-            File.WriteAllText(App.DataPath(FileName), Json.Serialize(entries, indented: true));
+            AtomicFile.Write(App.DataPath(FileName), Encoding.UTF8.GetBytes(Json.Serialize(entries, indented: true)));
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {

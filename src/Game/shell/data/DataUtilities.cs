@@ -12,6 +12,9 @@ public static partial class DataUtilities
 {
     public const string FileExtension = ".data", FileBackup = ".backup", FileDamaged = ".damaged";
 
+    /// <summary>Raised after each attempt to write a record, with its name and whether it is on disk.</summary>
+    public static event Action<string, bool>? OnSaveEnded;
+
     /// <summary>True when both the file and the backup are on disk.</summary>
     public static bool SaveData<T>(string name, T? data) where T : class
     {
@@ -26,8 +29,7 @@ public static partial class DataUtilities
         }
         catch (Exception error)
         {
-            Log.Exception(error);
-            return false;
+            return FailSave(record, error);
         }
     }
 
@@ -68,8 +70,7 @@ public static partial class DataUtilities
         }
         catch (Exception error)
         {
-            Log.Exception(error);
-            return false;
+            return FailSave(record, error);
         }
     }
 
@@ -136,9 +137,18 @@ public static partial class DataUtilities
         record.Note("Save Data Completed");
         record.Note("Save Backup Data Start");
         Prefs.SetString(record.BackupKey, Convert.ToBase64String(bytes));
-        if (!Prefs.Save()) return false;
-        record.Note("Save Backup Data Completed");
-        return true;
+        var saved = Prefs.Save();
+        if (saved) record.Note("Save Backup Data Completed");
+        OnSaveEnded?.Invoke(record.Name, saved);
+        return saved;
+    }
+
+    private static bool FailSave(Record record, Exception error)
+    {
+        if (AtomicFile.IsDiskError(error)) Log.Error($"{record.Name} could not be saved: {error.Message}");
+        else Log.Exception(error);
+        OnSaveEnded?.Invoke(record.Name, false);
+        return false;
     }
 
     private static bool HasFile(Record record)
