@@ -42,8 +42,15 @@ public static class Log
 
     internal static void Close()
     {
-        Interlocked.Exchange(ref file, null)?.Dispose();
         Written = null;
+        try
+        {
+            Interlocked.Exchange(ref file, null)?.Dispose();
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            // The last lines don't fit on the disk, and there is no log left to say so in.
+        }
     }
 
     private static void Write(LogEntry entry)

@@ -43,8 +43,6 @@ public static partial class MainScene
         // Audio
         Sounds.CreateFacade(),
 
-        // Effects
-
         // Economy
         new GameCoreDataManager(),
         new InventoryManager(),
@@ -70,7 +68,5 @@ public static partial class MainScene
         new GuildServerDataController(),
         new GuildFirebaseAPI(),
         new GuildManager(),
-
-        // Services
     ];
 }

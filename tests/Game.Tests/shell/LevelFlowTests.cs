@@ -64,6 +64,21 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void A_message_that_arrives_during_a_level_waits_for_its_end()
+    {
+        using var game = GameDriver.AtLevel(3);
+        new Bot(game).StartLevel();
+        UiPopupNotificationPanel.Show("Failed", "Login failed");
+        game.Advance(1);
+        Assert.IsType<UiPlayPanel>(game.TopPanel);
+
+        GameplayController.Instance.WinGame(10);
+        game.WaitFor<UiPopupNotificationPanel>();
+        game.Tap("OK");
+        Assert.IsType<UiWinGamePanel>(game.TopPanel);
+    }
+
+    [Fact]
     public void The_last_level_leads_through_the_piggy_bank_to_random_ones()
     {
         using var game = GameDriver.AtLevel(200);

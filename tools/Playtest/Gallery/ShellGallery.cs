@@ -1,4 +1,5 @@
 using Rummage.Shell.Core;
+using Rummage.Shell.Data;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -22,6 +23,12 @@ internal sealed class ShellGallery : IGallerySet
         studio.Shot<UiPopupSettingPanel>("language", after: 1.5);
         game.Press(Key.Escape);
         game.Press(Key.Escape);
+
+        var obstacle = Directory.CreateDirectory(App.DataPath("GameCoreData.data.tmp"));
+        GameManager.SaveGameDatas();
+        studio.Shot(nameof(SaveFailureNotice), after: 1);
+        obstacle.Delete();
+        GameManager.SaveGameDatas();
 
         UiPopupNotificationPanel.Show("Failed", "levelBuildFailed");
         studio.Shot<UiPopupNotificationPanel>();

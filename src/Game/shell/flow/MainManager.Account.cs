@@ -12,42 +12,66 @@ partial class MainManager
 {
     private static FacebookManager Social => FacebookManager.Instance;
 
-    public void LogInFacebook() => TSwitchAccount("Logging in, please wait!", TLogIn, "Login successful").Forget();
+    private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
-    public void LogoutFacebook() => TSwitchAccount("Logging out, please wait!", TLogOut, "Logout successful").Forget();
-
-    private static async Task<bool> TLogIn()
+    public void LogInFacebook()
     {
-        var answered = new TaskCompletionSource();
-        Social.Login_Read(() => answered.TrySetResult());
-        await answered.Task;
-        if (!Social.IsLogin) return false;
-        GameSettingData.Instance.Facebook_Id = Social.User_Id;
-        Social.GetInfo(() => Rename(Social.Info_Name));
-        return true;
+        BeginSwitch("Logging in, please wait!");
+        TFacebookManager_Login_Read().Forget();
     }
 
-    private static Task<bool> TLogOut()
+    public void LogoutFacebook()
     {
-        Social.Logout();
-        GameSettingData.Instance.Facebook_Id = "";
-        return Task.FromResult(true);
+        BeginSwitch("Logging out, please wait!");
+        TLogoutFacebook().Forget();
     }
 
     /// <summary>The cloud save is off throughout, so that one account's profile is never posted to another.</summary>
-    private async Task TSwitchAccount(string waitText, Func<Task<bool>> changeIdentity, string successText)
+    private void BeginSwitch(string waitText)
     {
         (Cloud.CanSave, UiPopupSettingPanel.IsLock) = (false, true);
         UiOtherNotification.Setup(waitText);
+    }
+
+    private async Task TFacebookManager_Login_Read()
+    {
         await Until(() => !Cloud.IsBusy);
-        if (!await WhileAlive(changeIdentity()))
+        Social.Login_Read(FacebookManager_OnAuthCallback);
+    }
+
+    private void FacebookManager_OnAuthCallback()
+    {
+        if (IsDestroyed) return;
+        if (!Social.IsLogin)
         {
             FinishSwitch("Failed", "Login failed", UINotificationType.Error);
             return;
         }
 
+        GameSettingData.Instance.Facebook_Id = Social.User_Id;
+        Social.GetInfo(TFacebookManager_OnGetInfo);
+        TFacebookManager_OnAuthCallback().Forget();
+    }
+
+    private static void TFacebookManager_OnGetInfo() => Rename(Social.Info_Name);
+
+    private async Task TFacebookManager_OnAuthCallback()
+    {
         await Until(() => !Cloud.IsBusy);
-        var previousId = Cloud is { IsLoaderData: true, UserData: { } previous } ? previous.Id : 0;
+        await TLoadAccount(HeldRecordId, "Login successful");
+    }
+
+    private async Task TLogoutFacebook()
+    {
+        await Until(() => !Cloud.IsBusy);
+        var previousId = HeldRecordId;
+        Social.Logout();
+        GameSettingData.Instance.Facebook_Id = "";
+        await TLoadAccount(previousId, "Logout successful");
+    }
+
+    private async Task TLoadAccount(long previousId, string successText)
+    {
         // The server now knows this device as that record's player, whichever profile is played on.
         if (await WhileAlive(Cloud.TLoadData())) GameSettingData.Instance.User_Id = Cloud.UserData!.Id;
         if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile();

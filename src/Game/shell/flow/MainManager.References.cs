@@ -32,6 +32,9 @@ partial class MainManager
     public UiMainPanel UiMainPanel => Ui.GetPanel<UiMainPanel>();
     public UiPopupQuitGamePanel UiPopupQuitGamePanel => Ui.GetPanel<UiPopupQuitGamePanel>();
 
+    public UiPopupNotificationRandomGamePanel UiPopupNotificationRandomGamePanel =>
+        Ui.GetPanel<UiPopupNotificationRandomGamePanel>();
+
     // Around a level
     public UiPopupPlayGame UiPopupPlayGamePanel => Ui.GetPanel<UiPopupPlayGame>();
     public UiPlayPanel UiPlayPanel => Ui.GetPanel<UiPlayPanel>();

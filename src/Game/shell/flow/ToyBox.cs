@@ -1,6 +1,6 @@
 namespace Rummage.Shell.Flow;
 
-/// <summary>The home screen's picture: a crate heaped with items, a few of them floating out. It shrinks to the room that it gets.</summary>
+/// <summary>The home screen's picture: a crate heaped with items. It shrinks to the room that it gets.</summary>
 public sealed class ToyBox : Widget
 {
     private static readonly Vector2 Sheet = new(700, 860);
@@ -22,7 +22,11 @@ public sealed class ToyBox : Widget
 
     private readonly Widget picture;
 
-    public ToyBox() => Add(picture = new Widget { new Rays(1100, Color.White) { Alpha = 0.6f }, new Crate().Fill() }.Sized(Sheet.X, Sheet.Y).Floating(Anchor.Center));
+    public ToyBox() => Add(picture = new Widget
+    {
+        new Rays(1100, Color.White) { Alpha = 0.6f },
+        new Crate().Fill(),
+    }.Sized(Sheet.X, Sheet.Y).Floating(Anchor.Center));
 
     protected override void ArrangeContent(Rect content) => picture.Scale = new Vector2(Math.Min(content.Height / Sheet.Y, 1));
 

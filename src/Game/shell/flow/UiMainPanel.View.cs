@@ -49,7 +49,8 @@ partial class UiMainPanel
                     new DailyBonusButton(OnClick_DailyBonus).As(out dailyBonusBt_Obj),
                     new PiggyBankButton(OnClick_PiggyBankBt).As(out piggyBankBt_Obj),
                     new UiEnlessSaleInformation(OnClick_EndlessSaleBt).Named("EndlessSale").As(out endlessSaleBt_Obj),
-                    new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt).As(out tournamentBt_Obj)),
+                    new FeatureButton("icons/trophy", "homeTournament", Tone.Purple, OnClick_TournamentBt)
+                        .As(out tournamentBt_Obj)),
                 SideButtons(
                     Anchor.TopRight,
                     new UiPackSaleSuperStarterInformation(OnClick_PackSale_SuperStarterPackBt).As(out starterOfferBt),

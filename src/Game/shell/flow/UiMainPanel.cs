@@ -37,7 +37,8 @@ public sealed partial class UiMainPanel : UiNavigationPanel
     private static bool IsInTournament =>
         TournamentServerDataController.Instance.IsLoaderData && TournamentManager.Instance.IsAlreadyInTournament();
 
-    private bool IsNewTournamentNoticeDue => IsInTournament && TournamentManager.Instance.IsNewTournament && canShowNotificationNewTournament;
+    private bool IsNewTournamentNoticeDue =>
+        IsInTournament && TournamentManager.Instance.IsNewTournament && canShowNotificationNewTournament;
 
     public override void UiUpdate()
     {

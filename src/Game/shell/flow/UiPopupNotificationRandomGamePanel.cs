@@ -15,7 +15,9 @@ public sealed partial class UiPopupNotificationRandomGamePanel : UiPopupAbstract
         message_Tmp.Show(message);
     }
 
-    /// <summary>On to a random level. It closes first: left under the pre-level popup, it would keep the home screen over the board.</summary>
+    /// <summary>
+    /// On to a random level. It closes first: left under the pre-level popup, it would keep the home screen over the board.
+    /// </summary>
     public override void OnClick_BackBt() => UiManager.ClosePanel(this, () => UiPopupPlayGame.Show(MainManager.NextLevel));
 
     public void OnClick_HomeBt() => MainManager.Instance.GoHome();

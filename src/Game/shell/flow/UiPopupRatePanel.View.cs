@@ -22,7 +22,7 @@ partial class UiPopupRatePanel
         {
             new Paragraph(KeyString.popupRateBody),
             new Button(KeyString.popupRateSubmit, Tone.Green, OnClick_RateBt).As(out rateBt),
-        }.FillX().As(out ratePanel),
+        }.FillX().Pad(0, 56, 0, 0).As(out ratePanel),
         new Column(gap: 20)
         {
             new Caption(KeyString.popupRateThankTile, TextStyles.InkTitle),
@@ -32,5 +32,6 @@ partial class UiPopupRatePanel
     };
 
     private ButtonBase Star(int index) =>
-        new ButtonBase(() => { if (ratePanel.Active) OnClick_StarBt(index); }) { new Image("icons/star").Sized(132) }.Named($"Star{index + 1}");
+        new ButtonBase(() => { if (ratePanel.Active) OnClick_StarBt(index); }) { new Image("icons/star").Sized(132) }
+            .Named($"Star{index + 1}");
 }

@@ -49,7 +49,8 @@ public sealed partial class UiPopupRatePanel : UiPopupAbstract
         var action = rateAction;
         rateAction = null;
         EngineException.Guard(action);
-        Tracker.LogEvent(new Feature_RATE_STATUS { status_ratestar = GameSettingData.Rate_Value.ToString(CultureInfo.InvariantCulture) });
+        var rating = GameSettingData.Rate_Value.ToString(CultureInfo.InvariantCulture);
+        Tracker.LogEvent(new Feature_RATE_STATUS { status_ratestar = rating });
     }
 
     protected override void OnFocus(bool focused)

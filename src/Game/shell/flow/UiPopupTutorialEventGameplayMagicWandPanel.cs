@@ -24,5 +24,6 @@ public sealed class UiPopupTutorialEventGameplayMagicWandPanel : UiPopupAbstract
         },
     }.Grow();
 
-    private static Row Gift(string picture, int count) => new(gap: 6) { new Image(picture).Sized(84), new Label($"x{count}", TextStyles.Heading) };
+    private static Row Gift(string picture, int count) =>
+        new(gap: 6) { new Image(picture).Sized(84), new Label($"x{count}", TextStyles.Heading) };
 }

@@ -87,17 +87,18 @@ public sealed partial class UiManager : SingletonAbstract<UiManager>
         if (IsBusy || panelToClose.IsBusy) return false;
 
         IsSwitching = true;
-        switchContinuation = (panelToClose, () =>
+        switchContinuation = (panelToClose, Continue);
+        closeActions.Remove(panelToClose.GetType());
+        if (openAction is not null) openActions[panelToOpen.GetType()] = openAction;
+        panelToClose.Close(isSwitch: true);
+        return true;
+
+        void Continue()
         {
             IsSwitching = false;
             EngineException.Guard(switchingAction);
             panelToOpen.Open(isSwitch: true);
         }
-        );
-        closeActions.Remove(panelToClose.GetType());
-        if (openAction is not null) openActions[panelToOpen.GetType()] = openAction;
-        panelToClose.Close(isSwitch: true);
-        return true;
     }
 
     public bool BackPanel(Action? switchingAction = null, Action? openAction = null) =>

@@ -1,3 +1,5 @@
+using Rummage.Shell.Flow;
+
 namespace Rummage.Shell.Ui;
 
 /// <summary>Shows queued messages one at a time, the oldest first, until the player has dismissed each.</summary>
@@ -7,12 +9,15 @@ public sealed partial class UiPopupNotificationPanel : UiPopupAbstract
 
     private readonly Queue<UINotificationInfo> uINotificationInfos = new(10);
 
+    /// <summary>Over a level that isn't paused, a popup would let the clock run on, and be closed in place of the HUD.</summary>
+    private static bool IsLevelUnderWay => MainManager.Instance is { IsCreated: true, IsPausing: false, IsEnded: false };
+
     /// <summary>Queues a message, and opens the popup as soon as the panels allow it.</summary>
     public static void Show(string title, string message, UINotificationType type = UINotificationType.Infomation)
     {
         if (UiManager?.GetPanel<UiPopupNotificationPanel>() is not { } popup) return;
         popup.Setup(title, message, type);
-        popup.Until(() => UiManager is { IsInitialized: true, IsFree: true } && UiManager.OpenPanel(popup)).Forget();
+        popup.Until(() => UiManager.IsInitialized && !IsLevelUnderWay && UiManager.OpenPanel(popup)).Forget();
     }
 
     public void Setup(string? message) => Setup(DefaultTitle, string.IsNullOrEmpty(message) ? DefaultMessage : message);
