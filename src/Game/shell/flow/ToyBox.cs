@@ -42,7 +42,7 @@ public sealed class ToyBox : Widget
             DrawToys(brush, Toys);
 
             for (var plank = 2; plank >= 0; plank--)
-                brush.Plate(new Rect(-Breadth / 2, plank * (PlankHeight - 6) + 10, Breadth, PlankHeight), 22, Tone.Orange, lip: 8);
+                brush.Plate(new Rect(-Breadth / 2, plank * (PlankHeight - 6) + 10, Breadth, PlankHeight), 22, Tone.Orange, 8);
             foreach (var x in (ReadOnlySpan<float>)[-Breadth / 2 - 14, Breadth / 2 - 56])
             {
                 brush.Plate(new Rect(x, -2, 70, 276), 22, Tone.Gold, lip: 8);

@@ -1,7 +1,8 @@
 namespace Rummage.Shell.Ui;
 
 /// <summary>A panel that was loaded on demand, and where from.</summary>
-public readonly record struct UiLoadablePanelInfo(AssetReference<UiPanelAbstract> AssetReference, UiPanelAbstract UiPanelAbstract);
+public readonly record struct UiLoadablePanelInfo(
+    AssetReference<UiPanelAbstract> AssetReference, UiPanelAbstract UiPanelAbstract);
 
 // Panels that a scene makes only when it needs them.
 partial class UiManager
