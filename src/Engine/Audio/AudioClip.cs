@@ -21,7 +21,8 @@ public sealed class AudioClip
     internal Pcm? Data { get; private set; }
 
     /// <summary>The one clip of the packaged file <c>sounds/NAME.wav</c>.</summary>
-    public static AudioClip Named(string name) => Packaged.TryGetValue(name, out var clip) ? clip : Packaged[name] = new AudioClip(name);
+    public static AudioClip Named(string name) =>
+        Packaged.TryGetValue(name, out var clip) ? clip : Packaged[name] = new AudioClip(name);
 
     /// <summary>A missing or broken file is logged, the first time only.</summary>
     public void Load()
@@ -42,8 +43,10 @@ public sealed class AudioClip
 
     private sealed class ByName : JsonConverter<AudioClip>
     {
-        public override AudioClip Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => Named(reader.GetString()!);
+        public override AudioClip Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            Named(reader.GetString()!);
 
-        public override void Write(Utf8JsonWriter writer, AudioClip clip, JsonSerializerOptions options) => writer.WriteStringValue(clip.Name);
+        public override void Write(Utf8JsonWriter writer, AudioClip clip, JsonSerializerOptions options) =>
+            writer.WriteStringValue(clip.Name);
     }
 }

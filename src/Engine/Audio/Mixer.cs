@@ -1,6 +1,8 @@
 namespace Rummage.Engine.Audio;
 
-/// <summary>Mixes all that plays into stereo frames. A host's sound device calls <see cref="Render"/>, on a thread of its own.</summary>
+/// <summary>
+/// Mixes all that plays into stereo frames. A host's sound device calls <see cref="Render"/>, on a thread of its own.
+/// </summary>
 public static class Mixer
 {
     public const int SampleRate = 44100;
@@ -85,7 +87,8 @@ public static class Mixer
         }
     }
 
-    private static float Gain(string? parameter) => parameter is null ? 1 : MathF.Pow(10, Decibels.GetValueOrDefault(parameter) / 20);
+    private static float Gain(string? parameter) =>
+        parameter is null ? 1 : MathF.Pow(10, Decibels.GetValueOrDefault(parameter) / 20);
 
     private static void Finish(Span<float> buffer, bool isMono)
     {

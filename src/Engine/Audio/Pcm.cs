@@ -16,7 +16,8 @@ public sealed record Pcm(short[] Samples, int Channels, int SampleRate)
 
     /// <param name="format">The format record that WAV and AVI files share.</param>
     internal static Pcm From(ReadOnlySpan<byte> format, ReadOnlySpan<byte> data) =>
-        MemoryMarshal.Cast<byte, ushort>(format) is [1, (1 or 2) and var channels, > 0 and var rate, 0, _, _, _, 16, ..] && data.Length >= 4
+        MemoryMarshal.Cast<byte, ushort>(format) is [1, (1 or 2) and var channels, > 0 and var rate, 0, _, _, _, 16, ..]
+            && data.Length >= 4
             ? new Pcm(MemoryMarshal.Cast<byte, short>(data).ToArray(), channels, rate)
             : throw new InvalidDataException("The sound is not 16-bit PCM.");
 }

@@ -1,6 +1,8 @@
 namespace Rummage.Engine.Audio;
 
-/// <summary>One playing of a clip, inside the mixer. Its gain only ever glides, so that no start, stop or change of volume clicks.</summary>
+/// <summary>
+/// One playing of a clip, inside the mixer. Its gain only ever glides, so that no start, stop or change of volume clicks.
+/// </summary>
 internal sealed class Voice(Pcm data, AudioSource source, float delaySeconds)
 {
     private const float GlidePerFrame = 1 / (0.005f * Mixer.SampleRate);
@@ -12,7 +14,8 @@ internal sealed class Voice(Pcm data, AudioSource source, float delaySeconds)
     private double position;
     private float gain;
 
-    public string? VolumeParameter { get; } = source.Output is null or Mixer.MasterGroup ? null : Mixer.ParameterOf(source.Output);
+    public string? VolumeParameter { get; } =
+        source.Output is null or Mixer.MasterGroup ? null : Mixer.ParameterOf(source.Output);
 
     public float Volume { get; set; } = source.Volume;
 

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Rummage.Engine.Video;
 
-/// <summary>Plays a clip into a texture, frame by frame in real time, with its sound. It holds while all sound is paused.</summary>
+/// <summary>
+/// Plays a clip into a texture, frame by frame in real time, with its sound. It holds while all sound is paused.
+/// </summary>
 public sealed class VideoPlayer : Component
 {
     private readonly AudioSource sound = new();

@@ -82,7 +82,8 @@ public sealed class SoundTests : IDisposable
     {
         StopEverything();
         var bus = Facade.GetAudioBusScr("SFX")!;
-        var sources = Enumerable.Range(0, bus.AudioBusInfo.MaxAudioSource).Select(_ => bus.Play(Level(0.05f), 1, 1, true, 0)!).ToArray();
+        var sources =
+            Enumerable.Range(0, bus.AudioBusInfo.MaxAudioSource).Select(_ => bus.Play(Level(0.05f), 1, 1, true, 0)!).ToArray();
         sources[0].Lock();
         Record(0.1);
 
@@ -150,8 +151,10 @@ public sealed class SoundTests : IDisposable
         var (clip, bus) = (AudioClip.Named("music"), new AudioBusIdentify("BGM"));
         var music = Facade.Pause(Sounds.Music);
         Assert.True(music!.IsPausing);
-        Assert.All([Facade.Resume(clip), Facade.Lock(clip, bus), Facade.Unlock(clip, bus.BusId), Facade.Pause(clip, "BGM")], found => Assert.Same(music, found));
-        Assert.All([Facade.Stop(clip, "UI"), Facade.Stop(clip, "nowhere"), Facade.Stop(Sounds.Win), Facade.Play(new AudioSoundIdentify("x", "Win"))], Assert.Null);
+        Assert.All([Facade.Resume(clip), Facade.Lock(clip, bus), Facade.Unlock(clip, bus.BusId), Facade.Pause(clip, "BGM")],
+            found => Assert.Same(music, found));
+        Assert.All([Facade.Stop(clip, "UI"), Facade.Stop(clip, "nowhere"), Facade.Stop(Sounds.Win)], Assert.Null);
+        Assert.Null(Facade.Play(new AudioSoundIdentify("x", "Win")));
     }
 
     [Fact]
@@ -169,11 +172,13 @@ public sealed class SoundTests : IDisposable
         var music = Pcm.FromWav(File.ReadAllBytes(App.ContentPath("sounds/music.wav")));
         var nearTheEnd = music.Samples[^400..];
         Assert.True(music.Frames > 60 * music.SampleRate);
-        Assert.InRange(Math.Abs(music.Samples[0] - music.Samples[^2]), 0, 1.5 * nearTheEnd.Zip(nearTheEnd.Skip(2), (a, b) => Math.Abs(a - b)).Max());
+        Assert.InRange(Math.Abs(music.Samples[0] - music.Samples[^2]), 0,
+            1.5 * nearTheEnd.Zip(nearTheEnd.Skip(2), (a, b) => Math.Abs(a - b)).Max());
     }
 
     /// <summary>Five milliseconds of one steady value, which makes gains easy to read.</summary>
-    private static AudioClip Level(float value) => new("level", new Pcm([.. Enumerable.Repeat((short)(value * 32768), 220)], 1, Mixer.SampleRate));
+    private static AudioClip Level(float value) =>
+        new("level", new Pcm([.. Enumerable.Repeat((short)(value * 32768), 220)], 1, Mixer.SampleRate));
 
     private void StopEverything()
     {

@@ -45,7 +45,8 @@ public sealed class DeveloperModeTests
         game.Tap("Level");
         game.Tap("PlayLevel");
         game.WaitUntil(() => Bot.IsReady);
-        Assert.Equal(Bot.Board.MatchObjScrs.Count, DebugPopupTable.Instance!.LevelInfo!.LayerId.Sum(layer => layer.Sum(item => item.Count)));
+        Assert.Equal(Bot.Board.MatchObjScrs.Count,
+            DebugPopupTable.Instance!.LevelInfo!.LayerId.Sum(layer => layer.Sum(item => item.Count)));
 
         game.Tap("Info");
         game.Tap("Next");
@@ -94,7 +95,8 @@ public sealed class DeveloperModeTests
             DeveloperDebugExtension.RegisterTouchCode(code, () => { });
 
         Assert.Equal(
-            ["Touch code is not in the correct format", "Invalid length", "Key already exists"], game.Logged.TakeLast(3).Select(entry => entry.Message));
+            ["Touch code is not in the correct format", "Invalid length", "Key already exists"], game.Logged.TakeLast(3)
+                .Select(entry => entry.Message));
     }
 
     private static GameDriver Developer() => GameDriver.AtLevel(4, prepare: DeveloperDebugManager.BecomeDeveloper);

@@ -7,9 +7,11 @@ namespace Rummage.Game.Tests.Shell;
 
 public sealed class GeolocationTests
 {
-    private const string A = """{"ip":"1","region_code":"r","country_code":"AT"}""", B = """{"ip":"1","region":"r","country":"BE"}""";
+    private const string A = """{"ip":"1","region_code":"r","country_code":"AT"}""",
+        B = """{"ip":"1","region":"r","country":"BE"}""";
     private const string C = """{"query":"1","region":"r","country":"Chile","countryCode":"CL"}""";
-    private const string AskA = "/check?access_key=0a1b2c3d4e5f60718293a4b5c6d7e8f9", AskB = "/?token=5f3e2d1c0b9a87", AskC = "/json";
+    private const string AskA = "/check?access_key=0a1b2c3d4e5f60718293a4b5c6d7e8f9", AskB = "/?token=5f3e2d1c0b9a87",
+        AskC = "/json";
 
     /// <param name="a">The first service's reply; null when it has no host.</param>
     [Theory]

@@ -31,7 +31,9 @@ public sealed class TitleTests
         game.Advance(1);
         game.Tap("Tap to login");
         game.Tap("titleGuest");
-        game.Tap("Tap to start");
+        game.WaitUntil(() => game.Shows("Tap to start"));
+        game.Advance(0.5);
+        game.DoubleTap(game.Find("Start"));
         game.WaitFor<UiPlayPanel>();
     }
 
@@ -59,7 +61,8 @@ public sealed class TitleTests
     public void AMissingOrBrokenIntroLeadsOnToTheTitle(int bytesKept)
     {
         var content = Directory.CreateTempSubdirectory("content-").FullName;
-        foreach (var file in Directory.GetFiles(App.DefaultContentFolder, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".avi")))
+        var files = Directory.GetFiles(App.DefaultContentFolder, "*", SearchOption.AllDirectories);
+        foreach (var file in files.Where(file => !file.EndsWith(".avi")))
         {
             var copy = Path.Combine(content, Path.GetRelativePath(App.DefaultContentFolder, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);

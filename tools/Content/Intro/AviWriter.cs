@@ -28,11 +28,13 @@ public static class AviWriter
             Numbers("vids", "MJPG", 0, 0, 0, 1, rate, 0, pictures.Count, 0, -1, 0, 0, (short)width, (short)height),
             Numbers(40, width, height, (short)1, (short)24, "MJPG", width * height * 3, 0, 0, 0, 0));
         var track = Stream(
-            Numbers("auds", 0, 0, 0, 0, 1, Track.SampleRate, 0, sound.Length / BytesPerSoundFrame, 0, -1, BytesPerSoundFrame, 0, 0),
+            Numbers(
+                "auds", 0, 0, 0, 0, 1, Track.SampleRate, 0, sound.Length / BytesPerSoundFrame, 0, -1, BytesPerSoundFrame, 0, 0),
             Track.Format);
         var movie = List("LIST", "movi", parts.Select(part => Chunk(part.Id, part.Data)));
         return List("RIFF", "AVI ", List("LIST", "hdrl", header, film, track), movie, Chunk("idx1", [.. index]));
     }
 
-    private static byte[] Stream(byte[] header, byte[] format) => List("LIST", "strl", Chunk("strh", header), Chunk("strf", format));
+    private static byte[] Stream(byte[] header, byte[] format) =>
+        List("LIST", "strl", Chunk("strh", header), Chunk("strf", format));
 }

@@ -4,7 +4,9 @@ using static Rummage.Content.Sounds.Instrument;
 
 namespace Rummage.Content.Intro;
 
-/// <summary>The intro: things tumble into a heap, three strawberries hop out of it and meet, and the game's name bursts from them.</summary>
+/// <summary>
+/// The intro: things tumble into a heap, three strawberries hop out of it and meet, and the game's name bursts from them.
+/// </summary>
 public sealed class IntroFilm
 {
     private const int Rate = 25, Columns = 6;
@@ -13,10 +15,14 @@ public sealed class IntroFilm
 
     private static readonly SKSizeI Size = new(432, 768);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-    private static readonly uint[] LetterColors = [0xFFFFEE70, 0xFFFF7D6E, 0xFF92EA3C, 0xFFFFC83C, 0xFFFF9CCE, 0xFF5CC8FF, 0xFFFFEE70];
+    private static readonly uint[] LetterColors =
+        [0xFFFFEE70, 0xFFFF7D6E, 0xFF92EA3C, 0xFFFFC83C, 0xFFFF9CCE, 0xFF5CC8FF, 0xFFFFEE70];
 
     private static readonly string[] Things =
-        [.. "teddy doughnut duck football car cupcake pineapple dice frog burger rocket watermelon gift crab drum lemon panda sunflower".Split(' ')];
+    [
+        "teddy", "doughnut", "duck", "football", "car", "cupcake", "pineapple", "dice", "frog",
+        "burger", "rocket", "watermelon", "gift", "crab", "drum", "lemon", "panda", "sunflower",
+    ];
 
     private readonly SKImage[] heap;
     private readonly SKImage berry;
@@ -35,7 +41,8 @@ public sealed class IntroFilm
     public static void Pack(string sources, OutputFolder output) => output.WriteIfStale("intro.avi", [], () =>
     {
         var film = new IntroFilm(sources);
-        var pictures = Enumerable.Range(0, (int)(Seconds * Rate)).AsParallel().AsOrdered().Select(frame => film.Shoot((float)frame / Rate));
+        var pictures =
+            Enumerable.Range(0, (int)(Seconds * Rate)).AsParallel().AsOrdered().Select(frame => film.Shoot((float)frame / Rate));
         return AviWriter.Write([.. pictures], Size, Rate, Score().Samples());
     });
 
@@ -46,7 +53,8 @@ public sealed class IntroFilm
             track.Glide(380 + 90 * hop, 980 + 200 * hop, 0.1, at: FirstHop + hop * HopInterval);
         return track.Whoosh(400, 2000, Burst - Meeting + 0.1, at: Meeting - 0.1, strength: 1.2)
             .Play(Marimba, "C5 D5 E5 G5 A5 C6 E6", at: Burst, step: 0.07, strength: 0.7)
-            .Play(Bell, "C6 E6 G6", at: Burst + 0.55, step: 0.05, strength: 0.35).Play(Keys, "C4 E4 G4", at: Burst + 0.55, strength: 0.4)
+            .Play(Bell, "C6 E6 G6", at: Burst + 0.55, step: 0.05, strength: 0.35)
+            .Play(Keys, "C4 E4 G4", at: Burst + 0.55, strength: 0.4)
             .Play(Bass, "C3", at: Burst).InRoom(0.2f);
     }
 
@@ -67,7 +75,8 @@ public sealed class IntroFilm
     private byte[] Shoot(float time)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
-        using var sky = SKShader.CreateLinearGradient(new(0, 0), new(0, 1920), [new SKColor(0xFF3FA2F5), new SKColor(0xFF5B45C9)], SKShaderTileMode.Clamp);
+        using var sky = SKShader.CreateLinearGradient(
+            new(0, 0), new(0, 1920), [new SKColor(0xFF3FA2F5), new SKColor(0xFF5B45C9)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = sky };
         var canvas = surface.Canvas;
         canvas.Scale(Size.Width / 1080f);
@@ -87,7 +96,9 @@ public sealed class IntroFilm
             var (row, column) = Math.DivRem(i, Columns);
             var rest = new Vector2(70 + column * 5 % Columns * 180 + row % 2 * 50, 1820 - row * 165 + 30 * MathF.Sin(i * 2.4f));
             var age = time - i * 0.065f;
-            var height = age < 0.45f ? 2100 * (1 - MathF.Pow(Math.Max(age, 0) / 0.45f, 2)) : 110 * Math.Abs(MathF.Sin((age - 0.45f) * 11)) * MathF.Exp((0.45f - age) * 6);
+            var height = age < 0.45f
+                ? 2100 * (1 - MathF.Pow(Math.Max(age, 0) / 0.45f, 2))
+                : 110 * Math.Abs(MathF.Sin((age - 0.45f) * 11)) * MathF.Exp((0.45f - age) * 6);
             var jolt = 60 * MathF.Sin(MathF.PI * Progress(time, Burst + column * 0.03f, 0.35f));
             Put(canvas, heap[i], rest - new Vector2(0, height + jolt), 270, 28 * MathF.Sin(i * 1.7f) + height / 12);
         }

@@ -2,7 +2,9 @@ namespace Rummage.Content.Sounds;
 
 /// <summary>A struck sound: sine partials that each die away at their own rate.</summary>
 /// <param name="Attack">Seconds to full strength.</param>
-/// <param name="Partials">Each a multiple of the note's frequency, its strength, and the seconds in which it falls to a third.</param>
+/// <param name="Partials">
+/// Each a multiple of the note's frequency, its strength, and the seconds in which it falls to a third.
+/// </param>
 public sealed record Instrument(double Attack, params (double Ratio, double Strength, double Fall)[] Partials)
 {
     public static readonly Instrument Marimba = new(0.003, (1, 1, 0.24), (4, 0.2, 0.05), (9.2, 0.03, 0.015));

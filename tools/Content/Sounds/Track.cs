@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Rummage.Content.Sounds;
 
-/// <summary>A stereo recording that notes are added to. In a loop, what rings past the end goes on at the start, so there is no seam.</summary>
+/// <summary>
+/// A stereo recording that notes are added to. In a loop, what rings past the end goes on at the start, so there is no seam.
+/// </summary>
 public sealed class Track(double seconds, bool loops = false)
 {
     public const int SampleRate = 44100;
@@ -21,12 +23,15 @@ public sealed class Track(double seconds, bool loops = false)
 
     /// <summary>Plays notes one after another; a dot is a rest.</summary>
     /// <param name="swing">How much of a step every second note comes late.</param>
-    public Track Play(Instrument instrument, string notes, double at = 0, double step = 0, double strength = 1, float pan = 0, double swing = 0)
+    public Track Play(
+        Instrument instrument, string notes, double at = 0, double step = 0, double strength = 1, float pan = 0, double swing = 0)
     {
-        foreach (var (index, note) in notes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(entry => entry.Item != "."))
+        var steps = notes.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var (index, note) in steps.Index().Where(entry => entry.Item != "."))
         {
             foreach (var partial in instrument.Partials)
-                Ring(at + (index + index % 2 * swing) * step, Hertz(note) * partial.Ratio, strength * partial.Strength, partial.Fall);
+                Ring(at + (index + index % 2 * swing) * step, Hertz(note) * partial.Ratio, strength * partial.Strength,
+                    partial.Fall);
         }
 
         return this;
@@ -34,7 +39,8 @@ public sealed class Track(double seconds, bool loops = false)
         void Ring(double start, double hertz, double level, double fall)
         {
             // A phasor that turns and shrinks a little with each sample is a dying sine, without a sine for each.
-            var (phasor, turn) = (new Complex(level, 0), Complex.FromPolarCoordinates(Math.Exp(-1 / (fall * SampleRate)), Math.Tau * hertz / SampleRate));
+            var (phasor, turn) = (new Complex(level, 0),
+                Complex.FromPolarCoordinates(Math.Exp(-1 / (fall * SampleRate)), Math.Tau * hertz / SampleRate));
             Add(start, 7 * fall, pan, time => (phasor *= turn).Imaginary * Math.Min(time / instrument.Attack, 1));
         }
     }
@@ -79,11 +85,15 @@ public sealed class Track(double seconds, bool loops = false)
         return this;
     }
 
-    /// <summary>The samples, scaled so that the loudest tenth of a second is as loud in every track, and ending in silence unless it loops.</summary>
+    /// <summary>
+    /// The samples, scaled so that the loudest tenth of a second is as loud in every track, and ending in silence unless it
+    /// loops.
+    /// </summary>
     public byte[] Samples()
     {
         const float Loudness = 0.16f, Headroom = 0.8f, FadeFrames = SampleRate / 20f;
-        var loudest = frames.Chunk(SampleRate / 10).Max(part => MathF.Sqrt(part.Sum(frame => frame.LengthSquared() / 2) / (SampleRate / 10)));
+        var loudest = frames.Chunk(SampleRate / 10)
+            .Max(part => MathF.Sqrt(part.Sum(frame => frame.LengthSquared() / 2) / (SampleRate / 10)));
         var gain = Math.Min(Loudness / loudest, Headroom / frames.Max(frame => Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y))));
         var samples = new short[frames.Length * 2];
         for (var i = 0; i < frames.Length; i++)
@@ -95,7 +105,8 @@ public sealed class Track(double seconds, bool loops = false)
         return MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
     }
 
-    public byte[] ToWav() => RiffWriter.List("RIFF", "WAVE", RiffWriter.Chunk("fmt ", Format), RiffWriter.Chunk("data", Samples()));
+    public byte[] ToWav() =>
+        RiffWriter.List("RIFF", "WAVE", RiffWriter.Chunk("fmt ", Format), RiffWriter.Chunk("data", Samples()));
 
     private Track Add(double at, double length, float pan, Func<double, double> wave)
     {

@@ -15,7 +15,8 @@ public sealed class AudioMixerManager : SingletonAbstract<AudioMixerManager>
     public void Set_Volume(AudioMixerGroupType group, float volume) =>
         Mixer.SetDecibels(Parameter(group), AudioUtilities.LinearToDecibel(Math.Clamp(volume, 0, 1)));
 
-    public float Get_Volume(AudioMixerGroupType group) => Math.Clamp(AudioUtilities.DecibelToLinear(Mixer.GetDecibels(Parameter(group))), 0, 1);
+    public float Get_Volume(AudioMixerGroupType group) =>
+        Math.Clamp(AudioUtilities.DecibelToLinear(Mixer.GetDecibels(Parameter(group))), 0, 1);
 
     public void Mute_Volume(AudioMixerGroupType group) => Set_Volume(group, 0);
 
@@ -24,7 +25,8 @@ public sealed class AudioMixerManager : SingletonAbstract<AudioMixerManager>
     public void FadeTo(AudioMixerGroupType group, float volume, float duration, bool unscaleTime) =>
         TFade(group, Get_Volume(group), volume, duration, unscaleTime).Forget();
 
-    public void FadeIn(AudioMixerGroupType group, float duration, bool unscaleTime) => TFade(group, 0, 1, duration, unscaleTime).Forget();
+    public void FadeIn(AudioMixerGroupType group, float duration, bool unscaleTime) =>
+        TFade(group, 0, 1, duration, unscaleTime).Forget();
 
     public void FadeOut(AudioMixerGroupType group, float duration, bool unscaleTime) => FadeTo(group, 0, duration, unscaleTime);
 
@@ -33,7 +35,8 @@ public sealed class AudioMixerManager : SingletonAbstract<AudioMixerManager>
     public Task TFade(AudioMixerGroupType group, float start, float target, float duration, bool unscaleTime)
     {
         StopFade(group);
-        fades[group] = new VolumeFade(this, duration, unscaleTime, progress => Set_Volume(group, float.Lerp(start, target, progress)));
+        fades[group] =
+            new VolumeFade(this, duration, unscaleTime, progress => Set_Volume(group, float.Lerp(start, target, progress)));
         return fades[group].TFade();
     }
 

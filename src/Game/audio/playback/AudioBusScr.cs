@@ -4,8 +4,8 @@ using Rummage.Shell.Core;
 namespace Rummage.Audio.Playback;
 
 /// <summary>
-/// A channel with a pool of sources. A control acts on all of them and gives the bus, or on the one that is busy with a sound or a clip
-/// and gives that. What starts a sound gives its source, or null.
+/// A channel with a pool of sources. A control acts on all of them and gives the bus, or on the one that is busy with a sound
+/// or a clip and gives that. What starts a sound gives its source, or null.
 /// </summary>
 public sealed class AudioBusScr : Component
 {
@@ -61,13 +61,15 @@ public sealed class AudioBusScr : Component
     public AudioBusScr Release() => OnAll(source => source.Release());
     public AudioSourceScr? Release(SoundKey sound) => OnBusy(sound, source => source.Release());
 
-    public AudioBusScr FadeTo(float volume, float duration, bool unscaleTime) => OnAll(source => source.FadeTo(volume, duration, unscaleTime));
+    public AudioBusScr FadeTo(float volume, float duration, bool unscaleTime) =>
+        OnAll(source => source.FadeTo(volume, duration, unscaleTime));
 
     public AudioSourceScr? FadeTo(AudioSoundInfo? sound, float volume, float duration, bool unscaleTime) =>
         Start(sound, source => source.FadeTo(sound, volume, duration, unscaleTime));
 
     public AudioSourceScr? FadeTo(
-        AudioClip? clip, float startVolume, float endVolume, float pitch, bool loop, float delay, float duration, bool unscaleTime) =>
+        AudioClip? clip, float startVolume, float endVolume, float pitch, bool loop,
+        float delay, float duration, bool unscaleTime) =>
         FadeTo(AudioSoundInfo.Of(clip, startVolume, pitch, loop, delay), endVolume, duration, unscaleTime);
 
     public AudioBusScr FadeIn(float duration, bool unscaleTime) => OnAll(source => source.FadeIn(duration, unscaleTime));
@@ -75,7 +77,8 @@ public sealed class AudioBusScr : Component
     public AudioSourceScr? FadeIn(AudioSoundInfo? sound, float duration, bool unscaleTime) =>
         Start(sound, source => source.FadeIn(sound, duration, unscaleTime));
 
-    public AudioSourceScr? FadeIn(AudioClip? clip, float volume, float pitch, bool loop, float delay, float duration, bool unscaleTime) =>
+    public AudioSourceScr? FadeIn(
+        AudioClip? clip, float volume, float pitch, bool loop, float delay, float duration, bool unscaleTime) =>
         FadeIn(AudioSoundInfo.Of(clip, volume, pitch, loop, delay), duration, unscaleTime);
 
     public AudioBusScr FadeOut(float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
@@ -85,19 +88,23 @@ public sealed class AudioBusScr : Component
         OnBusy(sound, source => source.FadeOut(duration, unscaleTime, fadeBehaviour));
 
     /// <summary>Fades a sound in while all else on the bus fades out.</summary>
-    public AudioSourceScr? Cross(AudioSoundInfo? sound, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) => Start(sound, next =>
-    {
-        foreach (var other in Sources.Except([next]).ToArray())
-            other.FadeOut(duration, unscaleTime, fadeBehaviour);
-        return next.FadeIn(sound, duration, unscaleTime);
-    });
+    public AudioSourceScr? Cross(AudioSoundInfo? sound, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
+        Start(sound, next =>
+        {
+            foreach (var other in Sources.Except([next]).ToArray())
+                other.FadeOut(duration, unscaleTime, fadeBehaviour);
+            return next.FadeIn(sound, duration, unscaleTime);
+        });
 
     public AudioSourceScr? Cross(
-        AudioClip? clip, float volume, float pitch, bool loop, float delay, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
+        AudioClip? clip, float volume, float pitch, bool loop, float delay, float duration,
+        bool unscaleTime, FadeBehaviour fadeBehaviour) =>
         Cross(AudioSoundInfo.Of(clip, volume, pitch, loop, delay), duration, unscaleTime, fadeBehaviour);
 
     private AudioSourceScr? Start(AudioSoundInfo? sound, Func<AudioSourceScr, bool> start) =>
-        AudioLightweightManager.CanPlayAudioClip(sound) && GetFree_AudioSourceScr() is { } source && start(source) ? source : null;
+        AudioLightweightManager.CanPlayAudioClip(sound) && GetFree_AudioSourceScr() is { } source && start(source)
+            ? source
+            : null;
 
     private AudioBusScr OnAll(Action<AudioSourceScr> act)
     {

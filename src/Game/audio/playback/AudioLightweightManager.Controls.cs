@@ -23,7 +23,8 @@ partial class AudioLightweightManager
     public void StopFade_AllBus() => audioBusScrs.ForEach(bus => bus.StopFade());
     public AudioBusScr? StopFade_Bus(BusKey bus) => GetAudioBusScr(bus)?.StopFade();
     public AudioSourceScr? StopFade(AudioSoundIdentify sound) => OnBusy(sound, (bus, key) => bus.StopFade(key));
-    public AudioSourceScr? StopFade(AudioClip? clip, BusKey? bus = null) => OnBusy(clip, bus, (found, key) => found.StopFade(key));
+    public AudioSourceScr? StopFade(AudioClip? clip, BusKey? bus = null) =>
+        OnBusy(clip, bus, (found, key) => found.StopFade(key));
 
     public void Lock_AllBus() => audioBusScrs.ForEach(bus => bus.Lock());
     public AudioBusScr? Lock_Bus(BusKey bus) => GetAudioBusScr(bus)?.Lock();
@@ -45,7 +46,7 @@ partial class AudioLightweightManager
 
     /// <param name="bus">Null: the first bus on which the clip plays.</param>
     private AudioSourceScr? OnBusy(AudioClip? clip, BusKey? bus, Func<AudioBusScr, SoundKey, AudioSourceScr?> act) =>
-        (bus is { } key ? GetAudioBusScr(key) : audioBusScrs.Find(each => each.GetUsing_AudioSourceScr(clip) is not null)) is { } found
-            ? act(found, clip)
-            : null;
+        (bus is { } key ? GetAudioBusScr(key) : BusPlaying(clip)) is { } found ? act(found, clip) : null;
+
+    private AudioBusScr? BusPlaying(AudioClip? clip) => audioBusScrs.Find(bus => bus.GetUsing_AudioSourceScr(clip) is not null);
 }

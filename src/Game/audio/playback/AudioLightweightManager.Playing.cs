@@ -15,11 +15,13 @@ partial class AudioLightweightManager
     public AudioSourceScr? Cross(SoundKey sound, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
         Start(sound, (bus, info) => bus.Cross(info, duration, unscaleTime, fadeBehaviour));
 
-    public AudioSourceScr? Cross(AudioSoundAsset? asset, AudioKey sound, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
+    public AudioSourceScr? Cross(
+        AudioSoundAsset? asset, AudioKey sound, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
         Cross(asset?.GetAudioSoundInfo(sound), duration, unscaleTime, fadeBehaviour);
 
     public AudioSourceScr? Cross(
-        AudioClip? clip, BusKey bus, float volume, float pitch, bool loop, float delay, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
+        AudioClip? clip, BusKey bus, float volume, float pitch, bool loop, float delay,
+        float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
         Cross(OnBus(bus, AudioSoundInfo.Of(clip, volume, pitch, loop, delay)), duration, unscaleTime, fadeBehaviour);
 
     public void FadeTo_AllBus(float volume, float duration, bool unscaleTime) =>
@@ -35,12 +37,14 @@ partial class AudioLightweightManager
         FadeTo(asset?.GetAudioSoundInfo(sound), volume, duration, unscaleTime);
 
     public AudioSourceScr? FadeTo(
-        AudioClip? clip, BusKey bus, float startVolume, float endVolume, float pitch, bool loop, float delay, float duration, bool unscaleTime) =>
+        AudioClip? clip, BusKey bus, float startVolume, float endVolume, float pitch,
+        bool loop, float delay, float duration, bool unscaleTime) =>
         FadeTo(OnBus(bus, AudioSoundInfo.Of(clip, startVolume, pitch, loop, delay)), endVolume, duration, unscaleTime);
 
     public void FadeIn_AllBus(float duration, bool unscaleTime) => audioBusScrs.ForEach(bus => bus.FadeIn(duration, unscaleTime));
 
-    public AudioBusScr? FadeIn_Bus(BusKey bus, float duration, bool unscaleTime) => GetAudioBusScr(bus)?.FadeIn(duration, unscaleTime);
+    public AudioBusScr? FadeIn_Bus(BusKey bus, float duration, bool unscaleTime) =>
+        GetAudioBusScr(bus)?.FadeIn(duration, unscaleTime);
 
     public AudioSourceScr? FadeIn(SoundKey sound, float duration, bool unscaleTime) =>
         Start(sound, (bus, info) => bus.FadeIn(info, duration, unscaleTime));
@@ -67,7 +71,8 @@ partial class AudioLightweightManager
     public AudioSourceScr? FadeOut(AudioClip? clip, BusKey? bus, float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
         OnBusy(clip, bus, (found, key) => found.FadeOut(key, duration, unscaleTime, fadeBehaviour));
 
-    private AudioSoundInfo OnBus(BusKey bus, AudioSoundInfo sound) => sound with { BusName = GetAudioBusScr(bus)?.AudioBusInfo.Name };
+    private AudioSoundInfo OnBus(BusKey bus, AudioSoundInfo sound) =>
+        sound with { BusName = GetAudioBusScr(bus)?.AudioBusInfo.Name };
 
     private AudioSourceScr? Start(SoundKey sound, Func<AudioBusScr, AudioSoundInfo, AudioSourceScr?> start)
     {

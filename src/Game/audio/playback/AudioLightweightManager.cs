@@ -4,7 +4,9 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Audio.Playback;
 
-/// <summary>The way to all sound: it holds the buses and the sound assets. What can't be done gives null and is no error.</summary>
+/// <summary>
+/// The way to all sound: it holds the buses and the sound assets. What can't be done gives null and is no error.
+/// </summary>
 public sealed partial class AudioLightweightManager(AudioBusAsset? audioBusAsset, params AudioSoundAsset?[] sceneAssets)
     : SingletonAbstract<AudioLightweightManager>
 {
@@ -15,6 +17,13 @@ public sealed partial class AudioLightweightManager(AudioBusAsset? audioBusAsset
 
     public static bool CanPlayAudioClip([NotNullWhen(true)] AudioSoundInfo? sound) =>
         sound?.Clips is { Count: > 0 } clips && clips.All(CanPlayAudioClip);
+
+    // The pick lists of an authoring tool. Our tables are written by hand, so they offer nothing.
+    public static IEnumerable<string> GetBusNames() => [];
+
+    public static IEnumerable<string> GetAssetNames() => [];
+
+    public static IEnumerable<string> GetSoundNames(string assetName) => [];
 
     public static void LoadClip(SoundKey sound) => ForClips([sound.Info], clip => clip.Load());
 
@@ -44,7 +53,8 @@ public sealed partial class AudioLightweightManager(AudioBusAsset? audioBusAsset
 
     public void RemoveSoundAsset(AudioSoundAsset asset) => audioSoundAssets.Remove(asset);
 
-    public AudioSoundAsset? GetAudioSoundAsset(AudioKey asset) => audioSoundAssets.Find(each => asset.Matches(each.AssetName, each.AssetId));
+    public AudioSoundAsset? GetAudioSoundAsset(AudioKey asset) =>
+        audioSoundAssets.Find(each => asset.Matches(each.AssetName, each.AssetId));
 
     public AudioSoundAsset? GetAudioSoundAsset(AudioSoundIdentify sound) => GetAudioSoundAsset(sound.AssetId);
 
@@ -53,8 +63,10 @@ public sealed partial class AudioLightweightManager(AudioBusAsset? audioBusAsset
     public AudioBusScr? GetAudioBusScr(BusKey bus) =>
         bus.Bus ?? audioBusScrs.Find(each => bus.Key.Matches(each.AudioBusInfo.Name, each.AudioBusInfo.Id));
 
+    public void Initialized() => Initialized_Buses();
+
     /// <summary>Builds the buses anew; what played on the old ones ends.</summary>
-    public void Initialized()
+    public void Initialized_Buses()
     {
         Object.DestroyChildren();
         audioBusScrs.Clear();
@@ -70,7 +82,7 @@ public sealed partial class AudioLightweightManager(AudioBusAsset? audioBusAsset
     /// <summary>Loads the scene's sounds now, so that no first play is silent.</summary>
     protected override void LateAwake()
     {
-        Initialized();
+        Initialized_Buses();
         Array.ForEach(sceneAssets, AddSoundAsset);
         LoadAllSoundAssets();
     }

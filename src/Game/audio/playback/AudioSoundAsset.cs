@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 
 namespace Rummage.Audio.Playback;
 
-/// <summary>A named collection of sounds. Several records may share a name, as variants. Its shortcuts do nothing without a facade.</summary>
+/// <summary>
+/// A named collection of sounds. Several records may share a name, as variants. Its shortcuts do nothing without a facade.
+/// </summary>
 public sealed class AudioSoundAsset
 {
     [JsonPropertyName("assetName")] public string? AssetName { get; set; }
@@ -43,7 +45,8 @@ public sealed class AudioSoundAsset
     public AudioSourceScr? FadeTo_Randomize(AudioKey sound, float volume, float duration, bool unscaleTime) =>
         FadeTo_Randomize(GetAudioSoundInfos(sound), volume, duration, unscaleTime);
 
-    public AudioSourceScr? FadeIn(AudioKey sound, float duration, bool unscaleTime) => Facade?.FadeIn(this, sound, duration, unscaleTime);
+    public AudioSourceScr? FadeIn(AudioKey sound, float duration, bool unscaleTime) =>
+        Facade?.FadeIn(this, sound, duration, unscaleTime);
 
     public AudioSourceScr? FadeIn_Randomize(AudioKey sound, float duration, bool unscaleTime) =>
         Facade?.FadeIn(Draw(GetAudioSoundInfos(sound)), duration, unscaleTime);

@@ -23,9 +23,11 @@ partial class AudioSourceScr
 
     public bool FadeTo(float volume, float duration, bool unscaleTime) => Fade(volume, duration, unscaleTime);
 
-    public bool FadeTo(AudioSoundInfo? sound, float volume, float duration, bool unscaleTime) => Play(sound) && Fade(volume, duration, unscaleTime);
+    public bool FadeTo(AudioSoundInfo? sound, float volume, float duration, bool unscaleTime) =>
+        Play(sound) && Fade(volume, duration, unscaleTime);
 
-    public bool FadeTo(AudioClip? clip, float startVolume, float endVolume, float pitch, bool loop, float delay, float duration, bool unscaleTime) =>
+    public bool FadeTo(AudioClip? clip, float startVolume, float endVolume, float pitch, bool loop, float delay, float duration,
+        bool unscaleTime) =>
         FadeTo(AudioSoundInfo.Of(clip, startVolume, pitch, loop, delay), endVolume, duration, unscaleTime);
 
     public bool FadeIn(float duration, bool unscaleTime)
@@ -40,7 +42,8 @@ partial class AudioSourceScr
     public bool FadeIn(AudioClip? clip, float volume, float pitch, bool loop, float delay, float duration, bool unscaleTime) =>
         FadeIn(AudioSoundInfo.Of(clip, volume, pitch, loop, delay), duration, unscaleTime);
 
-    public bool FadeOut(float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) => Fade(0, duration, unscaleTime, fadeBehaviour);
+    public bool FadeOut(float duration, bool unscaleTime, FadeBehaviour fadeBehaviour) =>
+        Fade(0, duration, unscaleTime, fadeBehaviour);
 
     public void StopFade() => fade?.Stop();
 
@@ -50,7 +53,8 @@ partial class AudioSourceScr
             return false;
         StopFade();
         var start = AudioSource.Volume;
-        fade = new VolumeFade(this, duration, unscaleTime, progress => AudioSource.Volume = float.Lerp(start, target, easeCurve?.Invoke(progress) ?? progress));
+        fade = new VolumeFade(this, duration, unscaleTime,
+            progress => AudioSource.Volume = float.Lerp(start, target, easeCurve?.Invoke(progress) ?? progress));
         fade.TFade(end switch { FadeBehaviour.Pause => () => Pause(), FadeBehaviour.Stop => Stop, _ => null }).Forget();
         return true;
     }

@@ -4,7 +4,9 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Audio.Playback;
 
-/// <summary>One pooled voice of a bus: free, playing, paused, or reserved (locked while idle). It frees itself when its clip ends.</summary>
+/// <summary>
+/// One pooled voice of a bus: free, playing, paused, or reserved (locked while idle). It frees itself when its clip ends.
+/// </summary>
 public sealed partial class AudioSourceScr : Component, IPoolMember
 {
     public int Index { get; private set; }
@@ -51,7 +53,8 @@ public sealed partial class AudioSourceScr : Component, IPoolMember
         return true;
     }
 
-    public bool Play(AudioClip? clip, float volume, float pitch, bool loop, float delay) => Play(AudioSoundInfo.Of(clip, volume, pitch, loop, delay));
+    public bool Play(AudioClip? clip, float volume, float pitch, bool loop, float delay) =>
+        Play(AudioSoundInfo.Of(clip, volume, pitch, loop, delay));
 
     /// <summary>True when it was playing.</summary>
     public bool Pause()
@@ -123,7 +126,8 @@ public sealed partial class AudioSourceScr : Component, IPoolMember
 
     protected override void OnDestroy() => AudioSource.Stop();
 
-    private static float Draw(bool isRandom, float[] range, float fixedValue) => isRandom ? Rng.Range(range[0], range[^1]) : fixedValue;
+    private static float Draw(bool isRandom, float[] range, float fixedValue) =>
+        isRandom ? Rng.Range(range[0], range[^1]) : fixedValue;
 
     private void Free()
     {

@@ -7,8 +7,8 @@ namespace Rummage.Audio.Playback;
 public enum AudioRolloffMode { Logarithmic, Linear, Custom }
 
 /// <summary>
-/// The settings that a bus gives its sources and that a sound may override, group by group. Our mixer has no effects and no 3D sound,
-/// so only the output and the pan are heard.
+/// The settings that a bus gives its sources and that a sound may override, group by group. Our mixer has no effects
+/// and no 3D sound, so only the output and the pan are heard.
 /// </summary>
 public record AudioSourceSettings
 {
@@ -33,7 +33,8 @@ public record AudioSourceSettings
     {
         AudioMixerGroup = From(sound?.OverrideOutput).AudioMixerGroup;
         var bypass = From(sound?.OverrideByPass);
-        (ByPassEffects, ByPassListenerEffects, ByPassReverbZones) = (bypass.ByPassEffects, bypass.ByPassListenerEffects, bypass.ByPassReverbZones);
+        (ByPassEffects, ByPassListenerEffects, ByPassReverbZones) =
+            (bypass.ByPassEffects, bypass.ByPassListenerEffects, bypass.ByPassReverbZones);
         var mode = From(sound?.OverrideMode);
         (StereoPan, SpatialBlend, ReverbZoneMix) = (mode.StereoPan, mode.SpatialBlend, mode.ReverbZoneMix);
         var space = From(sound?.Override3D);

@@ -1,7 +1,8 @@
 namespace Rummage.Audio.Playback;
 
 /// <summary>A demonstration of the facade: put it in a scene and bind its handlers to buttons.</summary>
-public sealed class TestLightweightSystem(AudioSoundAsset testAsset, AudioSoundIdentify bgAudio, AudioSoundIdentify buttonAudio) : Component
+public sealed class TestLightweightSystem(
+    AudioSoundAsset testAsset, AudioSoundIdentify bgAudio, AudioSoundIdentify buttonAudio) : Component
 {
     private const float FadeSeconds = 0.5f;
 

@@ -22,7 +22,8 @@ internal static class Cheats
     /// <summary>The main scene has started, so there is a profile to change.</summary>
     public static bool AreAvailable => MainManager.Instance is { IsInitialized: true };
 
-    public static int? Number(string text) => AreAvailable && int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+    public static int? Number(string text) =>
+        AreAvailable && int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     public static void Win(bool thenNextLevel)
     {
@@ -30,7 +31,8 @@ internal static class Cheats
             board.WinGame(thenNextLevel);
     }
 
-    public static void SelectVariant(string option) => GameplayLevelmapManager.Instance.Type = Enum.Parse<GameplayLevelmapManager.LevelType>(option);
+    public static void SelectVariant(string option) =>
+        GameplayLevelmapManager.Instance.Type = Enum.Parse<GameplayLevelmapManager.LevelType>(option);
 
     public static void SetLevel(string option, string text)
     {

@@ -11,7 +11,8 @@ partial class DebugPopupTable
 {
     private static readonly string[] UserTypes = ["TBD", "CPI", "ROAS", "PAY"], WeeklyThemes = ["CHICKEN", "CROWN", "BUNNY"];
 
-    private readonly Data m_LevelData = new(Cheats.Variants), m_UserData = new(Cheats.Goods), m_BoosterData = new(Cheats.Boosters);
+    private readonly Data m_LevelData = new(Cheats.Variants), m_UserData = new(Cheats.Goods),
+        m_BoosterData = new(Cheats.Boosters);
     private LevelStruct? m_TempLevel;
     private string m_AddWeeklyTemp = "";
     private bool showInfoLevel;
@@ -48,7 +49,8 @@ partial class DebugPopupTable
         });
     }
 
-    private void Preview(int number) => (m_LevelData.Input, m_TempLevel) = ($"{number}", Catalogue.GetLevelmap(Math.Max(number, 1) - 1));
+    private void Preview(int number) =>
+        (m_LevelData.Input, m_TempLevel) = ($"{number}", Catalogue.GetLevelmap(Math.Max(number, 1) - 1));
 
     private void DrawGameTab(Gui gui)
     {

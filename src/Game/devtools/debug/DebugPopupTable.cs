@@ -11,7 +11,7 @@ public sealed partial class DebugPopupTable : Component
 {
     private const int ToggleFingers = 3, GridColumns = 5;
 
-    private readonly Box backdrop = new(Color.Black.WithAlpha(0.8f)) { CoversWindow = true, BlocksPointer = true };
+    private readonly Box backdrop = new(Color.Black.WithAlpha(0.65f)) { CoversWindow = true, BlocksPointer = true };
     private Canvas canvas = null!;
     private double m_TimeInput = double.NegativeInfinity;
     private float m_LastDeltaTime = 1 / 60f;
@@ -40,14 +40,16 @@ public sealed partial class DebugPopupTable : Component
             (canvas.Active, m_TimeInput) = (!canvas.Active, Time.Now);
     }
 
-    private static void SelectionRow(Gui gui, string title, Data data, Action<string, string> enter) => gui.Horizontal(HORIZONTAL_SIZE, () =>
-    {
-        if (gui.Prompt(title, 0.25f, ref data.Input))
-            enter(data.CurrentName, data.Input);
-        data.CurrentFunc = gui.Option(data.FuncName, data.CurrentFunc);
-    });
+    private static void SelectionRow(Gui gui, string title, Data data, Action<string, string> enter) =>
+        gui.Horizontal(HORIZONTAL_SIZE, () =>
+        {
+            if (gui.Prompt(title, 0.25f, ref data.Input))
+                enter(data.CurrentName, data.Input);
+            data.CurrentFunc = gui.Option(data.FuncName, data.CurrentFunc);
+        });
 
-    private static void Describe(Gui gui, LevelStruct level) => gui.Label($"ID: {level.Id} - Type: {level.Type} - Badge: {level.Badge}", 1);
+    private static void Describe(Gui gui, LevelStruct level) =>
+        gui.Label($"ID: {level.Id} - Type: {level.Type} - Badge: {level.Badge}", 1);
 
     private static void ItemGrid(Gui gui, string caption, IEnumerable<GameItemProperties> items)
     {

@@ -16,7 +16,8 @@ public static class DeveloperDebugExtension
         string title, IReadOnlyList<string> selection, Action<string, string> onEnter, Action? onCancel, bool autoClose) =>
         GetGUIWindow().Register(new DataSelection(title, selection, onEnter, onCancel, autoClose));
 
-    public static void RegisterGUICustom(string title, Action<Gui, Data> drawGUI, Action<string> onEnter, Action? onCancel, bool autoClose) =>
+    public static void RegisterGUICustom(
+        string title, Action<Gui, Data> drawGUI, Action<string> onEnter, Action? onCancel, bool autoClose) =>
         GetGUIWindow().Register(new Data(TypePopupData.Custom, title, onEnter, onCancel, autoClose) { GUIDraw = drawGUI });
 
     public static void RegisterTouchCode(int key, Action action)

@@ -18,7 +18,8 @@ public sealed class DeveloperDebugTouchCode : Component
     private int m_LastTouchCount, m_InputCode;
     private float m_TimeCheckTouch, m_TimeHolding;
 
-    private DeveloperDebugTouchCode(DeveloperDebugSetting setting) => (this.setting, m_TouchCodeData) = (setting, setting.GetTouchCodeData());
+    private DeveloperDebugTouchCode(DeveloperDebugSetting setting) =>
+        (this.setting, m_TouchCodeData) = (setting, setting.GetTouchCodeData());
 
     /// <summary>The reader, while developer mode is on.</summary>
     public static DeveloperDebugTouchCode? Instance { get; private set; }

@@ -6,7 +6,8 @@ internal static class DeveloperGui
     public const float FONT_SIZE = 0.02f, HORIZONTAL_SIZE = 0.005f, VERTICAL_SIZE = 0.01f, CONTENT_HEIGHT = 0.03f;
 
     public static Gui Create(Action<Gui> pass) => new Gui(
-        TextStyles.SmallBody with { Size = (int)(Screen.Size.Y * FONT_SIZE), Color = Color.White }, Screen.Size.Y * CONTENT_HEIGHT, pass).Fill();
+        TextStyles.SmallBody with { Size = (int)(Screen.Size.Y * FONT_SIZE), Color = Color.White },
+            Screen.Size.Y * CONTENT_HEIGHT, pass).Fill();
 
     extension(Gui gui)
     {
@@ -19,6 +20,7 @@ internal static class DeveloperGui
         }
 
         /// <summary>A button that shows an option and moves on to the next.</summary>
-        public int Option(IReadOnlyList<string> options, int current) => gui.Button(options[current], 0.2f) ? (current + 1) % options.Count : current;
+        public int Option(IReadOnlyList<string> options, int current) =>
+            gui.Button(options[current], 0.2f) ? (current + 1) % options.Count : current;
     }
 }

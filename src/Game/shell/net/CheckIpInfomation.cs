@@ -2,7 +2,9 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Net;
 
-/// <summary>Finds the device's country by asking up to three geolocation services. One without a host in the settings is skipped.</summary>
+/// <summary>
+/// Finds the device's country by asking up to three geolocation services. One without a host in the settings is skipped.
+/// </summary>
 public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
 {
     private const double TimeOutSeconds = 3;
@@ -41,7 +43,8 @@ public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
         {
             var key = Uri.EscapeDataString(AppSettings.Get("Geolocation:IpstackKey", DefaultIpstackKey));
             var token = Uri.EscapeDataString(AppSettings.Get("Geolocation:IpinfoToken", DefaultIpinfoToken));
-            IpInfomation_Ipstack = await Ask<IpInfomation_Ipstack>("Ipstack", "http", $"/check?access_key={key}") ?? IpInfomation_Ipstack;
+            IpInfomation_Ipstack =
+                await Ask<IpInfomation_Ipstack>("Ipstack", "http", $"/check?access_key={key}") ?? IpInfomation_Ipstack;
             IpInfomation_Ipinfo = await Ask<IpInfomation_Ipinfo>("Ipinfo", "https", $"/?token={token}") ?? IpInfomation_Ipinfo;
             IpInfomation_Ipapi = await Ask<IpInfomation_Ipapi>("Ipapi", "http", "/json") ?? IpInfomation_Ipapi;
             if (is_Checked)
@@ -54,7 +57,8 @@ public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
     }
 
     /// <summary>Empty while no service has answered.</summary>
-    public string GetInfo_Country() => IpInfomation_Ipinfo?.Country ?? IpInfomation_Ipstack?.Country_code ?? IpInfomation_Ipapi?.CountryCode ?? "";
+    public string GetInfo_Country() =>
+        IpInfomation_Ipinfo?.Country ?? IpInfomation_Ipstack?.Country_code ?? IpInfomation_Ipapi?.CountryCode ?? "";
 
     public void Network_CheckInternet_onCheckInternet(bool internetable)
     {
@@ -83,7 +87,8 @@ public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
             return null;
 
         // The address holds a secret, so it is never logged.
-        var reply = await WhileAlive(WebRequest.Get((host.Contains("://") ? host : $"{scheme}://{host}") + pathAndQuery, TimeOutSeconds));
+        var reply =
+            await WhileAlive(WebRequest.Get((host.Contains("://") ? host : $"{scheme}://{host}") + pathAndQuery, TimeOutSeconds));
         if (reply.IsSuccess && Json.DeserializeOrNull<T>(reply.Text) is { IsValid: true } answer)
         {
             is_Checked = true;

@@ -5,7 +5,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Shell.Title;
 
-/// <summary>Leads through the title scene: the intro once, the title with its sign-in, and the licence until it is accepted.</summary>
+/// <summary>
+/// Leads through the title scene: the intro once, the title with its sign-in, and the licence until it is accepted.
+/// </summary>
 public sealed class TitleManager : SingletonAbstract<TitleManager>
 {
     private const string OpenRefused = "UiManager.Instance.OpenPanel(uiPanelAbstract)";
@@ -108,7 +110,8 @@ public sealed class TitleManager : SingletonAbstract<TitleManager>
         GameAuthentication.DeregisterFirebaseAuthenticateController_OnAuth_IdTokenChanged(OnAuth_IdTokenChanged);
     }
 
-    private static AssetReference<UiPanelAbstract> Loadable<T>() where T : UiPanelAbstract, new() => new(typeof(T).Name, () => new T());
+    private static AssetReference<UiPanelAbstract> Loadable<T>() where T : UiPanelAbstract, new() =>
+        new(typeof(T).Name, () => new T());
 
     private static async Task TShow(AssetReference<UiPanelAbstract> panel, Action? opened = null)
     {

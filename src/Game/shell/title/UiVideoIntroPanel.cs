@@ -32,7 +32,8 @@ public sealed class UiVideoIntroPanel : UiPanelAbstract
     {
         new Backdrop(),
         videoIntro_RawImage,
-        new Button("introSkip", Tone.Blue, OnClick_SkipVideoBt).Small(320).At(Anchor.BottomRight, -40, -48).Hidden().As(out skipBt),
+        new Button("introSkip", Tone.Blue, OnClick_SkipVideoBt).Small(320).At(Anchor.BottomRight, -40, -48).Hidden()
+            .As(out skipBt),
     }.Fill();
 
     protected override void OnDestroy()

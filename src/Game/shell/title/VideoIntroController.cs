@@ -3,10 +3,13 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Title;
 
-/// <summary>Loads and plays the intro, and offers a skip after a while. Each event drops its listeners once it is raised.</summary>
+/// <summary>
+/// Loads and plays the intro, and offers a skip after a while. Each event drops its listeners once it is raised.
+/// </summary>
 public sealed class VideoIntroController : SingletonAbstract<VideoIntroController>
 {
-    private readonly AssetReference<VideoClip> videoIntro_AR = new("intro.avi", () => VideoClip.FromAvi(File.ReadAllBytes(App.ContentPath("intro.avi"))));
+    private readonly AssetReference<VideoClip> videoIntro_AR =
+        new("intro.avi", () => VideoClip.FromAvi(File.ReadAllBytes(App.ContentPath("intro.avi"))));
     private readonly AssetReference<RenderTexture> videoIntroRenderTexture_AR = new("Intro texture", () => new RenderTexture());
     private VideoPlayer? videoPlayer;
 
@@ -61,7 +64,8 @@ public sealed class VideoIntroController : SingletonAbstract<VideoIntroControlle
     public async Task TSkipVideo()
     {
         if (Player.Clip?.Sound is not null)
-            await Tween.Value(this, 1, 0, FadeDuration, volume => Player.Volume = volume).SetEase(Ease.Linear).InRealTime().Completion;
+            await Tween.Value(this, 1, 0, FadeDuration, volume => Player.Volume = volume).SetEase(Ease.Linear).InRealTime()
+                .Completion;
         StopVideo();
     }
 
