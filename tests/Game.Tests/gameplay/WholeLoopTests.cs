@@ -1,7 +1,6 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
-using Rummage.Economy.Profile;
 using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Playtest.Playing;
@@ -42,20 +41,15 @@ public sealed class WholeLoopTests : IDisposable
         game.Tap("settingsLanguage");
         game.Tap("German");
         var before = Snapshot();
+        Assert.Contains("German", before);
         game.Restart();
         Assert.Equal(before, Snapshot());
         Assert.True(game.Shows("Start"));
         Assert.Empty(game.MissingKeys);
     }
 
-    private static string Snapshot() => Json.Serialize(new
-    {
-        Coins,
-        Lives,
-        CustomLocalization.language,
-        GameCoreData.Instance.GameplayData,
-        Boosters = Booster.All.Select(booster => booster.Owned),
-    });
+    private static string Snapshot() => Json.Serialize<object[]>(
+        [Coins, Lives, CustomLocalization.language, GameplayData.Instance, Booster.All.Select(booster => booster.Owned)]);
 
     private void PlayOnTo(int level)
     {

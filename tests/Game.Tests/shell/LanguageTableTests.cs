@@ -46,8 +46,7 @@ public sealed partial class LanguageTableTests
     [Fact]
     public void Every_key_in_the_code_is_in_the_table()
     {
-        var sources = Directory.EnumerateFiles(GameSources(), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
-        var used = sources.SelectMany(KeysIn).ToHashSet();
+        var used = GameSources.Read().SelectMany(KeysIn).ToHashSet();
 
         Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", @"Logout\nFacebook", KeyString.OK }, used);
         AssertNone(used.Except(Rows.Select(row => row.Ids)));
@@ -73,12 +72,4 @@ public sealed partial class LanguageTableTests
     private static HashSet<string> Slots(string text) => [.. Slot.Matches(text).Select(slot => slot.Value)];
 
     private static void AssertNone(IEnumerable<string?> keys) => Assert.True(!keys.Any(), $"Keys: {string.Join(" | ", keys)}");
-
-    private static string GameSources()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Rummage.slnx")))
-            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests must run inside the repository.");
-        return Path.Combine(folder.FullName, "src", "Game");
-    }
 }

@@ -76,7 +76,7 @@ public sealed class HouseAds : IAdMediation
         }
         else if (banner is null && bannerUnit is { } unit && IsReady(unit))
         {
-            banner = new HouseBanner(NextTip());
+            banner = new HouseBanner();
             banner.KeepAcrossScenes();
             listener?.OnRevenuePaid(Describe(unit));
         }

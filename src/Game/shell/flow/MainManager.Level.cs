@@ -116,6 +116,8 @@ partial class MainManager
     public void ClearLevel()
     {
         StopEndSequence();
+        fx1.Stop();
+        fx2.Stop();
         SetState(cleaning: true);
         GameManager.EnableGC();
         (FinanceManager.Instance.TotalStarInGame, FinanceManager.Instance.TotalSpecialObjectInGame) = (0, 0);

@@ -11,7 +11,7 @@ public sealed record HouseTip(string Text, string Picture, int Item)
         new("adTipGoals", "icons/check", 1005),
         new("adTipFan", "icons/fan", 1009),
         new("adTipStars", "icons/star", 1013),
-        new("adTipFreeze", "icons/freeze", 1017),
+        new("adTipFreeze", "icons/freeze", 1015),
     ];
 
     public string ItemPicture => ItemTemplate.IconOf(Item);
