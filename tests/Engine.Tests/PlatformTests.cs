@@ -48,7 +48,8 @@ public sealed class PlatformTests : EngineTest
         Ask();
         Host.Advance(0.1);
 
-        Assert.Equal(["Request timeout", "Only this machine may be addressed", "Not a web address"], responses.Select(response => response.Error));
+        Assert.Equal(["Request timeout", "Only this machine may be addressed", "Not a web address"], responses.Select(
+            response => response.Error));
 
         async void Ask() => responses = await Task.WhenAll(
             WebRequest.Get($"http://{silent.LocalEndpoint}/", 0.2), WebRequest.Get("http://host.invalid/", 1), WebRequest.Get("file:///etc", 1));

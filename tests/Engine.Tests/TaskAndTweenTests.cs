@@ -22,7 +22,8 @@ public sealed class TaskAndTweenTests : EngineTest
         owner.Every(1, () => ticks++);
         Time.Scale = 0;
         Host.Advance(3.1);
-        Assert.Equal((false, true, true, false, 3), (game.IsCompleted, real.IsCompleted, gameTween.IsPlaying, realTween.IsPlaying, ticks));
+        Assert.Equal(
+            (false, true, true, false, 3), (game.IsCompleted, real.IsCompleted, gameTween.IsPlaying, realTween.IsPlaying, ticks));
 
         Time.Scale = 1;
         Host.Advance(1.1);

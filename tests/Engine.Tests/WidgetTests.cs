@@ -42,7 +42,8 @@ public sealed class WidgetTests : EngineTest
     [Fact]
     public void ACoverTakesTheTapUnlessTheButtonIsLiftedOverIt()
     {
-        var page = Show(new Widget { new Widget { Counter().As(out var button) }, new Widget { BlocksPointer = true }.Fill() }.Fill());
+        var page = Show(
+            new Widget { new Widget { Counter().As(out var button) }, new Widget { BlocksPointer = true }.Fill() }.Fill());
         Tap(button.CanvasCenter);
         Assert.Equal(0, taps);
 

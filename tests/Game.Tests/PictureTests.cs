@@ -15,6 +15,7 @@ public sealed class PictureTests
             .ToList();
 
         Assert.NotEmpty(named);
-        Assert.All(named.Concat(HouseTip.All.Select(tip => tip.ItemPicture)).Distinct(), name => Assert.True(Pictures.Exists(name), name));
+        Assert.All(named.Concat(HouseTip.All.Select(tip => tip.ItemPicture)).Distinct(), name => Assert.True(
+            Pictures.Exists(name), name));
     }
 }

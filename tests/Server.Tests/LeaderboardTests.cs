@@ -26,7 +26,8 @@ public sealed class LeaderboardTests
         var (ann, bob) = (await server.NewPlayer("Ann", star: 50), await server.NewPlayer("Bob", star: 20));
         await Push(ann, 2);
         await server.Database.Write(db => db.Execute(
-            "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1", new { ann.Id }));
+            "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1",
+            new { ann.Id }));
         await Push(bob, 3);
         server.Clock.Now = new DateTimeOffset(2026, 3, 31, 23, 59, 59, TimeSpan.Zero);
         await Push(bob, 1);
@@ -51,14 +52,16 @@ public sealed class LeaderboardTests
     {
         await using var server = await TestServer.Start();
         int[] others = [.. Enumerable.Range(0, 400).Select(i => i * i % 1009 + 1)];
-        await server.Database.Write(db => db.Execute("INSERT INTO players (star) VALUES (@star)", others.Select(star => new { star })));
+        await server.Database.Write(
+            db => db.Execute("INSERT INTO players (star) VALUES (@star)", others.Select(star => new { star })));
         var late = await server.NewPlayer();
 
         foreach (int own in (int[])[2000, 900, 512, 511, 257, 65, 64, 2, 1, 0])
         {
             (await late.Save(star: own)).EnsureOk();
             var ranking = (await Rankings(late))["personal"]!["all"]!;
-            Assert.Equal(others.Append(own).OrderDescending().Take(100), ranking["list"]!.AsArray().Select(row => (int)row!["star"]!));
+            Assert.Equal(
+                others.Append(own).OrderDescending().Take(100), ranking["list"]!.AsArray().Select(row => (int)row!["star"]!));
             Assert.Equal(others.Count(star => star >= own), (int)ranking["info"]!["rank"]!);
         }
     }

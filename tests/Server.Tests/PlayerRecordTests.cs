@@ -8,7 +8,8 @@ public sealed class PlayerRecordTests
         await using var server = await TestServer.Start();
         var device = new TestDevice(server.Url) { Language = "pt-BR" };
         var fresh = await device.Load();
-        Assert.Equal(("", "br", device.DeviceId), ((string)fresh["data"]!, (string)fresh["country"]!, (string)fresh["device_id"]!));
+        Assert.Equal(
+            ("", "br", device.DeviceId), ((string)fresh["data"]!, (string)fresh["country"]!, (string)fresh["device_id"]!));
 
         var stored = (await device.Save("Zoë'); DROP TABLE players;--", 7, 12, "QU+/", DateTime.MaxValue.Ticks)).Json;
         await server.Restart();
@@ -17,7 +18,8 @@ public sealed class PlayerRecordTests
         Assert.Equal(stored.ToJsonString(), loaded.ToJsonString());
         Assert.Equal((long)fresh["id"]!, device.Id);
         Assert.Equal("Zoë'); DROP TABLE players;--", (string)loaded["user_name"]!);
-        Assert.Equal(("QU+/", 7, DateTime.MaxValue.Ticks), ((string)loaded["data"]!, (int)loaded["level"]!, (long)loaded["save_time"]!));
+        Assert.Equal(
+            ("QU+/", 7, DateTime.MaxValue.Ticks), ((string)loaded["data"]!, (int)loaded["level"]!, (long)loaded["save_time"]!));
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class TournamentTests
         var (ann, bob, idle) = (await server.NewPlayer("Ann"), await server.NewPlayer("Bob"), await server.NewPlayer("Idle"));
         var running = (await Load(idle)).Json["tournament"]!;
         long id = (long)running["id"]!;
-        Assert.Equal(("2026-03-09 00:00:00", "2026-03-16 00:00:00"), ((string)running["date_start"]!, (string)running["date_end"]!));
+        Assert.Equal(
+            ("2026-03-09 00:00:00", "2026-03-16 00:00:00"), ((string)running["date_start"]!, (string)running["date_end"]!));
         await Push(ann, id, 2);
         await Push(bob, id, 5);
         server.Clock.Now += TimeSpan.FromMinutes(1);
@@ -76,9 +77,11 @@ public sealed class TournamentTests
         Assert.Equal(["deleted_tournament 0"], Rows(reply.Json));
     }
 
-    private static string Query(TestDevice device, long? id) => $"id_user={device.Id}" + (id is null ? "" : $"&id_tournament={id}");
+    private static string Query(TestDevice device, long? id) =>
+        $"id_user={device.Id}" + (id is null ? "" : $"&id_tournament={id}");
 
-    private static Task<TestReply> Load(TestDevice device, long? id = null) => device.Get("index=tournament&" + Query(device, id));
+    private static Task<TestReply> Load(TestDevice device, long? id = null) =>
+        device.Get("index=tournament&" + Query(device, id));
 
     private static Task<TestReply> Push(TestDevice device, long? id, int stars) =>
         device.Post("index=tournament&action=pushStarTournament&" + Query(device, id), ("star", stars));

@@ -22,7 +22,8 @@ public sealed class Arguments
         }
     }
 
-    public string Word(int index, string meaning) => words.ElementAtOrDefault(index) ?? throw new PlaytestException($"{meaning} is missing.");
+    public string Word(int index, string meaning) =>
+        words.ElementAtOrDefault(index) ?? throw new PlaytestException($"{meaning} is missing.");
 
     public string? Text(string name) => options.GetValueOrDefault(name);
 

@@ -74,7 +74,8 @@ public static class ServerBench
             """, new { Guilds });
     }
 
-    private static Task LoadRankings(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "action=rank&", null);
+    private static Task LoadRankings(HttpClient http, Random random) =>
+        Send(http, random.Next(Players) + 2, "action=rank&", null);
 
     private static Task Save(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "", new()
     {

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Rummage.Engine.Core;
 
-/// <summary>The settings of this run, from the command line and <c>appsettings.json</c>. Nested keys read "Section:Key".</summary>
+/// <summary>
+/// The settings of this run, from the command line and <c>appsettings.json</c>. Nested keys read "Section:Key".
+/// </summary>
 public static class AppSettings
 {
     public static string Get(string key, string fallback = "") => App.Host.Settings.GetValueOrDefault(key, fallback);

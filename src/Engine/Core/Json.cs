@@ -19,7 +19,8 @@ public static class Json
 
     private static JsonSerializerOptions Indented { get; } = new(Options) { WriteIndented = true };
 
-    public static string Serialize<T>(T value, bool indented = false) => JsonSerializer.Serialize(value, indented ? Indented : Options);
+    public static string Serialize<T>(T value, bool indented = false) =>
+        JsonSerializer.Serialize(value, indented ? Indented : Options);
 
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);

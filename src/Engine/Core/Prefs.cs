@@ -4,7 +4,9 @@ using System.Text.Json.Nodes;
 
 namespace Rummage.Engine.Core;
 
-/// <summary>Small values that outlive the run, kept in <c>prefs.json</c> as one flat object. Changes reach the disk within a second.</summary>
+/// <summary>
+/// Small values that outlive the run, kept in <c>prefs.json</c> as one flat object. Changes reach the disk within a second.
+/// </summary>
 public static class Prefs
 {
     private const double SaveDelay = 1;
@@ -68,7 +70,8 @@ public static class Prefs
         try
         {
             var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            values = JsonNode.Parse(File.ReadAllText(file), documentOptions: strict) as JsonObject ?? throw new JsonException("No object.");
+            values = JsonNode.Parse(File.ReadAllText(file), documentOptions: strict) as JsonObject
+                ?? throw new JsonException("No object.");
         }
         catch (Exception error) when (error is JsonException || AtomicFile.IsDiskError(error))
         {
@@ -95,7 +98,8 @@ public static class Prefs
         }
     }
 
-    private static T Get<T>(string key, T fallback) => Values[key] is JsonValue node && node.TryGetValue<T>(out var value) ? value : fallback;
+    private static T Get<T>(string key, T fallback) =>
+        Values[key] is JsonValue node && node.TryGetValue<T>(out var value) ? value : fallback;
 
     private static void Set(string key, JsonNode value)
     {

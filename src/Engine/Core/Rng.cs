@@ -25,7 +25,9 @@ public static class Rng
 
     public static void Seed(int seed) => source = new Random(seed);
 
-    /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; the lower bound when the range is empty.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to, but without, <paramref name="max"/>; the lower bound when the range is empty.
+    /// </summary>
     public static int Range(int min, int max) => max > min ? Source.Next(min, max) : min;
 
     /// <summary>Between the bounds, both included.</summary>

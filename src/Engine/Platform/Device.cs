@@ -9,7 +9,9 @@ public static class Device
     private const int IdDigits = 32;
     private static (IHost? Host, string Id) known;
 
-    /// <summary>128 random bits, kept in the data folder. It is the player's key to the game server: never log or show it.</summary>
+    /// <summary>
+    /// 128 random bits, kept in the data folder. It is the player's key to the game server: never log or show it.
+    /// </summary>
     public static string UniqueId
     {
         get
@@ -21,9 +23,12 @@ public static class Device
     }
 
     /// <summary>Stands for the device in logs and reports; <see cref="UniqueId"/> can't be worked out from it.</summary>
-    public static string PublicId => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes("public" + UniqueId)))[..16];
+    public static string PublicId =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes("public" + UniqueId)))[..16];
 
-    /// <summary>Language and region as a tag such as "pt-BR", from the setting "Locale" or the system; null when unknown.</summary>
+    /// <summary>
+    /// Language and region as a tag such as "pt-BR", from the setting "Locale" or the system; null when unknown.
+    /// </summary>
     public static string? Locale =>
         AppSettings.Get("Locale", Environment.GetEnvironmentVariable("LANG") ?? "").Split('.', '@')[0].Split('_', '-')
             is [{ Length: 2 or 3 } language, { Length: 2 } region] && (language + region).All(char.IsAsciiLetter)

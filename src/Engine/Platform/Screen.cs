@@ -11,7 +11,8 @@ public static class Screen
     public static Vector2 Size { get; set; } = Portrait;
 
     /// <summary>Window pixels to a canvas unit.</summary>
-    public static float PixelsPerUnit => Math.Max(Math.Min(App.Host.WindowSize.X / Size.X, App.Host.WindowSize.Y / Size.Y), 0.001f);
+    public static float PixelsPerUnit =>
+        Math.Max(Math.Min(App.Host.WindowSize.X / Size.X, App.Host.WindowSize.Y / Size.Y), 0.001f);
 
     /// <summary>The canvas's top left corner in window pixels.</summary>
     public static Vector2 Origin => Vector2.Round((App.Host.WindowSize - Size * PixelsPerUnit) / 2);

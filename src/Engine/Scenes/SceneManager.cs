@@ -19,7 +19,9 @@ public static class SceneManager
 
     internal static SceneObject Persistent => persistent ?? throw NotRunning();
 
-    /// <summary>Starts loading a scene that will replace the running one. An earlier load that hasn't finished is given up.</summary>
+    /// <summary>
+    /// Starts loading a scene that will replace the running one. An earlier load that hasn't finished is given up.
+    /// </summary>
     public static SceneLoad Load(int index, bool allowActivation = true)
     {
         if (builders is null || index < 0 || index >= builders.Count)
@@ -27,7 +29,8 @@ public static class SceneManager
         return load = new SceneLoad(index) { AllowActivation = allowActivation };
     }
 
-    internal static bool IsFixed(SceneObject candidate) => candidate == scene || candidate == persistent || candidate == RootOrNull;
+    internal static bool IsFixed(SceneObject candidate) =>
+        candidate == scene || candidate == persistent || candidate == RootOrNull;
 
     internal static void Start(IReadOnlyList<Func<SceneObject>> scenes, int index)
     {

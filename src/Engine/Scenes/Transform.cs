@@ -1,6 +1,8 @@
 namespace Rummage.Engine.Scenes;
 
-/// <summary>Where a scene object is. The world is left-handed with y up; Euler angles are degrees, applied z, then x, then y.</summary>
+/// <summary>
+/// Where a scene object is. The world is left-handed with y up; Euler angles are degrees, applied z, then x, then y.
+/// </summary>
 public sealed class Transform
 {
     internal Transform(SceneObject owner) => Object = owner;
@@ -31,7 +33,8 @@ public sealed class Transform
     public Vector3 Scale => Parent is { } parent ? parent.Scale * LocalScale : LocalScale;
 
     /// <summary>From its own space to the world, for row vectors.</summary>
-    public Matrix4x4 Matrix => Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 Matrix =>
+        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
 
     /// <summary>Scenes and the root above them stay at the origin, so the walk up can stop short of them.</summary>
     private Transform? Parent => Object.Parent is { } parent && !SceneManager.IsFixed(parent) ? parent.Transform : null;

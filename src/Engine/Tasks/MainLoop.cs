@@ -43,9 +43,12 @@ public sealed class MainLoop : SynchronizationContext
         return true;
     });
 
-    /// <summary>Blocks until all that was started with <see cref="RunOutside{T}"/> has its result ready for the next frame.</summary>
+    /// <summary>
+    /// Blocks until all that was started with <see cref="RunOutside{T}"/> has its result ready for the next frame.
+    /// </summary>
     public static bool WaitForOutsideWork(TimeSpan patience) =>
-        Volatile.Read(ref Instance.outsideWork) == 0 || SpinWait.SpinUntil(() => Volatile.Read(ref Instance.outsideWork) == 0, patience);
+        Volatile.Read(ref Instance.outsideWork) == 0
+            || SpinWait.SpinUntil(() => Volatile.Read(ref Instance.outsideWork) == 0, patience);
 
     internal static void Install()
     {

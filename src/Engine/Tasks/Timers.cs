@@ -2,13 +2,17 @@ using R3;
 
 namespace Rummage.Engine.Tasks;
 
-/// <summary>Repeating timers on the main loop, in real time. It also puts every R3 time and frame operator on that clock.</summary>
+/// <summary>
+/// Repeating timers on the main loop, in real time. It also puts every R3 time and frame operator on that clock.
+/// </summary>
 public static class Timers
 {
     private static readonly List<LoopTimer> Running = [];
     private static readonly List<IFrameRunnerWorkItem> FrameWork = [];
 
-    /// <summary>Calls <paramref name="tick"/> every so many real seconds until the result is disposed or the owner destroyed.</summary>
+    /// <summary>
+    /// Calls <paramref name="tick"/> every so many real seconds until the result is disposed or the owner destroyed.
+    /// </summary>
     /// <param name="atOnce">Also calls it now.</param>
     public static IDisposable Every(this Behaviour owner, double seconds, Action tick, bool atOnce = false)
     {

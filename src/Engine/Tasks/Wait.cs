@@ -1,6 +1,8 @@
 namespace Rummage.Engine.Tasks;
 
-/// <summary>Waits on the main loop, to be awaited by a task or yielded by a routine. One with an owner is cancelled with it.</summary>
+/// <summary>
+/// Waits on the main loop, to be awaited by a task or yielded by a routine. One with an owner is cancelled with it.
+/// </summary>
 public static class Wait
 {
     public static Task NextFrame(Behaviour? owner = null)
@@ -10,7 +12,8 @@ public static class Wait
     }
 
     /// <summary>Until this frame's late calls are done; from there, until the next frame's.</summary>
-    public static Task EndOfFrame(Behaviour? owner = null) => MainLoop.Add(new Waiter(static () => true, owner), atEndOfFrame: true);
+    public static Task EndOfFrame(Behaviour? owner = null) =>
+        MainLoop.Add(new Waiter(static () => true, owner), atEndOfFrame: true);
 
     /// <summary>In game time.</summary>
     public static Task Seconds(double seconds, Behaviour? owner = null)

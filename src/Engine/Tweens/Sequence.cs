@@ -32,8 +32,6 @@ public sealed class Sequence(Behaviour? owner) : Tween(owner, Ease.Linear)
 
     public Sequence AppendCallback(Action action) => Append(After(null, 0, action));
 
-    public Sequence InsertCallback(float at, Action action) => Insert(at, After(null, 0, action));
-
     private protected override void Show(float amount, int pass)
     {
         if (pass != currentPass)

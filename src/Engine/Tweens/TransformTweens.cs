@@ -6,11 +6,8 @@ public static class TransformTweens
     extension(Transform transform)
     {
         public Tween MoveTo(Vector3 world, float seconds) =>
-            Tween.To(transform.Object, () => transform.Position, value => transform.Position = value, world, seconds, Vector3.Lerp);
-
-        /// <summary>Changes the height in the world and leaves the other two axes to others.</summary>
-        public Tween MoveYTo(float height, float seconds) => Tween.To(
-            transform.Object, () => transform.Position.Y, y => transform.Position = transform.Position with { Y = y }, height, seconds, float.Lerp);
+            Tween.To(
+                transform.Object, () => transform.Position, value => transform.Position = value, world, seconds, Vector3.Lerp);
 
         public Tween ScaleTo(Vector3 local, float seconds) =>
             Tween.To(transform.Object, () => transform.LocalScale, value => transform.LocalScale = value, local, seconds, Vector3.Lerp);

@@ -6,7 +6,9 @@ public enum LoopType
     Yoyo,
 }
 
-/// <summary>A change over time. It runs from the moment it is made, in game time unless told otherwise, and ends with its owner.</summary>
+/// <summary>
+/// A change over time. It runs from the moment it is made, in game time unless told otherwise, and ends with its owner.
+/// </summary>
 public abstract class Tween
 {
     private Ease ease;
@@ -47,12 +49,15 @@ public abstract class Tween
     public static Tween Value(Behaviour? owner, Vector3 from, Vector3 to, float seconds, Action<Vector3> apply) =>
         To(owner, () => from, apply, to, seconds, Vector3.Lerp);
 
-    /// <summary>Changes a property from whatever it holds when the tween begins, which is after its delay or its turn in a sequence.</summary>
+    /// <summary>
+    /// Changes a property from whatever it holds when the tween begins, which is after its delay or its turn in a sequence.
+    /// </summary>
     public static Tween To<T>(Behaviour? owner, Func<T> get, Action<T> set, T to, float seconds, Func<T, T, float, T> lerp) =>
         new PropertyTween<T>(owner, get, set, to, seconds, lerp);
 
     /// <summary>Calls an action after a while.</summary>
-    public static Tween After(Behaviour? owner, float seconds, Action action) => Value(owner, 0, 1, seconds, static _ => { }).OnComplete(action);
+    public static Tween After(Behaviour? owner, float seconds, Action action) =>
+        Value(owner, 0, 1, seconds, static _ => { }).OnComplete(action);
 
     public Tween SetEase(Ease newEase, float newOvershoot = Easing.DefaultOvershoot)
     {
@@ -145,7 +150,8 @@ public abstract class Tween
     /// <param name="pass">Goes up each time that the tween starts over.</param>
     private protected abstract void Show(float amount, int pass);
 
-    private sealed class PropertyTween<T>(Behaviour? owner, Func<T> get, Action<T> set, T to, float seconds, Func<T, T, float, T> lerp)
+    private sealed class PropertyTween<T>(
+        Behaviour? owner, Func<T> get, Action<T> set, T to, float seconds, Func<T, T, float, T> lerp)
         : Tween(owner, Ease.OutQuad)
     {
         private (bool IsTaken, T Value) from;

@@ -1,6 +1,8 @@
 namespace Rummage.Engine.Ui;
 
-/// <summary>A point of a rectangle, as shares of its size. A widget lays this point of itself on the same point of its parent.</summary>
+/// <summary>
+/// A point of a rectangle, as shares of its size. A widget lays this point of itself on the same point of its parent.
+/// </summary>
 public readonly record struct Anchor(float X, float Y)
 {
     public static readonly Anchor TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);

@@ -69,7 +69,8 @@ public sealed class Brush
 
     public void Circle(Vector2 center, float radius, Color color) => Canvas.DrawCircle(center.X, center.Y, radius, Fill(color));
 
-    public void Line(Vector2 from, Vector2 to, Color color, float width) => Canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
+    public void Line(Vector2 from, Vector2 to, Color color, float width) =>
+        Canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
 
     /// <summary>Draws a picture as large as fits the rectangle, centred.</summary>
     /// <param name="tint">Multiplies its colours.</param>
@@ -83,7 +84,8 @@ public sealed class Brush
         Fill(Color.White.WithAlpha(color.A));
         if (grey || color.WithAlpha(1) != Color.White)
             paint.ColorFilter = Cached(tints, (color.WithAlpha(1), grey), static key => CreateTint(key.Item1, key.Item2));
-        Canvas.DrawImage(image, Rect.Around(rect.Center, size * Math.Min(rect.Width / size.X, rect.Height / size.Y)), Smooth, paint);
+        Canvas.DrawImage(
+            image, Rect.Around(rect.Center, size * Math.Min(rect.Width / size.X, rect.Height / size.Y)), Smooth, paint);
     }
 
     /// <summary>Keeps what follows inside a slice of the rectangle that grows clockwise from the top.</summary>
@@ -116,7 +118,8 @@ public sealed class Brush
         return paint;
     }
 
-    private static T Cached<TKey, T>(Dictionary<TKey, T> cache, TKey key, Func<TKey, T> create) where TKey : notnull where T : IDisposable?
+    private static T Cached<TKey, T>(Dictionary<TKey, T> cache, TKey key, Func<TKey, T> create) where TKey : notnull
+        where T : IDisposable?
     {
         if (cache.TryGetValue(key, out var effect))
             return effect;

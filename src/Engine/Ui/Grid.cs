@@ -6,7 +6,9 @@ public class Grid(int columns, float gap = 0) : Widget
     protected override Vector2 MeasureContent(float availableWidth)
     {
         var cell = Cell(availableWidth, out var count);
-        return count == 0 ? default : (cell + new Vector2(gap)) * new Vector2(columns, (count + columns - 1) / columns) - new Vector2(gap);
+        return count == 0
+            ? default
+            : (cell + new Vector2(gap)) * new Vector2(columns, (count + columns - 1) / columns) - new Vector2(gap);
     }
 
     protected override void ArrangeContent(Rect content)

@@ -1,8 +1,10 @@
 namespace Rummage.Engine.Ui;
 
 /// <summary>
-/// A small immediate-mode GUI for tools: <paramref name="pass"/> describes it anew each frame, and a button is true in the pass after
-/// its click. Behind it, each call takes over the widget that the same call got in the last pass. Widths are shares of the screen.
+/// A small immediate-mode GUI for tools: <paramref name="pass"/> describes it anew each frame, and a button is true in the pass
+/// after
+/// its click. Behind it, each call takes over the widget that the same call got in the last pass. Widths are shares of the
+/// screen.
 /// </summary>
 public sealed class Gui(TextStyle style, float lineHeight, Action<Gui> pass) : Column
 {
@@ -95,7 +97,8 @@ public sealed class Gui(TextStyle style, float lineHeight, Action<Gui> pass) : C
 
         protected override void Click() => wasClicked = true;
 
-        protected internal override void Draw(Brush brush) => brush.Box(Area, 10, Light.Lighter(IsPressed ? 0.35f : IsHovered ? 0.15f : 0));
+        protected internal override void Draw(Brush brush) =>
+            brush.Box(Area, 10, Light.Lighter(IsPressed ? 0.35f : IsHovered ? 0.15f : 0));
     }
 
     private sealed class GuiField : TextInput

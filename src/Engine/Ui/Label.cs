@@ -22,7 +22,9 @@ public class Label(string text, TextStyle style) : Widget
     /// <summary>For text of any length: after shrinking a little it ends in an ellipsis, and that is no overflow.</summary>
     public bool Truncates { get; set => Change(ref field, value); }
 
-    /// <summary>The pictures that <c>&lt;sprite=0&gt;</c> and so on stand for. <c>&lt;sprite=icons/coin&gt;</c> needs none.</summary>
+    /// <summary>
+    /// The pictures that <c>&lt;sprite=0&gt;</c> and so on stand for. <c>&lt;sprite=icons/coin&gt;</c> needs none.
+    /// </summary>
     public IReadOnlyList<string> Sprites { get; set => Change(ref field, value); } = [];
 
     public IReadOnlyDictionary<string, NamedStyle>? NamedStyles { get; set => Change(ref field, value); }

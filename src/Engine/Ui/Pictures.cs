@@ -28,5 +28,7 @@ public static class Pictures
     }
 
     private static string? PathOf(string name) =>
-        name.Contains("..") ? null : Extensions.Select(extension => App.ContentPath($"pictures/{name}{extension}")).FirstOrDefault(File.Exists);
+        name.Contains("..")
+            ? null
+            : Extensions.Select(extension => App.ContentPath($"pictures/{name}{extension}")).FirstOrDefault(File.Exists);
 }

@@ -12,13 +12,16 @@ internal readonly record struct SpanStyle(float Size, Color? Color = null, float
 /// <summary>A stretch of text in one look, or an inline picture.</summary>
 internal readonly record struct TextSpan(string Text, SpanStyle Style, string? Sprite = null);
 
-/// <summary>Reads the tags <c>size</c>, <c>color</c>, <c>voffset</c>, <c>style</c> and <c>sprite</c>. Anything else is text.</summary>
+/// <summary>
+/// Reads the tags <c>size</c>, <c>color</c>, <c>voffset</c>, <c>style</c> and <c>sprite</c>. Anything else is text.
+/// </summary>
 internal static partial class RichText
 {
     [GeneratedRegex("""<(?:(size|color|voffset|style|sprite)="?([^<>"]+)"?|/(size|color|voffset|style))>""")]
     private static partial Regex Tag { get; }
 
-    public static List<TextSpan> Parse(string text, float size, IReadOnlyList<string> sprites, IReadOnlyDictionary<string, NamedStyle>? styles)
+    public static List<TextSpan> Parse(
+        string text, float size, IReadOnlyList<string> sprites, IReadOnlyDictionary<string, NamedStyle>? styles)
     {
         List<TextSpan> spans = [];
         List<(string Name, string Value)> open = [];
@@ -54,7 +57,8 @@ internal static partial class RichText
     };
 
     private static float? Number(string text, string unit) =>
-        text.EndsWith(unit, StringComparison.Ordinal) && float.TryParse(text[..^unit.Length], CultureInfo.InvariantCulture, out var number)
+        text.EndsWith(unit, StringComparison.Ordinal)
+            && float.TryParse(text[..^unit.Length], CultureInfo.InvariantCulture, out var number)
             ? number
             : null;
 }

@@ -33,7 +33,9 @@ public class Row(float gap = 0) : Widget
         }
     }
 
-    /// <summary>Children of a fixed width get it; the others may take what is left, in equal parts when it isn't enough.</summary>
+    /// <summary>
+    /// Children of a fixed width get it; the others may take what is left, in equal parts when it isn't enough.
+    /// </summary>
     private (float Widest, float PerWeight) Share(float width, out float spare)
     {
         var (free, weights, flexible, wanted) = (width + Gap, 0f, 0, 0f);

@@ -1,6 +1,8 @@
 namespace Rummage.Engine.Ui;
 
-/// <summary>A window on taller content, moved by dragging, with inertia, or by the wheel. Give it a height or let it grow.</summary>
+/// <summary>
+/// A window on taller content, moved by dragging, with inertia, or by the wheel. Give it a height or let it grow.
+/// </summary>
 public class ScrollView : Widget
 {
     private const float WheelStep = 170, Friction = 3.5f, Snap = 14, RubberBand = 0.4f;
@@ -15,8 +17,6 @@ public class ScrollView : Widget
     public float Scroll { get; private set; }
 
     public float MaxScroll => Math.Max(contentHeight + Padding.Size.Y - Size.Y, 0);
-
-    public bool IsAtEnd => isPinnedToEnd || Scroll >= MaxScroll - 1;
 
     public void ScrollTo(float scroll, bool glide = false)
     {

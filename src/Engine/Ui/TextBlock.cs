@@ -91,7 +91,8 @@ internal sealed partial class TextBlock
                 if (piece.Span.Sprite is { } sprite && outline == 0)
                     brush.Picture(Pictures.Get(sprite), new Rect(x, y - size * 0.93f, size * SpriteSize, size * SpriteSize));
                 else if (!string.IsNullOrWhiteSpace(piece.Span.Text) && Shape(piece) is { } blob)
-                    brush.Canvas.DrawText(blob, x, y, outline > 0 ? brush.Stroke(color, 2 * outline) : brush.Fill(look.Color ?? color));
+                    brush.Canvas.DrawText(
+                        blob, x, y, outline > 0 ? brush.Stroke(color, 2 * outline) : brush.Fill(look.Color ?? color));
             }
 
             top += height;

@@ -62,7 +62,8 @@ public class TextInput : Widget
     internal void Insert(string typed)
     {
         var (start, end) = Selection;
-        var accepted = string.Concat(typed.ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter) && Accepts?.Invoke(letter) != false));
+        var accepted = string.Concat(
+            typed.ReplaceLineEndings(" ").Where(letter => !char.IsControl(letter) && Accepts?.Invoke(letter) != false));
         accepted = Truncate(accepted, MaxLength - text.Length + end - start);
         var before = text;
         text = text[..start] + accepted + text[end..];
@@ -130,14 +131,17 @@ public class TextInput : Widget
         var (start, end) = Selection;
         if (start < end && IsFocused)
             brush.Box(line with { X = line.X + XOf(start), Width = XOf(end) - XOf(start) }, 6, style.Color.WithAlpha(0.25f));
-        brush.Canvas.DrawText(Shown, line.X, line.Y + style.Size * 0.95f, SKTextAlign.Left, style.FontAt(style.Size), brush.Fill(style.Color));
+        brush.Canvas.DrawText(
+            Shown, line.X, line.Y + style.Size * 0.95f, SKTextAlign.Left, style.FontAt(style.Size), brush.Fill(style.Color));
         if (IsFocused && (Time.Realtime - lastEdit) % 1 < 0.55)
             brush.Box(line with { X = line.X + caretX - 2, Width = 4 }, 2, style.Color);
     }
 
     /// <summary>Cuts between whole letters.</summary>
     private static string Truncate(string value, int length) =>
-        value.Length <= length ? value : value[..StringInfo.ParseCombiningCharacters(value).LastOrDefault(stop => stop <= length)];
+        value.Length <= length
+            ? value
+            : value[..StringInfo.ParseCombiningCharacters(value).LastOrDefault(stop => stop <= length)];
 
     private void MoveCaret(int index, bool extend) => (caret, mark, lastEdit) = (index, extend ? mark : index, Time.Realtime);
 

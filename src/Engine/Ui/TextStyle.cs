@@ -18,7 +18,8 @@ public sealed record TextStyle(string Font, float Size, Color Color, Color Outli
     {
         if (!Fonts.TryGetValue(Font, out var font))
         {
-            var typeface = SKTypeface.FromFile(App.ContentPath($"fonts/{Font}.ttf")) ?? throw new EngineException($"Missing font: {Font}");
+            var typeface = SKTypeface.FromFile(App.ContentPath($"fonts/{Font}.ttf"))
+                ?? throw new EngineException($"Missing font: {Font}");
             Fonts[Font] = font = new SKFont(typeface)
             {
                 Subpixel = true,

@@ -19,7 +19,8 @@ public static class UiRenderer
     public static bool HidesScene => TopCover >= underCount;
 
     private static int TopCover =>
-        Order.FindLastIndex(static widget => widget is { CoversWindow: true, IsOpaque: true, CanvasAlpha: >= 1, IsActiveAndEnabled: true });
+        Order.FindLastIndex(
+            static widget => widget is { CoversWindow: true, IsOpaque: true, CanvasAlpha: >= 1, IsActiveAndEnabled: true });
 
     /// <summary>Runs at the end of every frame; call it to know at once where a new widget lies.</summary>
     public static void Layout()
@@ -42,7 +43,8 @@ public static class UiRenderer
     /// <param name="target">A canvas in window pixels.</param>
     public static void DrawOver(SKCanvas target) => Draw(target, underCount, Order.Count);
 
-    internal static void Add(Canvas canvas) => Canvases.Insert(Canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
+    internal static void Add(Canvas canvas) =>
+        Canvases.Insert(Canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
 
     internal static void Remove(Canvas canvas) => Canvases.Remove(canvas);
 
@@ -59,7 +61,8 @@ public static class UiRenderer
         for (var i = Math.Max(from, TopCover); i < to; i++)
         {
             var widget = Order[i];
-            if (widget.CanvasAlpha <= 0 || !widget.IsActiveAndEnabled || !widget.Clip.Overlaps(widget.CanvasRect.Inset(-Overhang)))
+            if (widget.CanvasAlpha <= 0 || !widget.IsActiveAndEnabled
+                || !widget.Clip.Overlaps(widget.CanvasRect.Inset(-Overhang)))
                 continue;
             var saved = target.Save();
             target.Translate(origin.X, origin.Y);

@@ -8,7 +8,9 @@ partial class Widget
     public Vector2 Measure(float availableWidth)
     {
         var width = Width ?? Math.Max(availableWidth - Margin.Size.X, 0);
-        var content = Width is null || Height is null ? MeasureContent(Math.Max(width - Padding.Size.X, 0)) + Padding.Size : default;
+        var content = Width is null || Height is null
+            ? MeasureContent(Math.Max(width - Padding.Size.X, 0)) + Padding.Size
+            : default;
         return new Vector2(Width ?? Math.Min(content.X, width), Height ?? content.Y) + Margin.Size;
     }
 
@@ -18,7 +20,9 @@ partial class Widget
         var room = slot.Inset(Margin);
         fillWidth |= FillsWidth && Width is null;
         fillHeight |= FillsHeight && Height is null;
-        var wanted = fillWidth && fillHeight ? default : Measure(IsFloating && !fillWidth ? Screen.Size.X : slot.Width) - Margin.Size;
+        var wanted = fillWidth && fillHeight
+            ? default
+            : Measure(IsFloating && !fillWidth ? Screen.Size.X : slot.Width) - Margin.Size;
         var size = new Vector2(
             fillWidth ? room.Width : wanted.X,
             fillHeight ? room.Height : IsFloating || Height is not null ? wanted.Y : Math.Min(wanted.Y, room.Height));

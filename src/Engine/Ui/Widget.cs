@@ -27,13 +27,17 @@ public partial class Widget(string? name = null) : SceneObject(name)
     /// <summary>Its share of the space that a row or a column has left over.</summary>
     public float Weight { get; set; }
 
-    /// <summary>It is anchored to its parent's outer edge and takes no part in the parent's size or flow: a badge, a backing.</summary>
+    /// <summary>
+    /// It is anchored to its parent's outer edge and takes no part in the parent's size or flow: a badge, a backing.
+    /// </summary>
     public bool IsFloating { get; set; }
 
     /// <summary>It spans the whole window, also past the canvas, wherever its parent is.</summary>
     public bool CoversWindow { get; set; }
 
-    /// <summary>It paints every pixel of its area, so that under one that <see cref="CoversWindow"/> nothing needs drawing.</summary>
+    /// <summary>
+    /// It paints every pixel of its area, so that under one that <see cref="CoversWindow"/> nothing needs drawing.
+    /// </summary>
     public virtual bool IsOpaque => false;
 
     /// <summary>A shift for animations, on top of the layout.</summary>
@@ -52,7 +56,9 @@ public partial class Widget(string? name = null) : SceneObject(name)
 
     public bool ClipsChildren { get; set; }
 
-    /// <summary>An ancestor over whose other content it is drawn and hit, unclipped: how a tutorial lifts a button over its dimmer.</summary>
+    /// <summary>
+    /// An ancestor over whose other content it is drawn and hit, unclipped: how a tutorial lifts a button over its dimmer.
+    /// </summary>
     public Widget? DrawsOnTopOf { get; set; }
 
     /// <summary>Where the last layout put it, in its parent's space.</summary>
@@ -67,7 +73,8 @@ public partial class Widget(string? name = null) : SceneObject(name)
 
     /// <summary>The box around it on the canvas, leaving rotation aside.</summary>
     public Rect CanvasRect => Rect.Around(
-        CanvasCenter, Size * new Vector2(new Vector2(ToCanvas.M11, ToCanvas.M12).Length(), new Vector2(ToCanvas.M21, ToCanvas.M22).Length()));
+        CanvasCenter,
+        Size * new Vector2(new Vector2(ToCanvas.M11, ToCanvas.M12).Length(), new Vector2(ToCanvas.M21, ToCanvas.M22).Length()));
 
     /// <summary>The part of the canvas where it can be seen.</summary>
     public Rect Clip { get; private set; }

@@ -13,7 +13,8 @@ public static class WidgetBuilding
 
         public T Tall(float height) => widget.Set(w => w.Height = height);
 
-        public T At(Anchor anchor, float x = 0, float y = 0) => widget.Set(w => (w.Anchor, w.Position) = (anchor, new Vector2(x, y)));
+        public T At(Anchor anchor, float x = 0, float y = 0) =>
+            widget.Set(w => (w.Anchor, w.Position) = (anchor, new Vector2(x, y)));
 
         /// <summary>See <see cref="Widget.IsFloating"/>.</summary>
         public T Floating(Anchor anchor, float x = 0, float y = 0) => widget.At(anchor, x, y).Set(w => w.IsFloating = true);
@@ -34,10 +35,12 @@ public static class WidgetBuilding
 
         public T Pad(float horizontal, float vertical) => widget.Pad(horizontal, vertical, horizontal, vertical);
 
-        public T Pad(float left, float top, float right, float bottom) => widget.Set(w => w.Padding = new(left, top, right, bottom));
+        public T Pad(float left, float top, float right, float bottom) =>
+            widget.Set(w => w.Padding = new(left, top, right, bottom));
 
         /// <summary>Sets the margin.</summary>
-        public T Inset(float left, float top, float right, float bottom) => widget.Set(w => w.Margin = new(left, top, right, bottom));
+        public T Inset(float left, float top, float right, float bottom) =>
+            widget.Set(w => w.Margin = new(left, top, right, bottom));
 
         public T Turned(float degrees) => widget.Set(w => w.Rotation = degrees);
 

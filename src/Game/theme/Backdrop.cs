@@ -45,6 +45,7 @@ public sealed class Backdrop : Widget
         canvas.DrawCircle(180, 60, 11, paint);
         canvas.DrawCircle(60, 180, 11, paint);
         return surface.Snapshot().ToShader(
-            SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear), SKMatrix.CreateRotationDegrees(-18));
+            SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, new SKSamplingOptions(SKFilterMode.Linear),
+            SKMatrix.CreateRotationDegrees(-18));
     }
 }

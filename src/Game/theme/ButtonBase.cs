@@ -1,6 +1,8 @@
 namespace Rummage.Theme;
 
-/// <summary>Anything of the kit that is tapped. By itself it draws nothing, and makes its children squeeze when pressed.</summary>
+/// <summary>
+/// Anything of the kit that is tapped. By itself it draws nothing, and makes its children squeeze when pressed.
+/// </summary>
 public class ButtonBase(Action? onClick = null) : Pressable(onClick)
 {
     /// <summary>Raised for every tap on any button, before its own action: the click sound listens.</summary>

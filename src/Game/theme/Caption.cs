@@ -2,7 +2,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Theme;
 
-/// <summary>A label that shows the text of a key and follows the language. For any other text, use a <see cref="Label"/>.</summary>
+/// <summary>
+/// A label that shows the text of a key and follows the language. For any other text, use a <see cref="Label"/>.
+/// </summary>
 public class Caption : Label
 {
     private readonly UICustomLocalize localize;

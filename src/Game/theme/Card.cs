@@ -5,7 +5,8 @@ public class Card : Column
 {
     private const float Radius = 72, Rim = 22;
 
-    public Card(Tone? tone = null) : base(gap: 32) => (Tone, Padding, BlocksPointer) = (tone ?? Tone.Blue, new Insets(60, 56, 60, 68), true);
+    public Card(Tone? tone = null)
+        : base(gap: 32) => (Tone, Padding, BlocksPointer) = (tone ?? Tone.Blue, new Insets(60, 56, 60, 68), true);
 
     public Tone Tone { get; set; }
 

@@ -53,12 +53,14 @@ public class Dropdown : PlateButton
         FindAbove<Canvas>()?.Add(unfolded = new Widget
         {
             new Pressable(Fold) { CoversWindow = true },
-            new Plate(Tone.Cream, radius: 30) { list.Fill() }.Pad(12, 12, 12, 20).Sized(CanvasRect.Width, height).At(Anchor.TopLeft, CanvasRect.X, top),
+            new Plate(Tone.Cream, radius: 30) { list.Fill() }.Pad(12, 12, 12, 20).Sized(CanvasRect.Width, height)
+                .At(Anchor.TopLeft, CanvasRect.X, top),
         }.Fill());
         list.ScrollToItem(Selected);
     }
 
-    private void Bind(Option row, string text, int index) => (row.Label.Text, row.IsChosen, row.OnClick) = (text, index == Selected, () => Choose(index));
+    private void Bind(Option row, string text, int index) =>
+        (row.Label.Text, row.IsChosen, row.OnClick) = (text, index == Selected, () => Choose(index));
 
     private void Choose(int index)
     {
@@ -71,7 +73,8 @@ public class Dropdown : PlateButton
 
     private sealed class Option : ButtonBase
     {
-        public Option() => Add(Label = new Label("", TextStyles.Body) { Align = Anchor.Left, Truncates = true }.Fill().Pad(16, 0));
+        public Option() =>
+            Add(Label = new Label("", TextStyles.Body) { Align = Anchor.Left, Truncates = true }.Fill().Pad(16, 0));
 
         public Label Label { get; }
 

@@ -27,5 +27,6 @@ public class FeatureButton : ButtonBase
     /// <summary>Hidden until something waits.</summary>
     public Badge Badge { get; }
 
-    protected override void Draw(Brush brush) => brush.Plate(new Rect((Size.X - Disc) / 2, 0, Disc, Disc + 6), Disc / 2, tone, lip: 10);
+    protected override void Draw(Brush brush) =>
+        brush.Plate(new Rect((Size.X - Disc) / 2, 0, Disc, Disc + 6), Disc / 2, tone, lip: 10);
 }

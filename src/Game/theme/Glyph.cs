@@ -36,7 +36,8 @@ public sealed class Glyph(Sign sign, Tone? on = null) : Widget
     {
         if (!Paths.TryGetValue(Sign, out var path))
             Paths[Sign] = path = SKPath.ParseSvgPathData(Outline(Sign));
-        var (edge, width) = (on?.Edge ?? Palette.Night, Sign is Sign.Infinity or Sign.Search or Sign.Refresh ? Stroke * 0.7f : Stroke);
+        var (edge, width) =
+            (on?.Edge ?? Palette.Night, Sign is Sign.Infinity or Sign.Search or Sign.Refresh ? Stroke * 0.7f : Stroke);
         brush.Canvas.Scale(Size.X / 100, Size.Y / 100);
         brush.Canvas.Translate(0, 4);
         brush.Canvas.DrawPath(path, brush.Stroke(edge, width + 14));

@@ -29,7 +29,8 @@ public sealed class ListStatus : Column
 
     private void Show(string? icon, string key, bool canRetry)
     {
-        (Active, spinner.Active, picture.Active, message.Active, retry.Active) = (true, icon is null, icon is not null, key != "", canRetry);
+        (Active, spinner.Active, picture.Active, message.Active, retry.Active) =
+            (true, icon is null, icon is not null, key != "", canRetry);
         (picture.Picture, message.Key) = (icon, key);
     }
 }

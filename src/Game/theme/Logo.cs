@@ -12,7 +12,8 @@ public sealed class Logo : Row
         for (var i = 0; i < Letters.Length; i++)
         {
             var style = TextStyles.Hero with { Size = i == 0 ? letterSize * 1.2f : letterSize, Color = Tones[i].Light };
-            Add(new Label(Letters[i].ToString(), style).Turned(i % 2 == 0 ? -5 : 4).At(Anchor.Center, 0, i == 0 ? -letterSize * 0.07f : 0));
+            Add(new Label(Letters[i].ToString(), style).Turned(i % 2 == 0 ? -5 : 4).At(
+                Anchor.Center, 0, i == 0 ? -letterSize * 0.07f : 0));
         }
     }
 

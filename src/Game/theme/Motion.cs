@@ -18,7 +18,8 @@ public static class Motion
             widget.Play(seconds, t => widget.Scale = new Vector2(1 + strength * MathF.Sin(t * MathF.PI * 2) * (1 - t) * 1.4f));
 
         /// <summary>Shakes its head: that can't be done.</summary>
-        public Tween Shake() => widget.Play(0.4f, t => widget.Offset = new Vector2(16 * MathF.Sin(t * MathF.Tau * 3) * (1 - t), 0));
+        public Tween Shake() =>
+            widget.Play(0.4f, t => widget.Offset = new Vector2(16 * MathF.Sin(t * MathF.Tau * 3) * (1 - t), 0));
 
         /// <summary>Breathes without end: this is the thing to tap.</summary>
         public Tween Pulse(float strength = 0.05f) =>
@@ -29,7 +30,8 @@ public static class Motion
             widget.Play(seconds, t => widget.Offset = new Vector2(0, -height * MathF.Sin(t * MathF.Tau))).SetLoops(-1);
 
         /// <summary>Rattles now and then without end: something is waiting inside.</summary>
-        public Tween Wobble() => widget.Play(1.8f, t => widget.Rotation = 9 * MathF.Sin(t * 50) * Math.Max(1 - t * 2.4f, 0)).SetLoops(-1);
+        public Tween Wobble() =>
+            widget.Play(1.8f, t => widget.Rotation = 9 * MathF.Sin(t * 50) * Math.Max(1 - t * 2.4f, 0)).SetLoops(-1);
 
         /// <summary>Ends any of these movements.</summary>
         public void Rest()

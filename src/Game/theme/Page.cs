@@ -1,6 +1,8 @@
 namespace Rummage.Theme;
 
-/// <summary>A full screen: the backdrop, a title ribbon, its children in a column under it, and the navigation bar or a close button.</summary>
+/// <summary>
+/// A full screen: the backdrop, a title ribbon, its children in a column under it, and the navigation bar or a close button.
+/// </summary>
 public class Page : Column
 {
     /// <param name="title">A key; empty when code writes <see cref="Title"/>.</param>

@@ -8,7 +8,8 @@ public class Pill : ButtonBase
         (Width, Height, BlocksPointer, Padding) = (280, 76, onAdd is not null, new Insets(80, 0, onAdd is null ? 22 : 72, 2));
         Add(Label = new Label(text, TextStyles.Strong).Fill());
         Add(Icon = new Image(picture).Sized(98).Floating(Anchor.Left, -18));
-        Add(Plus = new Plate(Tone.Green, radius: 24, lip: 5) { new Glyph(Sign.Plus, Tone.Green).Sized(34).At(Anchor.Center, 0, -3) }
+        Add(Plus = new Plate(Tone.Green, radius: 24, lip: 5) { new Glyph(Sign.Plus, Tone.Green).Sized(34).At(
+            Anchor.Center, 0, -3) }
             .Sized(68).Floating(Anchor.Right, -2, -1));
         Plus.Active = onAdd is not null;
     }

@@ -20,5 +20,6 @@ public class PlateButton : ButtonBase
             child.Offset = new Vector2(0, Sunk);
     }
 
-    protected override void Draw(Brush brush) => brush.Plate(Area, radius, ShownTone, lip, Sunk, glow: MathF.Round(Hover * 4) * 0.035f);
+    protected override void Draw(Brush brush) =>
+        brush.Plate(Area, radius, ShownTone, lip, Sunk, glow: MathF.Round(Hover * 4) * 0.035f);
 }

@@ -1,6 +1,8 @@
 namespace Rummage.Theme;
 
-/// <summary>The tutorial's hand: it taps at the middle of its parent, or wherever <see cref="Widget.CenterOn"/> puts it.</summary>
+/// <summary>
+/// The tutorial's hand: it taps at the middle of its parent, or wherever <see cref="Widget.CenterOn"/> puts it.
+/// </summary>
 public sealed class PointingHand : Widget
 {
     private const float HandSize = 190;
@@ -10,7 +12,8 @@ public sealed class PointingHand : Widget
     protected override void Draw(Brush brush)
     {
         var beat = (float)(Time.Realtime % 1);
-        brush.Canvas.DrawCircle(Size.X / 2, Size.Y / 2, 24 + 60 * beat, brush.Stroke(Color.White.WithAlpha(0.9f * (1 - beat)), 10));
+        brush.Canvas.DrawCircle(
+            Size.X / 2, Size.Y / 2, 24 + 60 * beat, brush.Stroke(Color.White.WithAlpha(0.9f * (1 - beat)), 10));
         brush.Canvas.Translate(Size.X / 2, Size.Y / 2);
         brush.Canvas.RotateDegrees(-22);
         var hand = new Rect(-HandSize * 0.4f, 36 * MathF.Sin(MathF.PI * beat) - 6, HandSize, HandSize);

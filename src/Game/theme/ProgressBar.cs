@@ -1,6 +1,8 @@
 namespace Rummage.Theme;
 
-/// <summary>A bar that fills, with a text over it. With <see cref="Slider.Changed"/> set it gets a knob and is a slider.</summary>
+/// <summary>
+/// A bar that fills, with a text over it. With <see cref="Slider.Changed"/> set it gets a knob and is a slider.
+/// </summary>
 public class ProgressBar : Slider
 {
     public ProgressBar(Tone? tone = null)
@@ -28,11 +30,13 @@ public class ProgressBar : Slider
         if (Value > 0)
         {
             brush.Box(filled, Size.Y, Tone.Light, Tone.Base);
-            var gloss = filled.Inset(new Insets(track.Height * 0.3f, track.Height * 0.12f, track.Height * 0.3f, track.Height * 0.66f));
+            var gloss =
+                filled.Inset(new Insets(track.Height * 0.3f, track.Height * 0.12f, track.Height * 0.3f, track.Height * 0.66f));
             brush.Box(gloss, Size.Y, Color.White.WithAlpha(0.4f));
         }
 
         if (Changed is not null)
-            brush.Plate(Rect.Around(new(filled.Right - track.Height / 2, Size.Y / 2), new(Size.Y * 1.4f)), Size.Y, Tone.Cream, lip: 6);
+            brush.Plate(
+                Rect.Around(new(filled.Right - track.Height / 2, Size.Y / 2), new(Size.Y * 1.4f)), Size.Y, Tone.Cream, lip: 6);
     }
 }

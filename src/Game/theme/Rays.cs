@@ -24,7 +24,8 @@ public sealed class Rays : Widget
         brush.Canvas.Scale(Size.X / 200);
         brush.Canvas.DrawCircle(0, 0, 70, brush.RadialGradient(color.WithAlpha(0.7f), color.WithAlpha(0), default, 70));
         brush.Canvas.RotateDegrees((float)(Time.Realtime * 14 % 360));
-        brush.Canvas.DrawPath(beams ??= CreateBeams(), brush.RadialGradient(color.WithAlpha(0.75f), color.WithAlpha(0), default, 100));
+        brush.Canvas.DrawPath(
+            beams ??= CreateBeams(), brush.RadialGradient(color.WithAlpha(0.75f), color.WithAlpha(0), default, 100));
     }
 
     private static SKPath CreateBeams()
@@ -34,6 +35,7 @@ public sealed class Rays : Widget
             path.AddPoly([default, Rim(i), Rim(i + 0.5f)]);
         return path.Detach();
 
-        static SKPoint Rim(float step) => new(100 * MathF.Cos(MathF.Tau * step / Count), 100 * MathF.Sin(MathF.Tau * step / Count));
+        static SKPoint Rim(float step) =>
+            new(100 * MathF.Cos(MathF.Tau * step / Count), 100 * MathF.Sin(MathF.Tau * step / Count));
     }
 }

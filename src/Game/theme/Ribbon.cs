@@ -29,7 +29,8 @@ public sealed class Ribbon : Widget
         {
             var (inner, outer, bottom) = (edge - outward * 50, edge + outward * Tail, Size.Y + Drop - 16);
             outline.AddPoly([
-                new(inner, Drop + 8), new(outer, Drop + 8), new(outer - outward * 30, (Drop + 8 + bottom) / 2), new(outer, bottom), new(inner, bottom),
+                new(inner, Drop + 8), new(outer, Drop + 8), new(outer - outward * 30, (Drop + 8 + bottom) / 2),
+                new(outer, bottom), new(inner, bottom),
             ]);
         }
 

@@ -18,7 +18,8 @@ public static class Surfaces
             brush.Box(inner, radius - EdgeWidth, tone.Lip);
             var face = inner.Inset(new Insets(0, 0, 0, lip - sunk));
             brush.Box(face, radius - EdgeWidth, tone.Light.Lighter(0.45f + glow), tone.Base.Lighter(glow));
-            brush.Box(face.Inset(new Insets(3, 5, 3, 0)), radius - EdgeWidth - 3, tone.Light.Lighter(glow), tone.Base.Lighter(glow));
+            brush.Box(
+                face.Inset(new Insets(3, 5, 3, 0)), radius - EdgeWidth - 3, tone.Light.Lighter(glow), tone.Base.Lighter(glow));
         }
 
         /// <summary>A hollow: shaded along its upper edge.</summary>
@@ -28,6 +29,7 @@ public static class Surfaces
             brush.Box(rect.Inset(new Insets(2, 6, 2, 1)), radius - 2, floor);
         }
 
-        public void SoftShadow(Rect rect, float radius) => brush.Box(rect.Moved(0, 16), radius, brush.Blurred(Palette.Shadow, 32));
+        public void SoftShadow(Rect rect, float radius) =>
+            brush.Box(rect.Moved(0, 16), radius, brush.Blurred(Palette.Shadow, 32));
     }
 }

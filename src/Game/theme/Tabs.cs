@@ -39,7 +39,8 @@ public sealed class Tabs : Row
         internal bool IsSelected
         {
             get;
-            set => (field, Caption.Style, Caption.Alpha) = (value, value ? TextStyles.Strong.On(Tone.Orange) : TextStyles.Strong, value ? 1 : 0.75f);
+            set => (field, Caption.Style, Caption.Alpha) =
+                (value, value ? TextStyles.Strong.On(Tone.Orange) : TextStyles.Strong, value ? 1 : 0.75f);
         }
 
         protected override void Draw(Brush brush)

@@ -10,7 +10,8 @@ public static class TextStyles
 
     public static readonly TextStyle InkTitle = new(Black, 64, Palette.Ink), InkHeading = new(Black, 48, Palette.Ink);
     public static readonly TextStyle InkStrong = new(Black, 40, Palette.Ink);
-    public static readonly TextStyle Body = new(Bold, 44, Palette.Ink), SmallBody = new(Bold, 36, Palette.Ink), Note = new(Bold, 32, Palette.FaintInk);
+    public static readonly TextStyle Body = new(Bold, 44, Palette.Ink), SmallBody = new(Bold, 36, Palette.Ink), Note = new(
+        Bold, 32, Palette.FaintInk);
 
     /// <summary>The style with the outline that suits a surface of this tone; on cream, ink.</summary>
     public static TextStyle On(this TextStyle style, Tone tone) =>

@@ -1,6 +1,8 @@
 namespace Rummage.Theme;
 
-/// <summary>The shades of a chunky surface. For buttons: green goes on, blue is neutral, orange has a price, red closes.</summary>
+/// <summary>
+/// The shades of a chunky surface. For buttons: green goes on, blue is neutral, orange has a price, red closes.
+/// </summary>
 public sealed record Tone(Color Light, Color Base, Color Lip, Color Edge)
 {
     public static readonly Tone Green = Of(0x92EA3C, 0x42BC26, 0x2B8C1E, 0x1A5A16);
@@ -14,5 +16,6 @@ public sealed record Tone(Color Light, Color Base, Color Lip, Color Edge)
     public static readonly Tone Ice = Of(0xEAF8FF, 0xCDEBFF, 0x8FC2EA, 0x4F86B8);
     public static readonly Tone Cream = new(Palette.Paper, Palette.Cream, Palette.SandEdge, Color.Hex(0xB8935E));
 
-    private static Tone Of(uint light, uint main, uint lip, uint edge) => new(Color.Hex(light), Color.Hex(main), Color.Hex(lip), Color.Hex(edge));
+    private static Tone Of(uint light, uint main, uint lip, uint edge) =>
+        new(Color.Hex(light), Color.Hex(main), Color.Hex(lip), Color.Hex(edge));
 }

@@ -141,7 +141,8 @@ public sealed class CloudSaveTests
     [InlineData("http://192.168.1.2:5080", false)]
     [InlineData("http://localhost.example", false)]
     [InlineData("file:///etc", false)]
-    public void Plain_http_is_for_loopback_only(string url, bool accepted) => Assert.Equal(accepted, ServerAddress.Parse(url) is not null);
+    public void Plain_http_is_for_loopback_only(string url, bool accepted) =>
+        Assert.Equal(accepted, ServerAddress.Parse(url) is not null);
 
     private static void Tamper(GameDriver game, string sql) =>
         game.Server!.Services.GetRequiredService<Database>().Write(db => db.Execute(sql)).Wait();

@@ -18,7 +18,8 @@ public sealed class ProtocolTests
         (GameSettingData.Instance.User_Id, GameSettingData.Instance.Facebook_Id) = (57, "a&b c");
         TournamentData.Instance!.Id_Tournament = 3;
         Assert.Equal($"?action=rank&fb_id=a%26b%20c&apple_id=&device_id={Device.UniqueId}", GetUri_Leaderboard()!.Query);
-        Assert.Equal("?index=tournament&action=pushStarTournament&id_user=57&id_tournament=3", GetUri_Tournament_AddStar()!.Query);
+        Assert.Equal(
+            "?index=tournament&action=pushStarTournament&id_user=57&id_tournament=3", GetUri_Tournament_AddStar()!.Query);
     }
 
     [Fact]
@@ -32,7 +33,8 @@ public sealed class ProtocolTests
         game.Await(VornicServerManager.Instance.PushNewUser());
         game.Await(LeaderboardServerDataController.Instance.TLoadData());
 
-        var row = Assert.Single(LeaderboardServerDataController.GetLeaderboardPersonalMonthData()!.LeaderboardPersonalUserDatas!)!;
+        var row = Assert.Single(
+            LeaderboardServerDataController.GetLeaderboardPersonalMonthData()!.LeaderboardPersonalUserDatas!)!;
         Assert.Equal(("Seeded", "fr", 4), (row.User_name, row.Country, row.Star_month));
     }
 }

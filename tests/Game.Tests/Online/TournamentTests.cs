@@ -71,7 +71,8 @@ public sealed class TournamentTests
     [InlineData(-1, "Fan 1, Lightning 1, TimeBooster 1")]
     [InlineData(10, "Lightning 1")]
     public void The_prize_follows_the_place(int place, string prize) =>
-        Assert.Equal(prize, string.Join(", ", TournamentPrize.For(place).Rewards.Select(reward => $"{reward.ItemType} {(int)reward.Amount}")));
+        Assert.Equal(prize, string.Join(
+            ", ", TournamentPrize.For(place).Rewards.Select(reward => $"{reward.ItemType} {(int)reward.Amount}")));
 
     [Fact]
     public void The_event_runs_within_the_window_of_the_servers_settings()

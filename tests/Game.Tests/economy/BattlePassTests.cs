@@ -79,7 +79,8 @@ public sealed class BattlePassTests
         Assert.Equal(text, BattlePassCountdown.Of(TimeSpan.FromSeconds(seconds)));
 
     private static GameDriver OnTheTenthOfMarch() =>
-        GameDriver.Start(new() { Level = 12, ConfigureHost = host => host.UtcNow = new(2027, 3, 10, 14, 0, 0, DateTimeKind.Utc) });
+        GameDriver.Start(
+            new() { Level = 12, ConfigureHost = host => host.UtcNow = new(2027, 3, 10, 14, 0, 0, DateTimeKind.Utc) });
 
     private static List<Button> ClaimButtons<TTrack>(GameDriver game) where TTrack : Widget =>
         [.. game.All<Button>().Where(button => button.FindAbove<TTrack>() is not null)];

@@ -68,7 +68,8 @@ public sealed class WalletTests
             .Select(line => JsonNode.Parse(line)!)
             .Where(report => (string?)report["name"] is "coin" or "items" or "booster")
             .Select(report => $"{report["name"]}: {string.Join(' ', report["parameters"]!.AsObject().Select(p => p.Value))}");
-        Assert.Equal(["coin: _out 30 UiMainPanel", "items: _in _fan UiMainPanel 2", "booster: _out _timer UiMainPanel 1"], reports);
+        Assert.Equal(
+            ["coin: _out 30 UiMainPanel", "items: _in _fan UiMainPanel 2", "booster: _out _timer UiMainPanel 1"], reports);
     }
 
     [Fact]

@@ -88,7 +88,9 @@ public sealed class SaveFailureTests
         Assert.Equal(3, UserLevelManager.UserLevel());
     }
 
-    /// <summary>Every save begins with a temporary file. Permissions wouldn't do here: they don't stop an administrator.</summary>
+    /// <summary>
+    /// Every save begins with a temporary file. Permissions wouldn't do here: they don't stop an administrator.
+    /// </summary>
     private static void Break(GameDriver game, Fault fault)
     {
         foreach (var path in Temporaries(game))

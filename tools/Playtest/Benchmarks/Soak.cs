@@ -21,7 +21,8 @@ internal static class Soak
             PlayALittleAndWin(game);
             if (played % Interval != 0)
                 continue;
-            var reading = (Bytes: GC.GetTotalMemory(forceFullCollection: true), Objects: SceneManager.Root.FindAll<SceneObject>().Count(),
+            var reading =
+                (Bytes: GC.GetTotalMemory(forceFullCollection: true), Objects: SceneManager.Root.FindAll<SceneObject>().Count(),
                 GlAssets: GameDriver.Renderer.CachedAssets);
             readings.Add(reading);
             Console.WriteLine(JsonSerializer.Serialize(new

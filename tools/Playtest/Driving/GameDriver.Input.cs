@@ -2,7 +2,9 @@ namespace Rummage.Playtest.Driving;
 
 partial class GameDriver
 {
-    /// <summary>Waits until the widget (see <see cref="Find(string)"/>) can be tapped, taps it, and lets the panels come to rest.</summary>
+    /// <summary>
+    /// Waits until the widget (see <see cref="Find(string)"/>) can be tapped, taps it, and lets the panels come to rest.
+    /// </summary>
     public void Tap(string name)
     {
         WaitUntil(() => FindOrNull(name) is { } widget && Reach(widget), seconds: 5, $"\"{name}\" can be tapped");
@@ -83,14 +85,16 @@ partial class GameDriver
 
     /// <summary>A press on the middle of the widget would get to it, or to the button that it is part of.</summary>
     public static bool CanTap(Widget widget) =>
-        widget.IsActiveAndEnabled && UiInput.HitTest(widget.CanvasCenter) is { IsUsable: true } hit && (hit.IsWithin(widget) || widget.IsWithin(hit));
+        widget.IsActiveAndEnabled && UiInput.HitTest(widget.CanvasCenter) is { IsUsable: true } hit
+            && (hit.IsWithin(widget) || widget.IsWithin(hit));
 
     /// <summary>Turns the wheel towards a widget that is scrolled out of sight.</summary>
     private static bool Reach(Widget widget)
     {
         UiRenderer.Layout();
         if (widget.FindAbove<ScrollView>() is { } view && !widget.Clip.Contains(widget.CanvasCenter))
-            Input.Post(new(InputKind.Wheel, view.CanvasCenter, Wheel: Math.Sign(view.CanvasCenter.Y - widget.CanvasCenter.Y) * 0.25f));
+            Input.Post(
+                new(InputKind.Wheel, view.CanvasCenter, Wheel: Math.Sign(view.CanvasCenter.Y - widget.CanvasCenter.Y) * 0.25f));
         return CanTap(widget) && widget.Clip.Contains(widget.CanvasCenter);
     }
 }

@@ -27,7 +27,8 @@ partial class GameDriver
     }
 
     /// <summary>Runs frames until the condition holds, and fails after so many virtual seconds.</summary>
-    public void WaitUntil(Func<bool> condition, double seconds = 20, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition, double seconds = 20, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var end = Time.Realtime + seconds; !condition(); Frame())
         {
@@ -36,8 +37,11 @@ partial class GameDriver
         }
     }
 
-    /// <summary>Waits, at about the wall clock's pace, for something that another process or a server's push brings about.</summary>
-    public void WaitForOutside(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    /// <summary>
+    /// Waits, at about the wall clock's pace, for something that another process or a server's push brings about.
+    /// </summary>
+    public void WaitForOutside(
+        Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         WaitUntil(() => condition() || Pause(), seconds, what);
 
     /// <summary>Runs frames until a task of the game has finished.</summary>

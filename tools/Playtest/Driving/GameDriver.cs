@@ -70,7 +70,8 @@ public sealed partial class GameDriver : IDisposable
         Boot(setup.FirstScene);
         if (setup is not { WaitsForBoot: true, FirstScene: 0 })
             return;
-        WaitUntil(() => GameLoader.Instance is null && MainManager.Instance is { IsInitialized: true }, what: "the game has booted");
+        WaitUntil(
+            () => GameLoader.Instance is null && MainManager.Instance is { IsInitialized: true }, what: "the game has booted");
         Settle();
     }
 

@@ -5,7 +5,9 @@ namespace Rummage.Playtest.Driving;
 /// <summary>How a driven game starts. The defaults are a fresh install with a server of its own.</summary>
 public sealed record GameSetup
 {
-    /// <summary>Above 1: a returning player who stands at this level, has seen every tutorial, and lands on the home screen.</summary>
+    /// <summary>
+    /// Above 1: a returning player who stands at this level, has seen every tutorial, and lands on the home screen.
+    /// </summary>
     public int Level { get; init; } = 1;
 
     /// <summary>Changes the loaded profile of a first launch, which is then saved and launched again.</summary>

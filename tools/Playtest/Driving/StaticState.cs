@@ -28,7 +28,8 @@ public static class StaticState
         Assembly[] ours = [typeof(App).Assembly, typeof(GameScenes).Assembly];
         return from type in ours.SelectMany(assembly => assembly.GetTypes()).SelectMany(WithBases).Distinct()
                where ours.Contains(type.Assembly) && !type.ContainsGenericParameters && !IsGenerated(type)
-               from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+               from field in type.GetFields(
+                   BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                where !field.IsLiteral && !field.IsDefined(typeof(KeptAcrossRunsAttribute))
                let first = field.GetValue(null)
                select (field, first, IsEmptyCollection(first) ? first!.GetType().GetMethod("Clear", Type.EmptyTypes) : null);
@@ -41,7 +42,9 @@ public static class StaticState
             yield return type;
     }
 
-    private static bool IsGenerated(Type type) => type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.FullName!.Contains('<');
+    private static bool IsGenerated(Type type) =>
+        type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.FullName!.Contains('<');
 
-    private static bool IsEmptyCollection(object? value) => value is IEnumerable items and not string && !items.GetEnumerator().MoveNext();
+    private static bool IsEmptyCollection(object? value) =>
+        value is IEnumerable items and not string && !items.GetEnumerator().MoveNext();
 }

@@ -29,7 +29,8 @@ internal sealed class KitGallery : IGallerySet, INavigation
     private Page Screen() => new("navGuild", new NavigationBar(NavTab.Guild, this))
     {
         new Logo(150),
-        new Row(gap: 50) { new Pill("icons/heart", "5", Nothing), new Pill("icons/coin", "12,450", Nothing), new Pill("icons/star", "87") },
+        new Row(gap: 50) { new Pill("icons/heart", "5", Nothing), new Pill("icons/coin", "12,450", Nothing), new Pill(
+            "icons/star", "87") },
         new Row(gap: 20)
         {
             new FeatureButton("icons/gift", "navShop", Tone.Purple, Nothing).Set(button => button.Badge.Active = true),
@@ -58,10 +59,12 @@ internal sealed class KitGallery : IGallerySet, INavigation
 
     private static Dialog Popup() => new("navLife", Nothing)
     {
-        new Paragraph().Set(text => text.Show("Win <color=#2689EE><size=60>250</size></color> <sprite=icons/coin> in every level!", rich: true)),
+        new Paragraph().Set(
+            text => text.Show("Win <color=#2689EE><size=60>250</size></color> <sprite=icons/coin> in every level!", rich: true)),
         new Well
         {
-            new Paragraph("", TextStyles.SmallBody).Set(text => text.Show("Chạm vào ba đồ vật giống nhau để dọn chúng. Соберите три одинаковых предмета.")),
+            new Paragraph("", TextStyles.SmallBody)
+                .Set(text => text.Show("Chạm vào ba đồ vật giống nhau để dọn chúng. Соберите три одинаковых предмета.")),
         }.FillX(),
         new Field("listEmpty") { Text = "Größe, città, năm, год" },
         new Row(gap: 30) { new Dropdown(["English", "Tiếng Việt"]).Grow(), new Toggle(_ => { }) { IsOn = true }, new Toggle(_ => { }) }.FillX(),

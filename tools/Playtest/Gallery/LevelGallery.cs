@@ -64,7 +64,8 @@ internal sealed class LevelGallery : IGallerySet
         });
         foreach (var (badge, state) in new[] { (LevelStruct.HardBadge, "hard"), (LevelStruct.SupperHardBadge, "superHard") })
         {
-            UserLevelManager.SetUserLevel(Enumerable.Range(27, 100).First(level => GameplayLevelmapManager.Instance.GetBadge(level - 1) == badge));
+            UserLevelManager.SetUserLevel(
+                Enumerable.Range(27, 100).First(level => GameplayLevelmapManager.Instance.GetBadge(level - 1) == badge));
             MainManager.Instance.UiMainPanel.UiUpdate();
             studio.Shot<UiMainPanel>(state);
             game.Tap("Play");

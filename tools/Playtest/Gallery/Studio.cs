@@ -3,7 +3,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Playtest.Gallery;
 
-/// <summary>The verb <c>gallery</c>: photographs every screen with the real renderer, and checks its texts and pictures.</summary>
+/// <summary>
+/// The verb <c>gallery</c>: photographs every screen with the real renderer, and checks its texts and pictures.
+/// </summary>
 public sealed partial class Studio(string folder, string? language, Vector2 windowSize)
 {
     private readonly HashSet<string> problems = [], panels = [], photographed = [];
@@ -60,12 +62,14 @@ public sealed partial class Studio(string folder, string? language, Vector2 wind
 
     internal static int Run(Arguments arguments)
     {
-        var size = (arguments.Text("size") ?? "540x960").Split('x') is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height)
+        var size = (arguments.Text("size") ?? "540x960").Split('x') is [var w, var h] && int.TryParse(w, out var width)
+            && int.TryParse(h, out var height)
             ? new Vector2(width, height)
             : throw new PlaytestException("--size is like 540x960.");
         var studio = new Studio(arguments.Word(0, "The folder"), arguments.Text("language"), size);
         var only = arguments.Text("only");
-        foreach (var type in typeof(Studio).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IGallerySet))))
+        foreach (var type in typeof(Studio).Assembly.GetTypes().Where(
+            type => type.IsClass && type.IsAssignableTo(typeof(IGallerySet))))
         {
             if (only is null || type.Name.StartsWith(only, StringComparison.OrdinalIgnoreCase))
                 studio.Photograph((IGallerySet)Activator.CreateInstance(type)!);
@@ -100,7 +104,8 @@ public sealed partial class Studio(string folder, string? language, Vector2 wind
             return;
         game = null;
         problems.UnionWith(running.MissingKeys.Select(key => $"Missing key: {key}"));
-        problems.UnionWith(running.Logged.Select(entry => entry.Message).Where(text => text.StartsWith("Missing picture", StringComparison.Ordinal)));
+        problems.UnionWith(running.Logged.Select(entry => entry.Message).Where(
+            text => text.StartsWith("Missing picture", StringComparison.Ordinal)));
         running.Dispose();
     }
 }

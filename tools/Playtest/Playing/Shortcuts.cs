@@ -12,7 +12,8 @@ public static class Shortcuts
         /// <summary>On the home screen: sits through the weekly points' flight, and taps their rewards away.</summary>
         public void WatchWeeklyCollection()
         {
-            game.WaitUntil(() => !WeeklyChallengeController.Instance.IsCollecting || AnimationCollectController.Instance.IsShowingRewards);
+            game.WaitUntil(
+                () => !WeeklyChallengeController.Instance.IsCollecting || AnimationCollectController.Instance.IsShowingRewards);
             if (AnimationCollectController.Instance.IsShowingRewards)
                 game.Tap("WeeklyContinue");
             game.WaitUntil(() => !WeeklyChallengeController.Instance.IsCollecting);
