@@ -52,6 +52,8 @@ public sealed class PlatformTests : EngineTest
             response => response.Error));
 
         async void Ask() => responses = await Task.WhenAll(
-            WebRequest.Get($"http://{silent.LocalEndpoint}/", 0.2), WebRequest.Get("http://host.invalid/", 1), WebRequest.Get("file:///etc", 1));
+            WebRequest.Get($"http://{silent.LocalEndpoint}/", 0.2),
+            WebRequest.Get("http://host.invalid/", 1),
+            WebRequest.Get("file:///etc", 1));
     }
 }

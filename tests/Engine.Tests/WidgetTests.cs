@@ -16,8 +16,18 @@ public sealed class WidgetTests : EngineTest
     {
         Show(new Column(gap: 10)
         {
-            new Row(gap: 20) { new Widget().Sized(100), new Widget().Tall(50).Grow().As(out var grown), new Widget().Sized(60).Hidden() }.FillX(),
-            new Grid(columns: 2, gap: 10) { new Widget().Sized(40), new Widget().Sized(40), new Widget().Fill().As(out var odd) }.FillX(),
+            new Row(gap: 20)
+            {
+                new Widget().Sized(100),
+                new Widget().Tall(50).Grow().As(out var grown),
+                new Widget().Sized(60).Hidden(),
+            }.FillX(),
+            new Grid(columns: 2, gap: 10)
+            {
+                new Widget().Sized(40),
+                new Widget().Sized(40),
+                new Widget().Fill().As(out var odd),
+            }.FillX(),
             new Widget().FillX().Grow().As(out var rest),
             new Widget().Sized(30).Floating(Anchor.TopRight, 5, -5).As(out var badge),
         }.Sized(450, 600).Pad(20).At(Anchor.TopLeft));

@@ -29,5 +29,7 @@ public sealed class Arguments
 
     public T Get<T>(string name, T fallback) where T : IParsable<T> => Text(name) is not { } text
         ? fallback
-        : T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : throw new PlaytestException($"--{name} can't be \"{text}\".");
+        : T.TryParse(text, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new PlaytestException($"--{name} can't be \"{text}\".");
 }

@@ -17,7 +17,9 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is { } parent ? parent.Position + Vector3.Transform(LocalPosition * parent.Scale, parent.Rotation) : LocalPosition;
+        get => Parent is { } parent
+            ? parent.Position + Vector3.Transform(LocalPosition * parent.Scale, parent.Rotation)
+            : LocalPosition;
         set => LocalPosition = Parent is { } parent
             ? Vector3.Transform(value - parent.Position, Quaternion.Conjugate(parent.Rotation)) / parent.Scale
             : value;

@@ -9,10 +9,10 @@ public static class TransformTweens
             Tween.To(
                 transform.Object, () => transform.Position, value => transform.Position = value, world, seconds, Vector3.Lerp);
 
-        public Tween ScaleTo(Vector3 local, float seconds) =>
-            Tween.To(transform.Object, () => transform.LocalScale, value => transform.LocalScale = value, local, seconds, Vector3.Lerp);
+        public Tween ScaleTo(Vector3 local, float seconds) => Tween.To(
+            transform.Object, () => transform.LocalScale, to => transform.LocalScale = to, local, seconds, Vector3.Lerp);
 
-        public Tween RotateTo(Quaternion local, float seconds) =>
-            Tween.To(transform.Object, () => transform.LocalRotation, value => transform.LocalRotation = value, local, seconds, Quaternion.Slerp);
+        public Tween RotateTo(Quaternion local, float seconds) => Tween.To(
+            transform.Object, () => transform.LocalRotation, to => transform.LocalRotation = to, local, seconds, Quaternion.Slerp);
     }
 }

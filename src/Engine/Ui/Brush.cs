@@ -101,9 +101,13 @@ public sealed class Brush
         Canvas.ClipPath(path, antialias: true);
     }
 
-    private static SKColorFilter CreateTint(Color c, bool grey) => SKColorFilter.CreateColorMatrix(grey
-        ? [.3f * c.R, .59f * c.R, .11f * c.R, 0, 0, .3f * c.G, .59f * c.G, .11f * c.G, 0, 0, .3f * c.B, .59f * c.B, .11f * c.B, 0, 0, 0, 0, 0, 1, 0]
-        : [c.R, 0, 0, 0, 0, 0, c.G, 0, 0, 0, 0, 0, c.B, 0, 0, 0, 0, 0, 1, 0]);
+    private static SKColorFilter CreateTint(Color tint, bool grey)
+    {
+        var luma = new Vector3(0.3f, 0.59f, 0.11f);
+        var (r, g, b) = grey ? (luma, luma, luma) : (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        (r, g, b) = (r * tint.R, g * tint.G, b * tint.B);
+        return SKColorFilter.CreateColorMatrix([r.X, r.Y, r.Z, 0, 0, g.X, g.Y, g.Z, 0, 0, b.X, b.Y, b.Z, 0, 0, 0, 0, 0, 1, 0]);
+    }
 
     private SKPaint Shaded((Color From, Color To, Vector2 A, Vector2 B, bool IsRadial) gradient)
     {

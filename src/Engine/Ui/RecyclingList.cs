@@ -4,8 +4,8 @@ namespace Rummage.Engine.Ui;
 /// A scrolling list of any length that keeps only the rows on show, and binds them to other items as they come round.
 /// </summary>
 /// <param name="bind">Fills a row from an item and its index.</param>
-public class RecyclingList<TItem, TRow>(float rowHeight, float gap, Func<TRow> createRow, Action<TRow, TItem, int> bind) : ScrollView
-    where TRow : Widget
+public class RecyclingList<TItem, TRow>(float rowHeight, float gap, Func<TRow> createRow, Action<TRow, TItem, int> bind)
+    : ScrollView where TRow : Widget
 {
     private readonly List<(TRow Row, int Index)> rows = [];
 

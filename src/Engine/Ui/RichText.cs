@@ -45,7 +45,8 @@ internal static partial class RichText
         return spans;
     }
 
-    private static SpanStyle Apply(SpanStyle style, string tag, string value, IReadOnlyDictionary<string, NamedStyle>? styles) => tag switch
+    private static SpanStyle Apply(
+        SpanStyle style, string tag, string value, IReadOnlyDictionary<string, NamedStyle>? styles) => tag switch
     {
         "size" when Number(value, "%") is { } percent => style with { Size = style.Size * percent / 100 },
         "size" when Number(value, "") is > 0 and var size => style with { Size = size },

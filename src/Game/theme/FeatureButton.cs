@@ -16,7 +16,8 @@ public class FeatureButton : ButtonBase
         this.tone = tone;
         this.Sized(184, 184).Named(caption);
         Add(Icon = icon.Floating(Anchor.Center, 0, -25));
-        Add(new Box(Palette.Night, radius: 24) { (Caption = new Caption(caption, TextStyles.Tiny).Fill().Pad(10, 0)) }.FillX().Tall(48).At(Anchor.Bottom));
+        Caption = new Caption(caption, TextStyles.Tiny).Fill().Pad(10, 0);
+        Add(new Box(Palette.Night, radius: 24) { Caption }.FillX().Tall(48).At(Anchor.Bottom));
         Add(Badge = new Badge().At(Anchor.TopRight, -4, -8).Hidden());
     }
 

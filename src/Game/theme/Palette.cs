@@ -11,7 +11,8 @@ public static class Palette
     public static readonly Color Dusk = Color.Hex(0x37369B);
 
     /// <summary>Cards, and what is sunk into them or raised from them.</summary>
-    public static readonly Color Cream = Color.Hex(0xFFF6E0), Sand = Color.Hex(0xF4E0B8), SandEdge = Color.Hex(0xDFBF88), Paper = Color.Hex(0xFFFDF6);
+    public static readonly Color Cream = Color.Hex(0xFFF6E0), Paper = Color.Hex(0xFFFDF6);
+    public static readonly Color Sand = Color.Hex(0xF4E0B8), SandEdge = Color.Hex(0xDFBF88);
 
     /// <summary>Text on cream.</summary>
     public static readonly Color Ink = Color.Hex(0x5E3A24), FaintInk = Color.Hex(0x9A7552);

@@ -19,7 +19,8 @@ public sealed class Spinner : Widget
         {
             var age = (float)((Time.Realtime * 1.1 + 1 - (double)i / Dots) % 1);
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / Dots);
-            brush.Circle(Area.Center + new Vector2(sin, -cos) * Size.X * 0.38f, Size.X * (0.115f - 0.06f * age), color.WithAlpha(1 - 0.7f * age));
+            var center = Area.Center + new Vector2(sin, -cos) * Size.X * 0.38f;
+            brush.Circle(center, Size.X * (0.115f - 0.06f * age), color.WithAlpha(1 - 0.7f * age));
         }
     }
 }

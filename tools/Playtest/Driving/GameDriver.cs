@@ -79,7 +79,8 @@ public sealed partial class GameDriver : IDisposable
     public void StartServer()
     {
         var port = Host.Settings.TryGetValue("EmbeddedServer", out var before) ? new Uri(before).Port : 0;
-        Server = GameServer.StartEmbedded(Path.Combine(Host.DataFolder, "server"), setup.ConfigureServer, new HostClock(Host), port).Result;
+        var folder = Path.Combine(Host.DataFolder, "server");
+        Server = GameServer.StartEmbedded(folder, setup.ConfigureServer, new HostClock(Host), port).Result;
         Host.Settings["EmbeddedServer"] = Server.Url.ToString();
     }
 

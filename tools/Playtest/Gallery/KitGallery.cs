@@ -67,7 +67,12 @@ internal sealed class KitGallery : IGallerySet, INavigation
                 .Set(text => text.Show("Chạm vào ba đồ vật giống nhau để dọn chúng. Соберите три одинаковых предмета.")),
         }.FillX(),
         new Field("listEmpty") { Text = "Größe, città, năm, год" },
-        new Row(gap: 30) { new Dropdown(["English", "Tiếng Việt"]).Grow(), new Toggle(_ => { }) { IsOn = true }, new Toggle(_ => { }) }.FillX(),
+        new Row(gap: 30)
+        {
+            new Dropdown(["English", "Tiếng Việt"]).Grow(),
+            new Toggle(_ => { }) { IsOn = true },
+            new Toggle(_ => { }),
+        }.FillX(),
         new ProgressBar { Value = 0.6f }.Set(bar => bar.Label.Text = "6/10"),
         new Grid(columns: 2, gap: 24)
         {
