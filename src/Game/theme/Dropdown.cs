@@ -45,6 +45,14 @@ public class Dropdown : PlateButton
 
     protected override void OnDisable() => Fold();
 
+    protected override bool TakesKey(Key key)
+    {
+        if (key != Key.Escape || unfolded is null)
+            return false;
+        Fold();
+        return true;
+    }
+
     private void Unfold()
     {
         var height = Math.Min(Options.Count * RowHeight + 32, MaxListHeight);
@@ -69,7 +77,11 @@ public class Dropdown : PlateButton
             Changed?.Invoke(Selected = index);
     }
 
-    private void Fold() => unfolded?.Destroy();
+    private void Fold()
+    {
+        unfolded?.Destroy();
+        unfolded = null;
+    }
 
     private sealed class Option : ButtonBase
     {

@@ -63,7 +63,9 @@ public sealed class LevelEditorTests
     [InlineData("Top goals, max", "NaN", "is not a number")]
     [InlineData("Mid goals, tiles", "-3", "less than nothing")]
     [InlineData("Count of teddy", "1.5", "Count of teddy: \"1.5\" is not a whole number")]
+    [InlineData("Count of teddy", "2985", "1000 triples")]
     [InlineData("Level", "0", "numbered from 1")]
+    [InlineData("Level", "5000", "numbered from 1 to")]
     public void Bad_input_shows_its_error_and_writes_nothing(string field, string text, string error)
     {
         using var desk = new EditorDesk((Level12, EveryFieldSet));
@@ -74,7 +76,7 @@ public sealed class LevelEditorTests
 
         desk.AssertRefused(error);
         Assert.Equal(EveryFieldSet, File.ReadAllText(desk.PathOf(Level12)));
-        Assert.False(File.Exists(desk.PathOf("NewLevel/normal/Level0.json")));
+        Assert.False(File.Exists(desk.PathOf($"NewLevel/normal/Level{text}.json")));
     }
 
     [Fact]
@@ -177,6 +179,23 @@ public sealed class LevelEditorTests
 
         Assert.StartsWith("teddy 12, ", Rows(goals));
         Assert.False(desk.Editor.SwapItem.Active);
+    }
+
+    [Fact]
+    public void Escape_folds_a_dropdown_and_then_closes_the_chooser()
+    {
+        using var desk = new EditorDesk();
+        var chooser = desk.Editor.SwapItem;
+        desk.Tap(desk.Editor.Target, "Swap");
+        desk.Tap(chooser, "Group");
+        Assert.Contains("group_sweets", desk.Game.Texts);
+
+        desk.Game.Press(Key.Escape);
+        Assert.DoesNotContain("group_sweets", desk.Game.Texts);
+        Assert.True(chooser.Active);
+
+        desk.Game.Press(Key.Escape);
+        Assert.False(chooser.Active);
     }
 
     [Fact]

@@ -6,9 +6,6 @@ namespace Rummage.Content.Levels;
 /// <summary>What makes a level unplayable, or unfair.</summary>
 public static class LevelRules
 {
-    // A tile's code has three digits for its triple.
-    private const int MostTriples = 999;
-
     /// <summary>Why the game can't run the level, or nothing.</summary>
     public static string? Fault(LevelStruct level, ItemCatalogue items)
     {
@@ -20,9 +17,8 @@ public static class LevelRules
         if (entries.Find(entry => !items.ById.ContainsKey(entry.Id)) is { } unknown)
             return $"item {unknown.Id} is unknown";
 
-        long triples = entries.Sum(entry => Math.Max(entry.Count / 3L, 1));
-        if (triples > MostTriples)
-            return $"it has {triples} triples, and {MostTriples} is the most";
+        if (level.CountTriples() is > LevelStruct.MostTriples and var triples)
+            return $"it has {triples} triples, and {LevelStruct.MostTriples} is the most";
         return level.SpawnLayer?.Exists(TakesLessThanNothing) == true ? "a layer has a negative number" : null;
     }
 

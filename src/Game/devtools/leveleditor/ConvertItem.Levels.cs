@@ -1,6 +1,7 @@
 using Rummage.Devtools.Controls;
 using Rummage.Devtools.LevelEditor.Formats;
 using Rummage.Gameplay.Levels;
+using Rummage.Shell.Data;
 
 namespace Rummage.Devtools.LevelEditor;
 
@@ -77,11 +78,20 @@ partial class ConvertItem
             UnnecessaryItem = AsEntries(Board),
             SpawnLayer = [ReadLayer(TopRequest, TopUnnecessary), ReadLayer(MidRequest, MidUnnecessary)],
         };
-        if (level.Id <= 0)
-            throw new AuthoringException("Levels are numbered from 1.");
+        CheckBuildable(level);
+        Write(NewLevelFile(level.Id), level);
+    }
+
+    // A level that the build refuses would also keep the editor from being started again to mend it.
+    private static void CheckBuildable(LevelStruct level)
+    {
+        var lastLevel = DataUtilities.ReadPackaged<LevelStructList>(GameplayLevelmapManager.fileName).LevelData.Count;
+        if (level.Id < 1 || level.Id > lastLevel)
+            throw new AuthoringException($"Levels are numbered from 1 to {lastLevel}; levels/curve.json says how many.");
         if (level.RequestItem.Count == 0)
             throw new AuthoringException("A level needs a goal.");
-        Write(NewLevelFile(level.Id), level);
+        if (level.CountTriples() is > LevelStruct.MostTriples and var triples)
+            throw new AuthoringException($"The level has {triples} triples, and {LevelStruct.MostTriples} is the most.");
     }
 
     private static string OldLevelFile(string variant, int number) => $"OldLevel/{variant}/Level{number}.json";

@@ -52,6 +52,14 @@ partial class ConvertItem
 
     protected override void LateUpdate() => dimmer.Active = SwapItem.Active;
 
+    protected override bool TakesKey(Key key)
+    {
+        if (key != Key.Escape || !SwapItem.Active)
+            return false;
+        SwapItem.Back();
+        return true;
+    }
+
     private Card BuildSettings() => new Card
     {
         new Row(gap: 20) { Tool.Heading("Level").Wide(160), InputFieldLevel.Wide(220), lists.Grow() }.FillX(),

@@ -1,5 +1,6 @@
 using Rummage.Devtools.Controls;
 using Rummage.Devtools.LevelEditor.Formats;
+using Rummage.Gameplay.Levels;
 
 namespace Rummage.Devtools.LevelEditor;
 
@@ -7,7 +8,6 @@ namespace Rummage.Devtools.LevelEditor;
 public sealed partial class GenerateItem : Card
 {
     private const int Triple = 3;
-    private const int MostRows = 999;
 
     private readonly List<Item> rows = [];
     private int sumGoal;
@@ -28,8 +28,8 @@ public sealed partial class GenerateItem : Card
         var count = IfCount?.ReadInt() ?? Editor.OldItems.Count;
         if (count < 1)
             return;
-        if (IfCount is not null && count > MostRows)
-            throw new AuthoringException($"A level holds {MostRows} items at the most.");
+        if (IfCount is not null && count > LevelStruct.MostTriples)
+            throw new AuthoringException($"A level holds {LevelStruct.MostTriples} items at the most.");
 
         var matches = Filter();
         HideObject();

@@ -7,7 +7,7 @@ namespace Rummage.Gameplay.Levels;
 /// <summary>Holds the level catalogue and hands out the selected variant of a level.</summary>
 public sealed class GameplayLevelmapManager : DontDestroySingletonAbstract<GameplayLevelmapManager>
 {
-    private const string fileName = "LevelData";
+    internal const string fileName = "LevelData";
     private const string fileName2 = "LevelDataA";
 
     private LevelStructList? levelStructList;

@@ -9,6 +9,9 @@ public sealed class LevelStruct : IComparable<LevelStruct>
     public const string HardBadge = "Hard";
     public const string SupperHardBadge = "Supper Hard";
 
+    /// <summary>A tile's code has three digits for its triple.</summary>
+    public const int MostTriples = 999;
+
     /// <summary>The level's number, from 1.</summary>
     [JsonPropertyName("id")] public int Id { get; set; }
 
@@ -31,6 +34,9 @@ public sealed class LevelStruct : IComparable<LevelStruct>
 
     /// <summary>"Easy" or "Normal", set by the lookup that hands the record out.</summary>
     [JsonIgnore] public string? Type { get; set; }
+
+    /// <summary>Goals and filler together. An item makes at least one.</summary>
+    public long CountTriples() => RequestItem.Concat(UnnecessaryItem).Sum(entry => Math.Max(entry.Count / 3L, 1));
 
     public int CompareTo(LevelStruct? other) => other is null ? 1 : Id.CompareTo(other.Id);
 
