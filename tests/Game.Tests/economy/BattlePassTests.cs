@@ -1,5 +1,6 @@
 using Rummage.Economy.BattlePass;
 using Rummage.Economy.Inventory;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Economy;
@@ -71,6 +72,11 @@ public sealed class BattlePassTests
         game.Tap("BankCollect");
 
         Assert.Equal((0, 3), ((int)Pass.WinCount, (int)Pass.TotalWinCount));
+        game.WaitFor<UiPopupRewardedPanel>();
+        game.Press(Key.Escape);
+        game.WaitFor<UiBattlePassPanel>();
+        game.Press(Key.Escape);
+        game.WaitFor<UiMainPanel>();
     }
 
     [Theory]

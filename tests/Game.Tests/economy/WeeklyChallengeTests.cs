@@ -80,6 +80,36 @@ public sealed class WeeklyChallengeTests : IDisposable
         Assert.InRange(HeartManager.Instance.LeftTime.TotalMinutes, 14.5, 15);
     }
 
+    [Fact]
+    public void Double_points_are_not_announced_before_the_bar_has_won_them()
+    {
+        Collect(14);
+        game.WaitUntil(() => game.Shows("+14"));
+        Assert.False(game.Shows("Points x2"));
+
+        game.WaitUntil(() => Overlay.IsShowingRewards);
+        game.Advance(1);
+        game.Press(Key.Escape);
+        game.WaitUntil(() => !Weekly.IsCollecting);
+        Assert.True(game.Shows("Points x2"));
+        Assert.IsType<UiMainPanel>(game.TopPanel);
+    }
+
+    [Fact]
+    public void The_home_screen_follows_a_week_that_began_on_the_challenges_screen()
+    {
+        Collect(4);
+        game.WatchWeeklyCollection();
+        game.Tap("Weekly");
+        game.Skip(TimeSpan.FromDays(7));
+        game.Advance(1);
+
+        game.Press(Key.Escape);
+        game.WaitFor<UiMainPanel>();
+
+        Assert.True(game.Shows("0/3"));
+    }
+
     [Theory]
     [InlineData(0.1), InlineData(1.2), InlineData(2.3)]
     public void Starting_a_level_during_the_show_drops_it_and_loses_nothing(double after)

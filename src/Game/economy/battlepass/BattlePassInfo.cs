@@ -6,7 +6,8 @@ namespace Rummage.Economy.BattlePass;
 
 /// <summary>One stage: the points that complete it, and its reward on each track.</summary>
 [method: JsonConstructor]
-public sealed class BattlePassInfo(int points, ItemType freeItemType, int freeItemAmount, ItemType goldItemType, int goldItemAmount)
+public sealed class BattlePassInfo(
+    int points, ItemType freeItemType, int freeItemAmount, ItemType goldItemType, int goldItemAmount)
 {
     public int Points => PointRequest;
 

@@ -113,9 +113,7 @@ public sealed class BattlePassManager : SingletonAbstract<BattlePassManager>
         if (IsInitialized) BattlePassData.IsGold = true;
     }
 
-    protected override void LateAwake() => TLoadStages().Forget();
-
-    private async Task TLoadStages() => battlePassAssets = await PackagedTable.TLoad<BattlePassAsset>(BattlePassAsset.TableName);
+    protected override void LateAwake() => battlePassAssets = PackagedTable.Load<BattlePassAsset>(BattlePassAsset.TableName);
 
     private void Mark(int stage, Func<BattlePassElementData, BattlePassElementData> change) =>
         BattlePassData.BattlePassElementDatas![stage] = change(BattlePassData.BattlePassElementDatas[stage]);

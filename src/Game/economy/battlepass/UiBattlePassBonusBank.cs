@@ -20,7 +20,7 @@ public sealed class UiBattlePassBonusBank : Card
         Add(lockObj = new HelpStep(new Image("icons/lock"), "passBankLocked"));
         Add(unlockObj = new Column(gap: 24)
         {
-            (info_TMP = new Caption("", TextStyles.Strong).FillX()),
+            new Box(Palette.Night, radius: 40) { (info_TMP = new Caption("", TextStyles.Strong).FillX()) }.FillX().Pad(28, 18),
             (collectBt_Img = new Button("rewardCollect", Tone.Green, OnClick_Collect).Named("BankCollect")),
         }.FillX());
     }

@@ -13,7 +13,8 @@ partial class UiBattlePassPanel
         new IconButton("icons/bulb", Tone.Blue, OnClick_TutorialBt).Floating(Anchor.TopLeft, 28, 48).Named("Help"),
         new Row(gap: 24)
         {
-            new Plate(Tone.Gold, radius: 54) { (stage_TMP = new Label("", TextStyles.Heading.On(Tone.Gold)).Pad(0, 0, 0, 8)) }.Sized(108),
+            new Plate(Tone.Gold, radius: 54) { (stage_TMP = new Label("", TextStyles.Heading.On(Tone.Gold)).Pad(0, 0, 0, 8)) }
+                .Sized(108),
             (progress_Slider = new ProgressBar().Tall(68).Grow()),
             new Pill("icons/stopwatch").Wide(320).Inset(20, 0, 0, 0).Set(pill => timeCd_TMP = pill.Label),
         }.FillX(),

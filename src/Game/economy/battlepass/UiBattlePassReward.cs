@@ -32,8 +32,11 @@ public abstract class UiBattlePassReward : Plate
     {
         if (BattlePassManager.Instance.GetBattlePassInfo(stage) is not { } info) return;
         var (pass, reward) = (BattlePassData.Instance, RewardOf(info));
-        var (isReached, isClaimed) = (stage < pass.Stage && IsTrackOwned, pass.ClaimsOf(stage) is { } claims && IsClaimed(claims));
-        (claimBt_Obj.Active, tickImg_Obj.Active, lockImg_Obj.Active) = (isReached && !isClaimed, isReached && isClaimed, !IsTrackOwned);
+        var isReached = stage < pass.Stage && IsTrackOwned;
+        var isClaimed = pass.ClaimsOf(stage) is { } claims && IsClaimed(claims);
+        claimBt_Obj.Active = isReached && !isClaimed;
+        tickImg_Obj.Active = isReached && isClaimed;
+        lockImg_Obj.Active = !IsTrackOwned;
         icon_Img.Show(reward, reward.ItemType switch
         {
             ItemType.Coin or ItemType.Heart => $"{reward.Amount}",

@@ -41,7 +41,8 @@ public sealed class UiBattlePassStage : Widget
         if (!Active) return;
         (star_Img.Active, stage_TMP.Active, stage_TMP.Text) = (stage == 0, stage != 0, $"{stage}");
         stage_Img.Tone = stage < pass.Stage ? Tone.Green : Tone.Grey;
-        progress = stage < pass.Stage ? 1 : stage > pass.Stage ? 0 : (float)pass.Point / Math.Max(manager.GetStagePointRequest(stage), 1);
+        var request = Math.Max(manager.GetStagePointRequest(stage), 1);
+        progress = stage < pass.Stage ? 1 : stage > pass.Stage ? 0 : (float)pass.Point / request;
         uiBattlePassStageFree.UiUpdate();
         uiBattlePassStageGold.UiUpdate();
     }

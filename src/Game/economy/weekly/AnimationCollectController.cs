@@ -22,7 +22,8 @@ public sealed partial class AnimationCollectController : SingletonAbstract<Anima
             (m_PickUpIcon.Picture, m_PickUpAmount.Text) = (sprite, textAmount);
             var start = Screen.Size / 2 + new Vector2(0, 200);
             var (risen, away) = (start - new Vector2(0, 120), start - targetPosition);
-            Vector2[] path = [risen, start + away * new Vector2(0.5f, 1f / 9), start + away * new Vector2(0.8f, -1f / 9), targetPosition];
+            Vector2[] path =
+                [risen, start + away * new Vector2(0.5f, 1f / 9), start + away * new Vector2(0.8f, -1f / 9), targetPosition];
 
             m_PickUpRect.PopIn();
             m_PickUpEffect.Play();
@@ -48,9 +49,9 @@ public sealed partial class AnimationCollectController : SingletonAbstract<Anima
         itemUi.Hide();
 
         var from = itemUi.CanvasCenter;
-        foreach (var (index, reward) in rewardData.Index())
+        for (var index = 0; index < rewardData.Count; index++)
         {
-            var (item, to) = (CreateItem(reward), PlaceOf(index, rewardData.Count));
+            var (item, to) = (CreateItem(rewardData[index]), PlaceOf(index, rewardData.Count));
             item.ShowEffect();
             item.ScaleTo(ShownScale, FlightSeconds);
             Fly(item, [from, to + (from - to) * new Vector2(0.75f, 0.2f), to], FlightSeconds);

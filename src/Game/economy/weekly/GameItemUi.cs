@@ -28,7 +28,8 @@ public sealed class GameItemUi : Widget
     public void SetUp(ItemType itemType, int amount, float iconSize)
     {
         var isDouble = itemType == ItemType.DoubleWeekly;
-        var isTimed = isDouble || itemType is ItemType.InfinityHeartTime or ItemType.InfinityLightning or ItemType.InfinityTimeBooster;
+        var isTimed = isDouble
+            || itemType is ItemType.InfinityHeartTime or ItemType.InfinityLightning or ItemType.InfinityTimeBooster;
         m_ItemIcon.Show(new(itemType, amount), isTimed ? $"{amount}m" : $"x{amount}");
         if (isDouble) m_ItemIcon.Picture = WeeklyChallengeController.Instance.Sprite(TypeSprite.Icon);
         (m_SpecialBackground.Active, m_SpecialBackground.Tone) = (isTimed, isDouble ? Tone.Blue : Tone.Pink);

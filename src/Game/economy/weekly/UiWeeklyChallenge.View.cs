@@ -13,14 +13,15 @@ partial class UiWeeklyChallenge
 
     protected override Widget Build() => new Page("weeklyTitle", onClose: OnClick_BackBt, tone: Tone.Pink)
     {
-        (m_ButtonHelp = new IconButton("icons/bulb", Tone.Blue, () => ShowTutorials(true)).Floating(Anchor.TopLeft, 28, 48).Named("Help")),
+        (m_ButtonHelp = new IconButton("icons/bulb", Tone.Blue, () => ShowTutorials(true))
+            .Floating(Anchor.TopLeft, 28, 48).Named("Help")),
         (ladderLayer = new Column(gap: 24)
         {
             Emblem(250, out m_TitleImage),
             (bar = new WeeklyBar(left => $"{left.Days}d {left.Hours}h {left.Minutes}m")),
             new Well(dark: true)
             {
-                (m_LoopListView = new(RowHeight, RowGap, () => new(), (row, data, index) => row.SetData(index, data)) { FillsHeight = true }),
+                (m_LoopListView = new(RowHeight, RowGap, () => new(), OnGetItemByIndex) { FillsHeight = true }),
             }.FillX().Grow(),
         }.FillX().Grow()),
         (tutorialLayer = new Column(gap: 40)

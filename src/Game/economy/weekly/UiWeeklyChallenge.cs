@@ -27,10 +27,14 @@ public sealed partial class UiWeeklyChallenge : UiPopupAbstract
         m_LoopListView.ScrollTo(Math.Min((record.Index - 1) * (RowHeight + RowGap), m_LoopListView.MaxScroll));
     }
 
-    public void ShowTutorials(bool isShow) => (m_ButtonHelp.Active, ladderLayer.Active, tutorialLayer.Active) = (!isShow, !isShow, isShow);
+    public void ShowTutorials(bool isShow) =>
+        (m_ButtonHelp.Active, ladderLayer.Active, tutorialLayer.Active) = (!isShow, !isShow, isShow);
 
     protected override void Update()
     {
         if (IsOpen && Weekly.WeekLeft <= TimeSpan.Zero) UiUpdate();
     }
+
+    private static void OnGetItemByIndex(WeeklyChallengeItem row, WeeklyChallengeData data, int index) =>
+        row.SetData(index, data);
 }

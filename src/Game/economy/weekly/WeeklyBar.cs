@@ -2,7 +2,7 @@ using Rummage.Gameplay.Config;
 
 namespace Rummage.Economy.Weekly;
 
-/// <summary>A milestone's bar between the theme's icon and the reward, with the countdowns of the week and of double points.</summary>
+/// <summary>A milestone's bar between the theme's icon and the reward, with the week's and double points' countdowns.</summary>
 public sealed class WeeklyBar : Widget
 {
     private const float SecondsPerBar = 0.75f;
@@ -78,9 +78,10 @@ public sealed class WeeklyBar : Widget
         });
     }
 
-    protected override void Update() => (m_x2View.Active, title.Active) = (Weekly.IsDouble, !Weekly.IsDouble);
+    protected override void Update() => (m_x2View.Active, title.Active) = (Weekly.IsDoubleOnShow, !Weekly.IsDoubleOnShow);
 
     private static string DoubleText(TimeSpan left) => $"{(long)left.TotalMinutes}m {left.Seconds:00}s";
 
-    private void SetBar(float points, int score) => (m_Slider.Value, m_Slider.Label.Text) = (points / score, $"{(int)points}/{score}");
+    private void SetBar(float points, int score) =>
+        (m_Slider.Value, m_Slider.Label.Text) = (points / score, $"{(int)points}/{score}");
 }

@@ -9,13 +9,17 @@ namespace Rummage.Economy.Weekly;
 // home screen is in front, and is dropped the moment it is not.
 partial class WeeklyChallengeController
 {
-    private AnimationRewardData unshownRewards = [];
+    private AnimationRewardData unshownRewards = new();
     private int m_AnimationSpecialCollect, shownIndex, shownProgress, heldCoins;
-    private string pickUpLabel = "";
-    private bool isShowing, isTutorialDue;
+    private bool isShowing, isTutorialDue, wereDoubled;
 
     /// <summary>Points or rewards are being shown, or wait to be.</summary>
     public bool IsCollecting => isShowing || m_AnimationSpecialCollect > 0 || unshownRewards.Count > 0;
+
+    /// <summary>Double points that the waiting points have only just won stay unannounced until the bar gets there.</summary>
+    public bool IsDoubleOnShow => IsDouble && (wereDoubled || m_AnimationSpecialCollect == 0);
+
+    private string PickUpLabel => (wereDoubled ? "<color=#00ffff><size=125>" : "") + $"+{m_AnimationSpecialCollect}";
 
     private static AnimationCollectController Overlay => AnimationCollectController.Instance;
 
@@ -51,10 +55,10 @@ partial class WeeklyChallengeController
     public void SetUpItemCollect()
     {
         if (TotalSpecialCollectInGame <= 0 || IsFinished) return;
-        var amount = TotalSpecialCollectInGame * (IsDouble ? 2 : 1);
+        wereDoubled = IsDouble;
+        var amount = TotalSpecialCollectInGame * (wereDoubled ? 2 : 1);
         TotalSpecialCollectInGame = 0;
         m_AnimationSpecialCollect += amount;
-        pickUpLabel = (IsDouble ? "<color=#00ffff><size=125>" : "") + $"+{m_AnimationSpecialCollect}";
 
         var coins = GameCoreAPI.GetFinance(FinanceType.Coin);
         AddPoints(amount);
@@ -120,7 +124,7 @@ partial class WeeklyChallengeController
         else if (m_AnimationSpecialCollect > 0)
         {
             isShowing = true;
-            Overlay.SetUpPickUpType1(m_UnlockView.Icon.CanvasCenter, Sprite(TypeSprite.Icon), pickUpLabel, () =>
+            Overlay.SetUpPickUpType1(m_UnlockView.Icon.CanvasCenter, Sprite(TypeSprite.Icon), PickUpLabel, () =>
             {
                 m_UnlockView.Icon.Punch();
                 CollectAnimationComplete(unshownRewards);
@@ -139,7 +143,7 @@ partial class WeeklyChallengeController
 
     private void ShowRewards(AnimationRewardData rewardData)
     {
-        (m_AnimationSpecialCollect, unshownRewards) = (0, []);
+        (m_AnimationSpecialCollect, unshownRewards) = (0, new());
         if (rewardData.Count == 0)
         {
             EndShow();
@@ -158,7 +162,8 @@ partial class WeeklyChallengeController
 
     private void StopHoldingCoins()
     {
-        if (heldCoins > 0) FinanceManager.Instance.UpdateDisplayFinance(FinanceType.Coin, GameCoreAPI.GetFinance(FinanceType.Coin));
+        if (heldCoins > 0)
+            FinanceManager.Instance.UpdateDisplayFinance(FinanceType.Coin, GameCoreAPI.GetFinance(FinanceType.Coin));
         heldCoins = 0;
     }
 

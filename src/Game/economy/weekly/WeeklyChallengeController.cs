@@ -7,7 +7,7 @@ using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Weekly;
 
-/// <summary>The weekly challenge: tiles collected in won levels climb a ladder of rewards, which starts anew each Monday.</summary>
+/// <summary>The weekly challenge: tiles collected in won levels climb a ladder of rewards, anew each Monday.</summary>
 public sealed partial class WeeklyChallengeController : SingletonAbstract<WeeklyChallengeController>
 {
     private const int SpritesPerTheme = 3;

@@ -11,7 +11,8 @@ public sealed class WeeklyChallengeItem : Plate
     {
         Add(new Plate(Tone.Purple, radius: 56) { (m_Index = new Label("", TextStyles.Heading.On(Tone.Purple)).Pad(0, 0, 0, 8)) }
             .Sized(112).At(Anchor.Left, 28, -4));
-        Add(new Row(gap: 14) { (tile = new Image().Sized(84)), (score = new Label("", TextStyles.InkTitle)) }.At(Anchor.Left, 200, -4));
+        Add(new Row(gap: 14) { (tile = new Image().Sized(84)), (score = new Label("", TextStyles.InkTitle)) }
+            .At(Anchor.Left, 200, -4));
         Add(m_Item = new GameItemUi().At(Anchor.Right, -170, -10));
         Add(m_Lock = new Image("icons/lock").Sized(76).At(Anchor.Right, -40, -4));
         Add(m_Check = new Image("icons/check").Sized(104).At(Anchor.Right, -183, -4));
