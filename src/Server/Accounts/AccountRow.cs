@@ -5,7 +5,7 @@ internal sealed class AccountRow
 {
     public const string Guest = "guest", Email = "email", Social = "social";
 
-    public string Id { get; init; } = "";
+    public string Salt { get; init; } = "";
     public string Kind { get; init; } = "";
     public string Login { get; init; } = "";
     public string PasswordHash { get; set; } = "";

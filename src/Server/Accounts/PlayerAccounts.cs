@@ -10,6 +10,7 @@ namespace Rummage.Server.Accounts;
 public sealed class PlayerAccounts(Database database) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
+    private const int IdBytes = 16, IdIterations = 100_000;
 
     private readonly PasswordHasher<AccountRow> hasher = new();
 
@@ -25,25 +26,29 @@ public sealed class PlayerAccounts(Database database) : Feature
             UNIQUE (kind, login_key)
         ) STRICT;
         """,
+        "ALTER TABLE accounts RENAME COLUMN id TO salt",
     ];
 
     public override void Map(Operations operations)
     {
-        operations.Post("account", "guest", _ => Store(new AccountRow { Id = NewId(), Kind = AccountRow.Guest }), Access.Device);
+        operations.Post("account", "guest", CreateGuest, Access.Device);
         operations.Post("account", "create", Create, Access.Device);
         operations.Post("account", "signIn", SignIn, Access.Device);
     }
 
+    private Task<IResult> CreateGuest(Call call) => Store(new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
+
     private Task<IResult> Create(Call call)
     {
-        var account = new AccountRow { Id = NewId(), Kind = KindOf(call), Login = LoginOf(call) };
+        var account = new AccountRow { Salt = NewSalt(), Kind = KindOf(call), Login = LoginOf(call) };
         bool isValid = account.Kind == AccountRow.Email
             ? MailAddress.TryCreate(account.Login, out var address) && address.Address == account.Login
             : account.Login.Length is >= MinName and <= MaxName;
         if (!isValid) throw Fields.Invalid("login");
 
-        account.PasswordHash = hasher.HashPassword(account, call.Form.Text("password", MaxPassword, MinPassword));
-        return Store(account);
+        string password = call.Form.Text("password", MaxPassword, MinPassword);
+        account.PasswordHash = hasher.HashPassword(account, password);
+        return Store(account, password);
     }
 
     private IResult SignIn(Call call)
@@ -51,23 +56,23 @@ public sealed class PlayerAccounts(Database database) : Feature
         var named = new AccountRow { Kind = KindOf(call), Login = LoginOf(call) };
         string password = call.Form.Text("password", MaxPassword);
         var account = database.Read(db => db.QuerySingleOrDefault<AccountRow>(
-            "SELECT id, kind, login, password_hash FROM accounts WHERE kind = @Kind AND login_key = @LoginKey", named));
+            "SELECT salt, kind, login, password_hash FROM accounts WHERE kind = @Kind AND login_key = @LoginKey", named));
         return account is not null
             && hasher.VerifyHashedPassword(account, account.PasswordHash, password) != PasswordVerificationResult.Failed
-                ? Describe(account)
+                ? Describe(account, password)
                 : throw Refusal.Forbidden("Wrong login or password.");
     }
 
-    private async Task<IResult> Store(AccountRow account)
+    private async Task<IResult> Store(AccountRow account, string password)
     {
         int added = await database.Write(db => db.Execute(
-            "INSERT INTO accounts VALUES (@Id, @Kind, @Login, @LoginKey, @PasswordHash) ON CONFLICT DO NOTHING", account));
-        return added == 1 ? Describe(account) : throw Refusal.Conflict("That login is taken.");
+            "INSERT INTO accounts VALUES (@Salt, @Kind, @Login, @LoginKey, @PasswordHash) ON CONFLICT DO NOTHING", account));
+        return added == 1 ? Describe(account, password) : throw Refusal.Conflict("That login is taken.");
     }
 
-    private static IResult Describe(AccountRow account) => Reply.Json(new
+    private static IResult Describe(AccountRow account, string password) => Reply.Json(new
     {
-        account.Id,
+        Id = IdOf(account, password),
         Name = account.Kind == AccountRow.Social ? account.Login : "",
         Email = account.Kind == AccountRow.Email ? account.Login : "",
     });
@@ -79,6 +84,14 @@ public sealed class PlayerAccounts(Database database) : Feature
 
     private static string LoginOf(Call call) => call.Form.Text("login", MaxEmail).Trim();
 
-    /// <summary>Knowing a named login's id is enough to load its player, so it must be beyond guessing.</summary>
-    private static string NewId() => RandomNumberGenerator.GetHexString(32, lowercase: true);
+    private static string NewSalt() => RandomNumberGenerator.GetHexString(2 * IdBytes, lowercase: true);
+
+    /// <summary>
+    /// Knowing a named login's id is enough to load its player, so the id is not stored but derived at each sign-in. The salt puts
+    /// it beyond guessing, and whoever has a copy of the database still needs the password. The other ids open nothing.
+    /// </summary>
+    private static string IdOf(AccountRow account, string password) => account.Kind != AccountRow.Social
+        ? account.Salt
+        : Convert.ToHexStringLower(
+            Rfc2898DeriveBytes.Pbkdf2(password, Convert.FromHexString(account.Salt), IdIterations, HashAlgorithmName.SHA512, IdBytes));
 }

@@ -27,6 +27,18 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task The_id_that_opens_a_players_record_is_not_in_the_database()
+    {
+        await using var server = await TestServer.Start();
+
+        var ann = (string)(await Send(server, "create", "social", "Ann", Password)).Json["id"]!;
+        var bob = (string)(await Send(server, "create", "social", "Bob", Password)).Json["id"]!;
+
+        Assert.NotEqual(ann, bob);
+        Assert.DoesNotContain(ann, server.Dump());
+    }
+
+    [Fact]
     public async Task A_refused_request_changes_nothing()
     {
         await using var server = await TestServer.Start();
