@@ -66,6 +66,34 @@ public sealed class LeaderboardTests
         }
     }
 
+    [Fact]
+    public async Task The_very_next_load_shows_a_push_a_new_name_and_a_change_at_the_end_of_the_list()
+    {
+        await using var server = await TestServer.Start();
+        var (ann, bob) = (await server.NewPlayer("Ann", star: 10), await server.NewPlayer("Bob", star: 9));
+        await server.Database.Write(db => db.Execute(
+            "INSERT INTO players (star, star_month) VALUES (@star, @star)", Enumerable.Range(500, 99).Select(star => new { star })));
+        async Task<string> Last(string period, string name, string score) =>
+            Rows((await Rankings(ann))["personal"]![period]!, name, score).Last();
+
+        Assert.Equal("99 Ann 10", await Last("all", "user_name", "star"));
+        (await ann.Save("Anna", star: 10)).EnsureOk();
+        Assert.Equal("99 Anna 10", await Last("all", "user_name", "star"));
+        (await ann.Save("Anna", star: 8)).EnsureOk();
+        Assert.Equal("99 Bob 9", await Last("all", "user_name", "star"));
+        await Push(bob, 2);
+        Assert.Equal("99 Bob 2", await Last("month", "user_name", "star_month"));
+        await Push(ann, 2);
+        Assert.Equal("99 Anna 2", await Last("month", "user_name", "star_month"));
+
+        await server.Database.Write(db => db.Execute(
+            "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1", new { ann.Id }));
+        Assert.Equal("99 Owls 9", await Last("all", "guild_name", "star"));
+        await server.Database.Write(db => db.Execute("UPDATE guilds SET name = 'Larks'"));
+        Assert.Equal("99 Larks 9", await Last("all", "guild_name", "star"));
+        Assert.StartsWith("0 Larks ", Rows((await Rankings(ann))["team"]!["all"]!, "name", "star").Single());
+    }
+
     private static async Task<JsonNode> Rankings(TestDevice device) => (await device.Get("action=rank&" + device.Identity)).Json;
 
     private static async Task Push(TestDevice device, int stars) =>

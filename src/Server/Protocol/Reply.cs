@@ -16,4 +16,6 @@ public static class Reply
     public static string Date(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss");
 
     public static string Date(long unixSeconds) => Date(DateTimeOffset.FromUnixTimeSeconds(unixSeconds));
+
+    internal static PreparedJson Prepare<T>(T record) => new(JsonSerializer.SerializeToUtf8Bytes(record, Options));
 }

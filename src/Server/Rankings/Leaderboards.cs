@@ -20,23 +20,31 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
         FROM guilds ranked
         """;
 
-    private static readonly Ranking<PlayerRow> PlayersOfAllTime = new(Players, "players", "star");
-    private static readonly Ranking<PlayerRow> PlayersOfMonth = new(Players, "players", "star_month");
-    private static readonly Ranking<GuildRow> GuildsOfAllTime = new(Guilds, "guilds", "star");
-    private static readonly Ranking<GuildRow> GuildsOfMonth = new(Guilds, "guilds", "star_month");
+    private readonly Ranking<PlayerRow> playersOfAllTime = new(Players, "players", "star");
+    private readonly Ranking<PlayerRow> playersOfMonth = new(Players, "players", "star_month");
+    private readonly Ranking<GuildRow> guildsOfAllTime = new(Guilds, "guilds", "star");
+    private readonly Ranking<GuildRow> guildsOfMonth = new(Guilds, "guilds", "star_month");
 
     private int checkedMonth;
 
     public override IReadOnlyList<string> Schema =>
     [
-        PlayersOfAllTime.Schema,
-        PlayersOfMonth.Schema,
-        GuildsOfAllTime.Schema,
-        GuildsOfMonth.Schema,
+        playersOfAllTime.Schema,
+        playersOfMonth.Schema,
+        guildsOfAllTime.Schema,
+        guildsOfMonth.Schema,
         """
         -- The month, as yyyyMM, that every star_month counts.
         CREATE TABLE ranking_month (month INTEGER NOT NULL) STRICT;
         INSERT INTO ranking_month VALUES (0);
+        """,
+        playersOfAllTime.BandSchema + playersOfMonth.BandSchema + guildsOfAllTime.BandSchema + guildsOfMonth.BandSchema,
+        playersOfAllTime.EditionSchema + playersOfMonth.EditionSchema,
+        guildsOfAllTime.EditionSchema + guildsOfMonth.EditionSchema,
+        $"""
+        -- A player's row shows the name of their guild.
+        CREATE TRIGGER guild_renamed AFTER UPDATE OF name ON guilds
+        BEGIN {playersOfAllTime.NextEdition} {playersOfMonth.NextEdition} END;
         """,
     ];
 
@@ -53,8 +61,8 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
         long guildId = db.ExecuteScalar<long>("SELECT guild_id FROM players WHERE id = @PlayerId", new { call.PlayerId });
         return new
         {
-            Personal = new { All = PlayersOfAllTime.Read(db, call.PlayerId), Month = PlayersOfMonth.Read(db, call.PlayerId) },
-            Team = new { All = GuildsOfAllTime.Read(db, guildId), Month = GuildsOfMonth.Read(db, guildId) },
+            Personal = new { All = playersOfAllTime.Read(db, call.PlayerId), Month = playersOfMonth.Read(db, call.PlayerId) },
+            Team = new { All = guildsOfAllTime.Read(db, guildId), Month = guildsOfMonth.Read(db, guildId) },
         };
     }));
 
