@@ -79,6 +79,20 @@ public sealed class AdsTests
         Assert.IsNotType<UiPopupShopPanel>(game.TopPanel);
     }
 
+    [Theory]
+    [InlineData("shopWatch")]
+    [InlineData("coin_pack_1")]
+    public void A_double_click_in_the_shop_asks_once(string button)
+    {
+        using var game = WithAdsLoaded();
+        UiManager.Instance.OpenPanel<UiPopupShopPanel>();
+
+        game.DoubleTap(game.Find(button));
+
+        Assert.Single(game.All<Overlay>());
+        Assert.False(game.Shows("No internet connection!"));
+    }
+
     [Fact]
     public void Failed_loads_back_off_and_the_game_never_waits_for_an_ad()
     {

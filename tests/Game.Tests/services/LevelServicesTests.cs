@@ -127,7 +127,12 @@ public sealed class LevelServicesTests
         {
             WaitsForBoot = false,
             FirstScene = (int)SceneIDs.ModelPreview,
-            ConfigureHost = host => host.PublishRemoteConfig("""{ "Progression_AdConfig": [{ "id": 1, "interLevel": 77 }] }"""),
+            ConfigureHost = host => host.PublishRemoteConfig("""
+                {
+                  "Progression_AdConfig": [{ "id": 1, "interLevel": 77 }],
+                  "Progression_Game": [{ "id": 4, "price": [9], "reviveTimeAdded": [9], "lightningRewardAmount": [3] }]
+                }
+                """),
         });
         SceneManager.Scene.Add(AppRoot.BuildOnce());
         game.Await(GameManager.TStart());
@@ -137,6 +142,22 @@ public sealed class LevelServicesTests
         SceneManager.Load((int)SceneIDs.Main);
 
         game.WaitUntil(() => GameRemoteAdConfig.Instance.InterLevel == 77);
+        Assert.Equal((1, 3), (GameRemoteData.Instance.Id, GameRemoteData.Instance.Price.Count));
+    }
+
+    [Fact]
+    public void A_table_without_the_players_row_keeps_the_packaged_one_however_early_it_comes()
+    {
+        using var game = GameDriver.AtLevel(4);
+        var packaged = GameRemoteData.Instance;
+        GameRemoteDataManager.GameRemoteData = null!; // as before the first switch
+
+        FirebaseRemoteController.Update_GameRemoteData(new Dictionary<string, string>
+        {
+            ["Progression_Game"] = """[{ "id": 4, "price": [9], "reviveTimeAdded": [9], "lightningRewardAmount": [3] }]""",
+        });
+
+        Assert.Same(packaged, GameRemoteData.Instance);
     }
 
     [Fact]
@@ -157,7 +178,7 @@ public sealed class LevelServicesTests
             [
                 "analytics screen_view screen_name=UiPopupPlayGame screen_class=GameWindow",
                 "analytics screen_view screen_name=UiPlayPanel screen_class=GameWindow",
-                "analytics level retry=0 level=2 action_type=_start",
+                "analytics level retry=1 level=2 action_type=_start",
                 "analytics level retry=1 level=2 action_type=_end duration=N result=_win remaining_target=0 remaining_time=N",
                 "analytics KQ_LEVEL_WIN_1", "social KQ_LEVEL_WIN_1", "attribution KQ_LEVEL_WIN_1",
                 "analytics total_duration_play value=N",

@@ -56,6 +56,20 @@ public sealed class NotificationTests
         Assert.Contains("are you free now?", File.ReadAllText(App.DataPath(WindowNotifications.FileName)));
     }
 
+    [Fact]
+    public void Lives_full_waits_for_the_lives_that_are_lost_after_it_was_scheduled()
+    {
+        using var game = GameDriver.AtLevel(5);
+        HeartManager.Instance.RemoveHeart(1);
+        LeaveAndReturn(game);
+        HeartManager.Instance.RemoveHeart(2);
+
+        game.Skip(TimeSpan.FromMinutes(30));
+        Assert.Empty(game.All<NotificationStrip>());
+        game.Skip(TimeSpan.FromMinutes(60));
+        Assert.True(game.Shows("Your lives are full!"));
+    }
+
     private static void LeaveAndReturn(GameDriver game)
     {
         App.SetFocus(false);

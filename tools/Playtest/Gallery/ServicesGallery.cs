@@ -18,6 +18,7 @@ internal sealed class ServicesGallery : IGallerySet
         Login(studio, game);
 
         new Bot(game).StartLevel();
+        game.Advance(2); // until the goal cards have turned over
         studio.Shot<UiPlayPanel>("banner");
         game.Skip(TimeSpan.FromDays(1));
         studio.Shot(nameof(NotificationStrip));

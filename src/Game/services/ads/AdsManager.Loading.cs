@@ -17,7 +17,7 @@ partial class AdsManager
 
     void IAdListener.OnInitialized()
     {
-        Schedule(ReloadDelay, LoadInterstitial);
+        Schedule(ReloadDelay, LoadFullAds);
         Schedule(ReloadDelay, LoadRewardedAd);
         Schedule(BannerDelay, DelayInitBanner);
     }
@@ -44,6 +44,8 @@ partial class AdsManager
             _ => DelayInitBanner,
         });
     }
+
+    private void LoadFullAds() => LoadInterstitial();
 
     private void LoadInterstitial()
     {

@@ -171,10 +171,18 @@ public sealed partial class AdsManager(IAdMediation mediation) : Component, IAdL
     {
         if (pending is not { } action)
             return false;
-        (pending, IsAdsShowing) = (null, false);
-        SetAdsInterval();
+        pending = null;
+        CheckResetAdsInterval();
         action();
         return true;
+    }
+
+    private void CheckResetAdsInterval()
+    {
+        if (!IsAdsShowing)
+            return;
+        IsAdsShowing = false;
+        SetAdsInterval();
     }
 
     private static void SetGameVolume(float volume) => Mixer.ListenerVolume = volume;

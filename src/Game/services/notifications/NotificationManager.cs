@@ -23,6 +23,7 @@ public sealed class NotificationManager(INotificationCenter center, Notification
 
     private TimeSpan distrurbStart;
     private TimeSpan distrurbEnd;
+    private TimeSpan lastTimeToFullLives;
 
     public bool IsEnable { get; init; } = true;
     public bool IsApplicationOpenByNotification { get; set; }
@@ -39,6 +40,7 @@ public sealed class NotificationManager(INotificationCenter center, Notification
         plan.NotificationChannels.ForEach(Register_NotificationChannel);
         plan.Notifications.ForEach(Send_Notification);
         GameManager.OnApplicationFocus_True += ReviewAll;
+        HeartManager.OnHeartUpdate += PostponeLivesFull;
         IsInitialized = true;
     }
 
@@ -94,12 +96,30 @@ public sealed class NotificationManager(INotificationCenter center, Notification
     {
         base.OnDestroy();
         GameManager.OnApplicationFocus_True -= ReviewAll;
+        HeartManager.OnHeartUpdate -= PostponeLivesFull;
     }
 
     private void ReviewAll()
     {
         foreach (var (index, definition) in plan.Notifications.Index())
             Check_ScheduledNotificationStatus(definition.Identifier, index);
+    }
+
+    /// <summary>Notifications show while the game is played, so a life lost after the scheduling would make this one untrue.</summary>
+    private void PostponeLivesFull()
+    {
+        var before = lastTimeToFullLives;
+        lastTimeToFullLives = HeartManager.Instance.CheckTimeFullHeart();
+        if (lastTimeToFullLives <= before)
+            return;
+
+        foreach (var definition in plan.Notifications.Where(definition => definition.Use_FullLives))
+        {
+            if (center.GetStatus(definition.Identifier) != NotificationStatus.Scheduled)
+                continue;
+            center.Cancel(definition.Identifier);
+            Send_Notification(definition);
+        }
     }
 
     private bool IsQuiet(TimeSpan time) => distrurbStart > distrurbEnd

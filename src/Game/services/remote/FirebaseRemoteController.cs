@@ -15,6 +15,9 @@ public static class FirebaseRemoteController
         // Any other number would leave the game without a level catalogue.
         UpdateRemoteInt(values, "LevelNew", 0, catalogue => catalogue is 0 or 1);
 
+        // A new table may lack the player's row, and before the first switch there would be no earlier one to keep.
+        GameRemoteDataManager.Instance.SelectRows(GameCoreData.Instance.TypeUser);
+
         var tuning = GameRemoteManager.Instance;
         if (Find(values, "Progression_Game") is { } gameplay) tuning.Update_GameRemoteData(gameplay);
         if (Find(values, "Progression_AdConfig") is { } ads) tuning.Update_GameRemoteDataAds(ads);

@@ -50,10 +50,15 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
     {
         GameCoreData.Instance.TypeUser = type;
         Tracker.SetUserProperties(new USER_PROPERTIES(USER_PROPERTIES_TYPE.user_type, $"{type}"));
+        SelectRows(type);
+        GameDataConfigManager.Instance.ConvertRemote();
+    }
+
+    public void SelectRows(int type)
+    {
         ads.Select(type);
         offers.Select(type);
         gameplay.Select(type);
-        GameDataConfigManager.Instance.ConvertRemote();
     }
 
     /// <summary>Writes the gameplay row in force, as a note of what the player ran on. Nothing reads it back.</summary>
@@ -62,7 +67,7 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
         if (isSavingData) return Task.FromResult(false);
         if (gameplay.Selected is not { } selected)
         {
-            Log.Error("gameRemoteData == null");
+            Log.Error("gameSettingData == null");
             return Task.FromResult(false);
         }
 

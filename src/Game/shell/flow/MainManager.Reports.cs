@@ -51,11 +51,12 @@ partial class MainManager
         Report(USER_PROPERTIES_TYPE.unlock_level, UserLevelManager.UserLevel());
     }
 
+    // Of the level being played: at a start the last result still belongs to the level before.
     private static Feature_LEVEL LevelEvent(ACTION_TYPE action) => new()
     {
         action_type = action,
-        level = $"{Result.LevelIndex + 1}",
-        retry = $"{GameplayData.Instance.GameplayLevelDatas.ElementAtOrDefault(Result.LevelIndex)?.PlayTimeCount ?? 0}",
+        level = $"{Gameplay.LevelIndex + 1}",
+        retry = $"{GameplayData.Instance.GameplayLevelDatas.ElementAtOrDefault(Gameplay.LevelIndex)?.PlayTimeCount ?? 0}",
     };
 
     private static ML_EVENT_TYPE? WinMilestone(int wins) => wins switch
