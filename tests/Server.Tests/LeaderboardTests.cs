@@ -72,7 +72,8 @@ public sealed class LeaderboardTests
         await using var server = await TestServer.Start();
         var (ann, bob) = (await server.NewPlayer("Ann", star: 10), await server.NewPlayer("Bob", star: 9));
         await server.Database.Write(db => db.Execute(
-            "INSERT INTO players (star, star_month) VALUES (@star, @star)", Enumerable.Range(500, 99).Select(star => new { star })));
+            "INSERT INTO players (star, star_month) VALUES (@star, @star)",
+            Enumerable.Range(500, 99).Select(star => new { star })));
         async Task<string> Last(string period, string name, string score) =>
             Rows((await Rankings(ann))["personal"]![period]!, name, score).Last();
 
@@ -87,7 +88,8 @@ public sealed class LeaderboardTests
         Assert.Equal("99 Anna 2", await Last("month", "user_name", "star_month"));
 
         await server.Database.Write(db => db.Execute(
-            "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1", new { ann.Id }));
+            "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1",
+            new { ann.Id }));
         Assert.Equal("99 Owls 9", await Last("all", "guild_name", "star"));
         await server.Database.Write(db => db.Execute("UPDATE guilds SET name = 'Larks'"));
         Assert.Equal("99 Larks 9", await Last("all", "guild_name", "star"));

@@ -87,11 +87,11 @@ public sealed class PlayerAccounts(Database database) : Feature
     private static string NewSalt() => RandomNumberGenerator.GetHexString(2 * IdBytes, lowercase: true);
 
     /// <summary>
-    /// Knowing a named login's id is enough to load its player, so the id is not stored but derived at each sign-in. The salt puts
-    /// it beyond guessing, and whoever has a copy of the database still needs the password. The other ids open nothing.
+    /// Knowing a named login's id is enough to load its player, so the id is not stored but derived at each sign-in. The salt
+    /// puts it beyond guessing, and a copy of the database is of no use without the password. The other ids open nothing.
     /// </summary>
     private static string IdOf(AccountRow account, string password) => account.Kind != AccountRow.Social
         ? account.Salt
-        : Convert.ToHexStringLower(
-            Rfc2898DeriveBytes.Pbkdf2(password, Convert.FromHexString(account.Salt), IdIterations, HashAlgorithmName.SHA512, IdBytes));
+        : Convert.ToHexStringLower(Rfc2898DeriveBytes.Pbkdf2(
+            password, Convert.FromHexString(account.Salt), IdIterations, HashAlgorithmName.SHA512, IdBytes));
 }

@@ -9,7 +9,8 @@ public static class Reply
 
     public static IResult True { get; } = Results.Text("true");
 
-    public static IResult Json<T>(T record) => Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(record, Options), "application/json");
+    public static IResult Json<T>(T record) =>
+        Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(record, Options), "application/json");
 
     public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
 

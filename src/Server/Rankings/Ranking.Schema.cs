@@ -3,7 +3,7 @@ namespace Rummage.Server.Rankings;
 // What triggers keep beside the ranked table, so that a load reads only a few rows of it.
 partial class Ranking<TRow>
 {
-    /// <summary>The ranking's index, and how many hold each score: a low place is found without counting everybody above it.</summary>
+    /// <summary>The index, and how many hold each score: a low place is found without counting everybody above it.</summary>
     public string Schema => $"""
         CREATE INDEX {table}_by_{score} ON {table} ({score} DESC);
         CREATE TABLE {table}_{score}_counts (score INTEGER PRIMARY KEY, holders INTEGER NOT NULL) STRICT;
@@ -26,7 +26,7 @@ partial class Ranking<TRow>
         END;
         """;
 
-    /// <summary>How many are in each band of neighbouring scores, which saves adding up the holders of every higher score.</summary>
+    /// <summary>How many are in each band of neighbouring scores, which saves adding up every higher score's holders.</summary>
     public string BandSchema => $"""
         CREATE TABLE {table}_{score}_bands (band INTEGER PRIMARY KEY, holders INTEGER NOT NULL) STRICT;
         INSERT INTO {table}_{score}_bands SELECT {score} / {BandWidth}, count(*) FROM {table} GROUP BY 1;

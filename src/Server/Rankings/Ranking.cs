@@ -28,7 +28,7 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
         return new { List = list.Json, Info = list.Rows.Find(row => row.Id == ownId) ?? ReadUnlisted(db, ownId) };
     }
 
-    /// <summary>The edition is read in the caller's own transaction, so a kept list is never older than the rest of a reply.</summary>
+    /// <summary>The edition is read in the caller's transaction, so a kept list is as new as the rest of the reply.</summary>
     private TopList ReadTop(IDbConnection db)
     {
         long edition = db.ExecuteScalar<long>(currentEdition);

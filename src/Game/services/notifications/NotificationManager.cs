@@ -105,7 +105,7 @@ public sealed class NotificationManager(INotificationCenter center, Notification
             Check_ScheduledNotificationStatus(definition.Identifier, index);
     }
 
-    /// <summary>Notifications show while the game is played, so a life lost after the scheduling would make this one untrue.</summary>
+    /// <summary>Notifications show during play, and a life lost since the scheduling would make this one untrue.</summary>
     private void PostponeLivesFull()
     {
         var before = lastTimeToFullLives;

@@ -105,6 +105,7 @@ public sealed class GameRemoteDataManager : SingletonAbstract<GameRemoteDataMana
     private static string Packaged(string table)
     {
         var name = $"tuning/{table}.json";
-        return File.Exists(App.ContentPath(name)) ? File.ReadAllText(App.ContentPath(name)) : throw new MissingTableException(name);
+        var path = App.ContentPath(name);
+        return File.Exists(path) ? File.ReadAllText(path) : throw new MissingTableException(name);
     }
 }
