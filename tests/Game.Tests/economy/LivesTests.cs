@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Game.Tests.Devtools;
 using Rummage.Services.Iap;
 using Rummage.Services.Remote;
 using Rummage.Shell.Flow;
@@ -81,6 +83,28 @@ public sealed class LivesTests
         game.Advance(1);
         Hearts.RemoveHeart(1);
         Assert.Equal((5, 20), State);
+    }
+
+    [Fact]
+    public void A_launch_counts_the_lives_by_the_tuning_and_not_by_the_defaults()
+    {
+        using var game = GameDriver.AtLevel(5);
+        var content = Path.Combine(game.Host.DataFolder, "content");
+        EditorDesk.Copy(game.Host.ContentFolder, content);
+        var table = Path.Combine(content, "tuning", "gameplay.json");
+        var rows = JsonNode.Parse(File.ReadAllText(table))!;
+        (rows[0]!["rechargeCap"], rows[0]!["rechargeDuration"]) = (7, 60);
+        File.WriteAllText(table, rows.ToJsonString());
+        game.Host.ContentFolder = content;
+        game.Restart();
+
+        Hearts.AddHeart(7);
+        game.Restart();
+        Assert.Equal(7, Wealth.Lives);
+
+        Hearts.RemoveHeart(7);
+        game.Restart(after: TimeSpan.FromMinutes(130));
+        Assert.Equal((2, 50), State);
     }
 
     [Fact]

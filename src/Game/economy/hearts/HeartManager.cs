@@ -1,4 +1,5 @@
 using Rummage.Economy.Profile;
+using Rummage.Gameplay.Config;
 using Rummage.Services.Remote;
 using Rummage.Shell.Core;
 using Rummage.Shell.Net;
@@ -41,7 +42,7 @@ public sealed class HeartManager : SingletonAbstract<HeartManager>
             new() { HeartAmount = MaxHeartAmount, HeartTimeTicks = Now, IsInfinity = false };
         if (!HeartData.IsInfinityTime.IsInitialized) EndUnlimitedTime(HeartData);
         IsInitialized = true;
-        this.Every(1, HeartUpdate, atOnce: true);
+        TKeepUpToDate().Forget();
     }
 
     public bool CanPlay() => IsUnlimited || HeartData is { } data && data.HeartAmount > 0;
@@ -90,6 +91,14 @@ public sealed class HeartManager : SingletonAbstract<HeartManager>
     private static void EndUnlimitedTime(HeartData data) => (data.IsInfinityTime, data.InfinityTime_Ticks) = (false, Now);
 
     private static void Refill(HeartData data) => (data.HeartAmount, data.HeartTimeTicks) = (MaxHeartAmount, Now);
+
+    // The tuning is chosen after the economy starts. Counting before that would cut the stock to the default cap
+    // and pay the time away at the default rate.
+    private async Task TKeepUpToDate()
+    {
+        await Until(() => GameDataConfigManager.IsDoneLoadData);
+        this.Every(1, HeartUpdate, atOnce: true);
+    }
 
     private void AddUnlimitedTime(TimeSpan time)
     {

@@ -28,7 +28,7 @@ public sealed class PackSaleManager : SingletonAbstract<PackSaleManager>
             ? GetPackSaleElementData(PackSaleData.RandomPackType)
             : null;
 
-    /// <summary>The starter popup's next opening begins a window: the first, one after the break, or after a clock change.</summary>
+    /// <summary>The starter popup's next opening begins a window: the first, or one after the break or a clock change.</summary>
     private bool IsStarterWindowDue =>
         Starter.ShowTimeCount == 0 || Elapsed(Starter) >= StarterWindow + StarterBreak || Elapsed(Starter) < TimeSpan.Zero;
 

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Rummage.Economy.Tournament;
 
-/// <summary>The tournament that the player belongs to, as the profile keeps it. An id of -1 is none; times are ticks of UTC.</summary>
+/// <summary>The player's tournament, as the profile keeps it. An id of -1 is none; times are ticks of UTC.</summary>
 public sealed class TournamentData
 {
     public static TournamentData? Instance => TournamentManager.Instance?.TournamentData;

@@ -89,7 +89,7 @@ public sealed class TournamentManager : SingletonAbstract<TournamentManager>
         if (IsInitialized) ResetData();
     }
 
-    /// <summary>A running tournament has its reward ahead; without one, waiting stars have nowhere to go. True when one runs.</summary>
+    /// <summary>True while a tournament runs, with its reward ahead. Without one, waiting stars have nowhere to go.</summary>
     private bool Settle()
     {
         var isRunning = IsAvaliableTournament();

@@ -22,7 +22,7 @@ public sealed class UiPopupPurchaseRemoveAdsPanel : UiPopupAbstract
 
     public void BuyRemoveAds2() => IapControl.Instance.BuyProductID(ProductIds.RemoveAdsWithCoins, () =>
     {
-        base.OnClick_BackBt();
+        if (IsOpen) base.OnClick_BackBt();
         ShopCard.HandOver(UIRemoveAdsShop.NoAdsWithCoins);
     });
 
