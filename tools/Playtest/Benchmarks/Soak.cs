@@ -35,10 +35,13 @@ internal static class Soak
             }));
         }
 
-        return readings is [var first, .., var last] && (last.Bytes > first.Bytes * ToleratedGrowth
-            || last.Objects > first.Objects * ToleratedGrowth || last.GlAssets > Math.Max(first.GlAssets, 1) * ToleratedGrowth)
+        return Grows(reading => reading.Bytes) || Grows(reading => reading.Objects) || Grows(reading => reading.GlAssets)
             ? throw new PlaytestException("Something grows from level to level.")
             : 0;
+
+        // The graphics cache is swept now and then, so peaks are compared and not single readings.
+        bool Grows(Func<(long Bytes, int Objects, int GlAssets), long> measure) =>
+            readings.Count > 1 && readings.Max(measure) > readings.Take(readings.Count / 2).Max(measure) * ToleratedGrowth;
     }
 
     private static void PlayALittleAndWin(GameDriver game)
