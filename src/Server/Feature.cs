@@ -3,7 +3,7 @@ namespace Rummage.Server;
 /// <summary>One job of the server, with its tables and its operations. <see cref="GameServer"/> lists them all.</summary>
 public abstract class Feature
 {
-    /// <summary>The SQL steps that build this feature's tables. Each runs once: append a step, never edit a released one.</summary>
+    /// <summary>The SQL steps that build the tables. Each runs once: append a step, never edit a released one.</summary>
     public virtual IReadOnlyList<string> Schema => [];
 
     /// <summary>Adds the feature's operations to the game's one endpoint.</summary>

@@ -22,7 +22,7 @@ public sealed class GameServer : IAsyncDisposable
 
     public IServiceProvider Services => app.Services;
 
-    /// <summary>Starts on loopback, on a free port unless one is named, and leaves the console and signals to its owner.</summary>
+    /// <summary>Starts on loopback, on a free port unless one is named. The console and signals stay with its owner.</summary>
     public static Task<GameServer> StartEmbedded(
         string dataDir, Action<ServerSettings>? configure = null, TimeProvider? clock = null, int port = 0) =>
         // On the thread pool, so that nothing of the server continues on the game's main loop.
@@ -44,7 +44,8 @@ public sealed class GameServer : IAsyncDisposable
             .UseKestrel(kestrel => kestrel.Configure(builder.Configuration.GetSection("Kestrel")))
             .UseUrls(builder.Configuration["urls"] ?? "http://127.0.0.1:5080");
         // The framework's request lines hold the query, and with it device and social ids. No setting turns them on.
-        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true)
+            .AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         return Start(builder, dataDir, null, TimeProvider.System);
     }
 

@@ -17,9 +17,10 @@ public sealed class CloudSaveTests
     private static UserServerDataController Cloud => UserServerDataController.Instance;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_deleted_profile_comes_back_from_the_cloud(bool afterAnOfflineRun)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_deleted_profile_comes_back_from_the_cloud(bool afterAnOfflineRun, bool thatReconnects)
     {
         using var game = GameDriver.AtLevel(30, () => GameSettingData.Game_PlayLevel = 30);
         // The second save comes while the first is on its way, and is the one that must arrive.
@@ -39,8 +40,15 @@ public sealed class CloudSaveTests
             game.StopServer();
             game.Launch();
             Assert.Equal(1, UserLevelManager.UserLevel());
+            if (thatReconnects)
+            {
+                // The team screen loads the record in mid-run, when it is too late to take over its profile.
+                game.StartServer();
+                Assert.True(game.Await(Cloud.TLoadData()));
+            }
+
             game.Close();
-            game.StartServer();
+            if (!thatReconnects) game.StartServer();
         }
 
         game.Launch();

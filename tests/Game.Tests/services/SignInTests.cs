@@ -103,6 +103,25 @@ public sealed class SignInTests
         Assert.DoesNotContain(second.TakeEvents(), line => line.Contains(socialId));
     }
 
+    [Fact]
+    public void Logging_in_after_an_offline_start_does_not_overwrite_the_accounts_progress()
+    {
+        using var first = GameDriver.AtLevel(8);
+        LogIn(first, "loginCreate");
+        first.WaitUntil(() => first.Shows("Login successful"));
+        first.Close();
+
+        var server = first.Server!.Url.ToString();
+        first.StopServer();
+        using var second = GameDriver.Start(new() { Level = 3, Server = server });
+        first.StartServer();
+        LogIn(second, "loginSubmit");
+        second.Advance(3);
+        second.Restart();
+
+        Assert.Equal(8, UserLevelManager.UserLevel());
+    }
+
     private static void WaitForNewScene(GameDriver game, MainManager before)
     {
         game.WaitUntil(

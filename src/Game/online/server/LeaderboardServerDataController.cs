@@ -12,14 +12,16 @@ public sealed class LeaderboardServerDataController() : StarPushController<Leade
     /// <summary>The rankings of the last load that succeeded.</summary>
     public LeaderboardServerData? LeaderboardData { get; private set; }
 
-    public static LeaderboardPesonalSesionServerData? GetLeaderboardPersonalAllData() => LeaderboardServerData.Instance?.Personal?.All;
+    public static LeaderboardPesonalSesionServerData? GetLeaderboardPersonalAllData() =>
+        LeaderboardServerData.Instance?.Personal?.All;
 
     public static LeaderboardPesonalSesionServerData? GetLeaderboardPersonalMonthData() =>
         LeaderboardServerData.Instance?.Personal?.Month;
 
     public static LeaderboardGuildSessionServerData? GetLeaderboardGuildAllData() => LeaderboardServerData.Instance?.Team?.All;
 
-    public static LeaderboardGuildSessionServerData? GetLeaderboardGuildMonthData() => LeaderboardServerData.Instance?.Team?.Month;
+    public static LeaderboardGuildSessionServerData? GetLeaderboardGuildMonthData() =>
+        LeaderboardServerData.Instance?.Team?.Month;
 
     public override void LateStart()
     {

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Rummage.Online.Server;
 
-/// <summary>What the game server answered. <paramref name="Status"/> is 0 without an answer; a failure has an empty body.</summary>
+/// <summary>What the game server answered. <paramref name="Status"/> is 0 without an answer; a failure has no body.</summary>
 public readonly record struct ServerReply(int Status, string Body)
 {
     /// <summary>For records whose keys are taken in any letter case.</summary>
@@ -13,7 +13,7 @@ public readonly record struct ServerReply(int Status, string Body)
     /// <summary>The request succeeded, with a body that is neither empty nor "null".</summary>
     public bool HasData => Body.AsSpan().Trim() is not ("" or "null");
 
-    /// <summary>The record in the body. Null without <see cref="HasData"/>, and, with a log entry, when it is something else.</summary>
+    /// <summary>The record in the body. Null without <see cref="HasData"/>, and, logged, when it is something else.</summary>
     public T? Decode<T>(JsonSerializerOptions? options = null) where T : class
     {
         try

@@ -1,6 +1,6 @@
 namespace Rummage.Online.Server;
 
-/// <summary>The one way to the game server: signed with the device id, given two seconds, never retried, never throwing.</summary>
+/// <summary>The way to the game server: signed with the device id, given two seconds, never retried, never throwing.</summary>
 public static class ServerRequest
 {
     public const double ServerTimeOut = 2;

@@ -9,6 +9,11 @@ partial class UserServerDataController
     /// <summary>Names the server and the player that the settings' user id came from.</summary>
     private const string UserIdOriginKey = "userIdOrigin";
 
+    private bool isRecordVerified;
+
+    /// <summary>A record loaded in mid-run may hold more progress. It is left as it is, for the next start to adopt.</summary>
+    private bool IsCloudAhead => !isRecordVerified && UserData?.Level > LocalLevel;
+
     /// <summary>The settings learn the level only when one ends, so they may lag behind the profile.</summary>
     private static int LocalLevel =>
         Math.Max(GameSettingData.Game_PlayLevel, GameCoreData.Instance?.GameplayData?.FakeLevelIndex + 1 ?? 0);
@@ -25,7 +30,7 @@ partial class UserServerDataController
     public bool VerifyData(bool changeAccount, long lastDataId)
     {
         Log.Warning("UserDataController VerifyData");
-        IsVerifyData = true;
+        IsVerifyData = isRecordVerified = true;
         if (!IsLoaderData || UserData is not { } record) return false;
 
         // Another server numbers its players differently: there a different id says nothing about whose profile this is.
@@ -49,6 +54,9 @@ partial class UserServerDataController
             if (long.TryParse(LocalSaveTime, out var saved) && saved < record.Save_time) return "localSaveTime";
             if (LocalLevel < record.Level) return "Game_PlayLevel";
         }
+
+        // After an offline start there is no id to compare, and the next save would wipe the account's progress.
+        if (lastDataId <= 0 && LocalLevel < record.Level) return "Game_PlayLevel";
 
         return lastDataId > 0 && record.Id != lastDataId ? "Id" : null;
     }

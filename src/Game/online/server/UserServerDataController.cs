@@ -9,7 +9,7 @@ using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Server;
 
-/// <summary>The cloud save: loads the player's record, decides whether its profile wins, and posts the profile on every save.</summary>
+/// <summary>The cloud save: loads the player's record, decides whether its profile wins, and posts every save.</summary>
 public sealed partial class UserServerDataController : ServerDataController<UserServerDataController>
 {
     public const string field_userName = "user_name",
@@ -48,6 +48,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
     public Task<bool> TLoadData() => Load(VornicServerManager.GetUri_User(), reply =>
     {
         UserData = Json.DeserializeOrNull<UserServerData>(reply.Body) is { Id: > 0 } record ? record : null;
+        isRecordVerified = false;
         IsAnswerUnusable = reply.IsSuccess && UserData is null;
         return UserData is not null;
     });
@@ -58,7 +59,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
         Log.Warning("UserDataController TSaveData");
         Prefs.SetString(LocalSaveTimeKey, $"{(CheckRealTime.Instance?.GetDateTime_UTC() ?? Time.DeviceUtcNow).Ticks}");
         isSaveDue = IsSavingData;
-        if (IsBusy || !IsLoaderData || BuildForm() is not { } form) return false;
+        if (IsBusy || !IsLoaderData || IsCloudAhead || GetWWWForm() is not { } form) return false;
 
         var saved = await Save(VornicServerManager.GetUri_User(), form, reply =>
         {
@@ -83,7 +84,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
     }
 
     /// <summary>Null while the main scene is starting and there is no whole profile to send.</summary>
-    private static ServerForm? BuildForm()
+    private static ServerForm? GetWWWForm()
     {
         if (GameCoreDataManager.Instance is not { IsInitialized: true } || FinanceManager.Instance is not { IsInitialized: true })
             return null;

@@ -6,7 +6,7 @@ using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Server;
 
-/// <summary>The hub of the game-server client: starts the controllers and knows every operation's address (null when offline).</summary>
+/// <summary>The game server's client: starts the controllers and knows each operation's address (null when offline).</summary>
 public sealed partial class VornicServerManager : DontDestroySingletonAbstract<VornicServerManager>
 {
     public const string query_Index = "index", index_Tournament = "tournament", index_guild = "guild";
@@ -61,7 +61,8 @@ public sealed partial class VornicServerManager : DontDestroySingletonAbstract<V
 
     public static Uri? GetUri_Guild_Search() => Build(Guild(action_guildSearch));
 
-    public static Uri? GetUri_Guild_Info_Detail(long guildId) => Build([.. Guild(action_guildDetail), (query_IdGuild, $"{guildId}")]);
+    public static Uri? GetUri_Guild_Info_Detail(long guildId) =>
+        Build([.. Guild(action_guildDetail), (query_IdGuild, $"{guildId}")]);
 
     public static Uri? GetUri_Guild_Join() => Build(Guild(action_guildJoin));
 
@@ -95,7 +96,7 @@ public sealed partial class VornicServerManager : DontDestroySingletonAbstract<V
 
     private static (string, string?)[] Guild(string? action) => [(query_Index, index_guild), (query_Action, action)];
 
-    /// <summary>A key without a value is left out. Only the builder's name is logged, because the query holds the player's ids.</summary>
+    /// <summary>A key without a value is left out. Only the builder's name is logged: the query holds secret ids.</summary>
     private static Uri? Build((string Key, string? Value)[] pairs, [CallerMemberName] string builder = "")
     {
         Log.Warning($"VornicServerManager {builder}");
