@@ -12,7 +12,7 @@ partial class GameLevelmapController
     private const float BoltTime = 0.05f;
 
     private int m_LightningEffectIndex = -1;
-    private bool isUsedLightning;
+    private bool isUsedLightning, isStriking;
 
     /// <summary>The bolts, which are used in turn.</summary>
     public required IReadOnlyList<SceneObject> LightningEffect { private get; init; }
@@ -21,7 +21,7 @@ partial class GameLevelmapController
     public void SetLightning() => isUsedLightning = true;
 
     /// <summary>Strikes up to so many filler triples, of those that lie whole in the heap.</summary>
-    public Task SetUpLightning(int total) => Strike(WholeFillerTriples(), total, warmUp: 0, pause: 0.1f, afterglow: 0.05f);
+    public Task SetUpLightning(int total) => Strike(total, warmUp: 0, pause: 0.1f, afterglow: 0.05f);
 
     /// <summary>The super lightning. It is given back on a level that has nothing for it to strike.</summary>
     private async Task SetUpLightning()
@@ -30,15 +30,14 @@ partial class GameLevelmapController
             return;
         isUsedLightning = false;
 
-        var triples = WholeFillerTriples();
-        if (triples.Count == 0)
+        if (WholeFillerTriples().Count == 0)
         {
             GameCoreAPI.IncreaseItem(ItemType.Lightning, 1);
             return;
         }
 
         var tiles = GameDataConfigManager.Boosts().Data["super_lightning"].ItemsToRemove ?? DefaultItemsToRemove;
-        await Strike(triples, tiles / 3, warmUp: 1.8f, pause: 0.15f, afterglow: 0.2f);
+        await Strike(tiles / 3, warmUp: 1.8f, pause: 0.15f, afterglow: 0.2f);
     }
 
     private List<MatchObjScr[]> WholeFillerTriples() =>
@@ -49,11 +48,17 @@ partial class GameLevelmapController
             .Where(members => members.Length == 3),
     ];
 
-    private async Task Strike(List<MatchObjScr[]> triples, int total, float warmUp, float pause, float afterglow)
+    private async Task Strike(int total, float warmUp, float pause, float afterglow)
     {
+        // Two storms at once could choose the same triple.
+        while (isStriking)
+            await level.NextFrame();
+        var triples = WholeFillerTriples();
+
         // A pick during the storm could leave a tile in the tray whose two fellows are gone.
         CancelPress();
-        LoadingCanvas.ShowTransparentShield();
+        isStriking = true;
+        UpdateShield();
         try
         {
             await level.Delay(warmUp);
@@ -72,11 +77,21 @@ partial class GameLevelmapController
         }
         finally
         {
-            LoadingCanvas.HideTransparentShield();
+            isStriking = false;
+            UpdateShield();
         }
 
         await level.Delay(afterglow);
         HideLightningEffects();
+    }
+
+    /// <summary>A pause holds the storm, and its panel must not lie under the shield.</summary>
+    private void UpdateShield()
+    {
+        if (isStriking && IsRunning)
+            LoadingCanvas.ShowTransparentShield();
+        else
+            LoadingCanvas.HideTransparentShield();
     }
 
     private void GetLightningEffect(Vector3 position)

@@ -18,6 +18,7 @@ partial class GameLevelmapController
             SetUpLightning(reviveData.RemoveItem).Forget();
         if (IsTimeUp)
             GameTimeCd += reviveData.Value;
+        IsTimeUp = false;
         if (Tray.Count >= MaxSlot)
         {
             foreach (var tile in Tray.Reverse().Take(reviveData.Value).ToArray())

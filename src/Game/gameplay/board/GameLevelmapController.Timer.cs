@@ -25,8 +25,8 @@ partial class GameLevelmapController
     /// <summary>The seconds left.</summary>
     public float GameTimeCd { get; private set; }
 
-    /// <summary>The clock has run out, which it never does on a level without a timer.</summary>
-    public bool IsTimeUp => HasTimer && GameTimeCd <= 0;
+    /// <summary>The level was lost on time. A time tile that lands after the loss doesn't change that.</summary>
+    public bool IsTimeUp { get; private set; }
 
     private bool HasTimer => GameTime > 0;
 
@@ -62,6 +62,7 @@ partial class GameLevelmapController
     {
         if (!End())
             return;
+        IsTimeUp = HasTimer && GameTimeCd <= 0;
         GameplayController.Instance.LoseGame();
         EaseChecking.EndGame(GameLevelMapData.Id, winLevel: false);
     }
@@ -93,7 +94,7 @@ partial class GameLevelmapController
         var authored = GameLevelMapData.GameTime;
         var seconds = authored < 0 ? SecondsPerGoalTriple * m_RequestId.Count : authored;
         GameTimeCd = GameTime = seconds * GameDataConfigManager.Remote().LevelTimeMultiplier;
-        m_CountingDown = false;
+        (m_CountingDown, IsTimeUp) = (false, false);
         UiUpdateGameTime();
     }
 
@@ -143,7 +144,7 @@ partial class GameLevelmapController
         GameTimeCd = Math.Max(GameTimeCd - Time.Delta, 0);
 
         // Lost with the last goal tile in the air, a level would have nothing left to win after a revive.
-        if (IsTimeUp && !IsWinInFlight)
+        if (GameTimeCd <= 0 && !IsWinInFlight)
             LoseGame();
         UiUpdateGameTime();
     }

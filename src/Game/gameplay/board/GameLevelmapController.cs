@@ -94,6 +94,8 @@ public sealed partial class GameLevelmapController : Component
     {
         Hover();
         CountDown();
+        if (isStriking)
+            UpdateShield();
     }
 
     private void SetUpUnnecessaryItemByBoardSize()
