@@ -23,7 +23,7 @@ partial class SpawnController
         SpawnBooster(countLight: streak, countTime: streak);
         SpawnBoosterTutorial();
         if (WeeklyChallengeController.IsUnlock)
-            SpawnSpecialObject((int)WeeklyChallengeController.Instance.Theme, GameDataConfigManager.WeeklyChallenge().LevelUnlock);
+            SpawnSpecialObject();
     }
 
     private void SpawnBooster(int countLight, int countTime)
@@ -43,16 +43,16 @@ partial class SpawnController
     }
 
     /// <summary>Buries the weekly challenge's tiles. A level keeps its number of them from one attempt to the next.</summary>
-    private void SpawnSpecialObject(int theme, int unlockLevel)
+    private void SpawnSpecialObject()
     {
         var record = GameplayController.Instance.GetGamePlayLevelData();
         if (record.AmountSpecialObject == 0)
             record.AmountSpecialObject = DrawWeeklyAmount();
 
-        var path = ItemTemplate.WeeklyPaths[theme];
+        var path = ItemTemplate.WeeklyPaths[(int)WeeklyChallengeController.Instance.Theme];
         for (var i = 1; i < record.AmountSpecialObject; i++)
             SpawnSpecial(path, TileCode.SpecialItemID, RandomSpot(Rng.Range(0, m_OffsetSpawn / 3)));
-        if (UserLevelManager.UserLevel() == unlockLevel)
+        if (UserLevelManager.UserLevel() == GameDataConfigManager.WeeklyChallenge().LevelUnlock)
             SpawnOnTop(path, TileCode.SpecialItemID, "weeklyTutorialText");
     }
 
