@@ -7,7 +7,6 @@ using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Shell.Flow;
-using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Board;
 

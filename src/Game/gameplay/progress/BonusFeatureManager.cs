@@ -1,5 +1,4 @@
 using Rummage.Economy.Inventory;
-using Rummage.Economy.Tournament;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
