@@ -8,6 +8,12 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
     private const int MaxNameLength = 64;
     private const int MaxDataLength = 256 * 1024;
 
+    private static readonly KeptStatement Update = new(
+        """
+        UPDATE players SET user_name = @UserName, level = @Level, star = @Star, coin = @Coin, last_time = @now WHERE id = @id;
+        REPLACE INTO saves (player_id, save_time, data) VALUES (@id, @SaveTime, @Data);
+        """);
+
     public static SaveForm Read(Fields form, bool needsData = true)
     {
         string data = form.Text("data", MaxDataLength, minLength: needsData ? 1 : 0);
@@ -17,10 +23,7 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
             form.Long("save_time", max: DateTime.MaxValue.Ticks));
     }
 
-    public void Store(IDbConnection db, long id, long now) => db.Execute(
-        """
-        UPDATE players SET user_name = @UserName, level = @Level, star = @Star, coin = @Coin, last_time = @now WHERE id = @id;
-        REPLACE INTO saves (player_id, save_time, data) VALUES (@id, @SaveTime, @Data);
-        """,
-        new { id, now, UserName, Level, Star, Coin, SaveTime, Data });
+    public void Store(IDbConnection db, long id, long now) => Update.Execute(
+        db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
+        ("@SaveTime", SaveTime), ("@Data", Data));
 }
