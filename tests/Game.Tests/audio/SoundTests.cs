@@ -58,6 +58,7 @@ public sealed class SoundTests : IDisposable
         Facade.Play(Level(0.5f), "SFX", 1, 1, loop: true, 0);
         App.SetFocus(false);
         game.Advance(0.1);
+        Sounds.Win.Play();
         Assert.True(Peak(0.5) < Silence);
 
         App.SetFocus(true);

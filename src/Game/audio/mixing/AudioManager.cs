@@ -55,6 +55,12 @@ public sealed class AudioManager : DontDestroySingletonAbstract<AudioManager>
 
     private static void Resume()
     {
+        // Effects that were started during the pause have queued up behind it, and would all sound at once.
+        var effects = new[] { nameof(UI), nameof(SFX) }
+            .SelectMany(bus => AudioLightweightManager.Instance?.GetAudioBusScr(bus)?.Sources ?? []);
+        foreach (var source in effects.Where(source => Mixer.IsListenerPaused && source.IsPlaying).ToArray())
+            source.Stop();
+
         Mixer.IsListenerPaused = false;
         AudioLightweightManager.Instance?.Resume_AllBus();
     }
@@ -63,12 +69,7 @@ public sealed class AudioManager : DontDestroySingletonAbstract<AudioManager>
     {
         var isHeard = Switch.Master_Active && !isDisableAudioWhenFocus;
         SetMaster(isHeard ? Switch.Master_Volume : 0);
-        if (!isHeard || !Mixer.IsListenerPaused)
-            return;
-
-        // The clicks made during the pause have queued up behind it.
-        AudioLightweightManager.Instance?.Stop_Bus(nameof(UI));
-        AudioLightweightManager.Instance?.Stop_Bus(nameof(SFX));
-        Resume();
+        if (isHeard && Mixer.IsListenerPaused)
+            Resume();
     }
 }
