@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Rummage.Engine.Core;
-using Rummage.Engine.Platform;
 using WebRequest = Rummage.Engine.Platform.WebRequest;
 using WebResponse = Rummage.Engine.Platform.WebResponse;
 

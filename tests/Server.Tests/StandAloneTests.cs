@@ -88,8 +88,11 @@ public sealed class StandAloneTests : IDisposable
             CustomTrustStore = { certificate },
             RevocationMode = X509RevocationMode.NoCheck,
         };
-        using var http = new HttpClient(handler) { DefaultRequestHeaders = { Authorization = new(
-            "Bearer", new string('a', 32)) } };
+        using var http = new HttpClient(handler)
+        {
+            DefaultRequestHeaders = { Authorization = new(
+            "Bearer", new string('a', 32)) }
+        };
         string body = await http.GetStringAsync(new Uri(server.Url, "?action=event"), TestContext.Current.CancellationToken);
 
         Assert.Contains("\"id\":4,\"name\":\"Wands\"", body);

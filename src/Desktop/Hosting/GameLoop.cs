@@ -1,7 +1,7 @@
 using Rummage.Desktop.Rendering;
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Rummage.Desktop.Hosting;
 

@@ -13,6 +13,7 @@ public static class TransformTweens
             transform.Object, () => transform.LocalScale, to => transform.LocalScale = to, local, seconds, Vector3.Lerp);
 
         public Tween RotateTo(Quaternion local, float seconds) => Tween.To(
-            transform.Object, () => transform.LocalRotation, to => transform.LocalRotation = to, local, seconds, Quaternion.Slerp);
+            transform.Object, () => transform.LocalRotation, to => transform.LocalRotation = to, local, seconds,
+            Quaternion.Slerp);
     }
 }

@@ -47,15 +47,15 @@ internal static partial class RichText
 
     private static SpanStyle Apply(
         SpanStyle style, string tag, string value, IReadOnlyDictionary<string, NamedStyle>? styles) => tag switch
-    {
-        "size" when Number(value, "%") is { } percent => style with { Size = style.Size * percent / 100 },
-        "size" when Number(value, "") is > 0 and var size => style with { Size = size },
-        "color" when Color.TryParse(value, out var color) => style with { Color = color },
-        "voffset" when Number(value, "em") is { } ems => style with { Rise = ems },
-        "style" when styles is not null && styles.TryGetValue(value, out var named) =>
-            style with { Color = named.Color ?? style.Color, Size = style.Size * named.SizeFactor, Italic = named.Italic },
-        _ => style,
-    };
+        {
+            "size" when Number(value, "%") is { } percent => style with { Size = style.Size * percent / 100 },
+            "size" when Number(value, "") is > 0 and var size => style with { Size = size },
+            "color" when Color.TryParse(value, out var color) => style with { Color = color },
+            "voffset" when Number(value, "em") is { } ems => style with { Rise = ems },
+            "style" when styles is not null && styles.TryGetValue(value, out var named) =>
+                style with { Color = named.Color ?? style.Color, Size = style.Size * named.SizeFactor, Italic = named.Italic },
+            _ => style,
+        };
 
     private static float? Number(string text, string unit) =>
         text.EndsWith(unit, StringComparison.Ordinal)

@@ -1,4 +1,3 @@
-using Rummage.Economy.EndlessSale;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PackSale;
 

@@ -28,7 +28,8 @@ public sealed class BoosterButton : PlateButton
         Add(more = Tag(Sign.Plus));
         Add(check = Tag(Sign.Check));
 
-        static Widget Tag(Sign sign) => new Badge("", Tone.Green) { new Glyph(sign, Tone.Green).Sized(30).Floating(Anchor.Center, 0, -1) };
+        static Widget Tag(Sign sign) =>
+            new Badge("", Tone.Green) { new Glyph(sign, Tone.Green).Sized(30).Floating(Anchor.Center, 0, -1) };
     }
 
     public Booster Booster { get; }

@@ -13,5 +13,6 @@ public sealed class HardTag : Plate
     });
 
     public void Show(LevelBadge look) =>
-        (Active, Tone, icon.Picture, word.Key, word.Style) = (look.IsHard, look.Tone, look.Icon, look.Key ?? "", word.Style.On(look.Tone));
+        (Active, Tone, icon.Picture, word.Key, word.Style) =
+            (look.IsHard, look.Tone, look.Icon, look.Key ?? "", word.Style.On(look.Tone));
 }

@@ -55,14 +55,17 @@ partial class UiLoseGamePanel
         {
             new[] { "items/1009", "items/5017", "items/8002" }.Select((item, index) => new Box(Palette.Night, radius: 24)
             {
-                new Image(item).Sized(116).Floating(Anchor.Center, 0, -50 - 40 * (index % 2)).Set(image => image.Bob(14, 1.2f + 0.2f * index)),
+                new Image(item).Sized(116).Floating(Anchor.Center, 0, -50 - 40 * (index % 2))
+                    .Set(image => image.Bob(14, 1.2f + 0.2f * index)),
             }.Sized(116)),
         },
     }.Pad(16, 16, 16, 24).At(Anchor.Center, 0, 50);
 
     private void ShowOffer(int cost)
     {
-        m_PanelCanvas.Title.Key = m_ConfirmCanvas.Title.Key = IsTimeOut ? KeyString.timeUpPopupTitle : KeyString.collectorFullPopupTitle;
+        m_PanelCanvas.Title.Key = m_ConfirmCanvas.Title.Key = IsTimeOut
+            ? KeyString.timeUpPopupTitle
+            : KeyString.collectorFullPopupTitle;
         (timeIsUp.Active, outOfSpace.Active, outOfSpacex2.Active) = (IsTimeOut, !IsTimeOut, Revives > 0);
         (m_TimeUpNoItemText.Text, m_OutSpaceBonusText.Text) = ($"+{CoinRevive.Value}s", $"x{CoinRevive.RemoveItem}");
         offer.Key = IsTimeOut ? "reviveTimeBody" : Revives > 0 ? "reviveSpaceBonusBody" : "reviveSpaceBody";

@@ -71,7 +71,8 @@ public sealed partial class UiLoseGamePanel : LevelOverlayPanel
         },
         "ad_revive");
 
-    public void Revive(bool useCoin, ReviveData data) => UiManager.SwitchPanel(Main.UiPlayPanel, () => Main.Revive(useCoin, data));
+    public void Revive(bool useCoin, ReviveData data) =>
+        UiManager.SwitchPanel(Main.UiPlayPanel, () => Main.Revive(useCoin, data));
 
     /// <summary>Gives up.</summary>
     public override void OnClick_BackBt() => AfterAd(IsEndAdDue, "lose_game", () =>

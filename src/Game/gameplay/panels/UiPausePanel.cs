@@ -26,7 +26,8 @@ public sealed partial class UiPausePanel : LevelOverlayPanel
     }
 
     public void OnClick_ResumeBt() =>
-        AfterAd(AdRules.InterResume && HasReachedAds, "resume_game", () => UiManager.SwitchPanel(Main.UiPlayPanel, Main.ResumeGame));
+        AfterAd(AdRules.InterResume && HasReachedAds, "resume_game", () => UiManager.SwitchPanel(
+            Main.UiPlayPanel, Main.ResumeGame));
 
     public override void OnClick_BackBt() => OnClick_ResumeBt();
 

@@ -98,6 +98,7 @@ partial class UiPlayPanel
         // The advice keeps clear of the hand. On the first level that is over the boosters, which are all still locked.
         var isFirstLevel = UserLevelManager.CurrentLevelIndex() == 0;
         var isLow = isFirstLevel || target?.Y < Screen.Size.Y * 0.4f;
-        (advice.Anchor, advice.Position) = (isLow ? Anchor.Bottom : Anchor.Top, new Vector2(0, isFirstLevel ? -24 : isLow ? -440 : 410));
+        (advice.Anchor, advice.Position) =
+            (isLow ? Anchor.Bottom : Anchor.Top, new Vector2(0, isFirstLevel ? -24 : isLow ? -440 : 410));
     }
 }

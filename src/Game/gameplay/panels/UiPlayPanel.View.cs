@@ -29,14 +29,16 @@ partial class UiPlayPanel
             new UiItemIngame().At(Anchor.Bottom, 0, -26).As(out m_UiBooster),
             Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).As(out advice),
             Advice(new Paragraph("tutorialCollectGoals"))
-                .Holding(new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(90).Turned(180).Floating(Anchor.Top, 0, -84).Set(arrow => arrow.Bob(10, 1)))
+                .Holding(new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(90).Turned(180).Floating(Anchor.Top, 0, -84).Set(
+                arrow => arrow.Bob(10, 1)))
                 .At(Anchor.Top, 0, 470).As(out m_TutorialStep2PickUpBasic),
             new PointingHand().Hidden().As(out m_Tutorial1),
             BoosterTutorial(),
         }.Fill().As(out hud),
         new Pressable(HideTutorial)
         {
-            new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(130).Floating(Anchor.Top, 0, -150).Set(arrow => arrow.Bob(18, 0.9f)),
+            new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(130).Floating(Anchor.Top, 0, -150)
+                .Set(arrow => arrow.Bob(18, 0.9f)),
         }.Named("TutorialBooster").Sized(210, 190).Hidden().As(out m_TutorialIconRect),
     }.Fill();
 

@@ -9,7 +9,9 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Panels;
 
-/// <summary>Comes before a level, and before trying a lost one again: the level, its difficulty and the two pre-boosters.</summary>
+/// <summary>
+/// Comes before a level, and before trying a lost one again: the level, its difficulty and the two pre-boosters.
+/// </summary>
 public sealed partial class UiPopupPlayGame : UiPopupAbstract
 {
     private GameplayType m_GamePlayType;
@@ -61,7 +63,8 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
             if (ui.IsUnlimited)
             {
                 ui.IsSelected = true;
-                StartRoutine(CountDown(ui.InfinityText, (ui.UnlimitedUntil().ToTime() - Time.DeviceNow).TotalSeconds, Time.Realtime));
+                StartRoutine(
+                    CountDown(ui.InfinityText, (ui.UnlimitedUntil().ToTime() - Time.DeviceNow).TotalSeconds, Time.Realtime));
             }
 
             UpdateUIBooster(ui);
@@ -106,7 +109,9 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         }
     }
 
-    /// <summary>Goes at once, and without opening the screen under it again, whose own popups would get in the way of the next switch.</summary>
+    /// <summary>
+    /// Goes at once, and without opening the screen under it again, whose own popups would get in the way of the next switch.
+    /// </summary>
     private void Leave()
     {
         EnableAnimSwitchClose = false;
@@ -202,6 +207,8 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         public bool IsUnlimited => GameCoreAPI.IsInfinityBooster(Button.Booster.Item);
 
         public long UnlimitedUntil() =>
-            Button.Booster == Booster.Lightning ? GameCoreData.Instance.TimeInfinityLightning : GameCoreData.Instance.TimeInfinityExtraTime;
+            Button.Booster == Booster.Lightning
+                ? GameCoreData.Instance.TimeInfinityLightning
+                : GameCoreData.Instance.TimeInfinityExtraTime;
     }
 }

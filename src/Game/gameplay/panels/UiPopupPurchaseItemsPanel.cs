@@ -63,5 +63,6 @@ public sealed partial class UiPopupPurchaseItemsPanel : UiPopupAbstract
             MainManager.Instance.ResumeGame();
     }
 
-    private async Task<BoostsConfigData?> Row() => (await GameDataConfigManager.GetConfig<BoostsConfig>())?.GetDataByItemType(itemType);
+    private async Task<BoostsConfigData?> Row() =>
+        (await GameDataConfigManager.GetConfig<BoostsConfig>())?.GetDataByItemType(itemType);
 }

@@ -22,7 +22,8 @@ partial class UiWinGamePanel
             new Well
             {
                 new Label("", TextStyles.InkHeading).At(Anchor.Left).As(out level),
-                new Row(gap: 10) { new Label("", TextStyles.InkHeading).As(out earned), new Image("icons/star").Sized(64) }.At(Anchor.Right),
+                new Row(gap: 10) { new Label("", TextStyles.InkHeading).As(out earned), new Image("icons/star").Sized(64) }
+                    .At(Anchor.Right),
             }.FillX().Pad(44, 24),
             new Button(KeyString.Continue, Tone.Green, OnTapHomeButton).Large(),
         }.Set(card => card.Ribbon.Width = 720).As(out dialog),
