@@ -19,6 +19,7 @@ internal static class Program
         ("save-loop --data-dir DIR", SaveLoop.Run),
         ("remote NAME [--server URL]", RemoteControl.Run),
         ("bench [--level N]", Bench.Run),
+        ("frames [--level N]", FrameCosts.Run),
         ("soak [--levels N] [--from LEVEL]", Soak.Run),
         ("server-bench", _ => ServerBench.Run().GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),

@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
         Scene = new SceneRenderer(Gl, Skia);
         IsSoftware = Gl.GetStringS(StringName.Renderer) is var name
             && (name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render"));
+        if (IsSoftware) NativeHeap.KeepFreedMemory();
     }
 
     public GL Gl { get; }

@@ -7,11 +7,16 @@ public sealed class Backdrop : Widget
 {
     private const int Cell = 240;
 
+    /// <summary>In pixels to a canvas unit. The pattern is too faint to gain from more.</summary>
+    private const float FinestDetail = 0.5f;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    // Painted once for each pair of colours: a software renderer is slow at shading the whole window.
     [KeptAcrossRuns]
-    private static SKShader? pattern;
+    private static readonly Dictionary<(Color Top, Color Bottom), (Vector2 Size, float Detail, SKImage Picture)> Painted = [];
 
     private readonly Color top, bottom;
-    private (Vector2 Size, SKShader? Shader) painted;
 
     /// <param name="tone">The colours of a feature that has its own; the sky otherwise.</param>
     public Backdrop(Tone? tone = null)
@@ -24,15 +29,28 @@ public sealed class Backdrop : Widget
 
     protected override void Draw(Brush brush)
     {
-        if (painted.Size != Size)
+        var detail = Math.Min(Screen.PixelsPerUnit, FinestDetail);
+        if (!Painted.TryGetValue((top, bottom), out var painted) || painted.Size != Size || painted.Detail != detail)
         {
-            using var sky = SKShader.CreateLinearGradient(new(0, 0), new(0, Size.Y), [top, bottom], SKShaderTileMode.Clamp);
-            painted = (Size, SKShader.CreateCompose(sky, pattern ??= CreatePattern()));
+            painted.Picture?.Dispose();
+            Painted[(top, bottom)] = painted = (Size, detail, Paint(detail));
         }
 
-        var paint = brush.Fill(Color.White);
-        paint.Shader = painted.Shader;
-        brush.Canvas.DrawPaint(paint);
+        brush.Canvas.DrawImage(painted.Picture, Area, Smooth, brush.Fill(Color.White));
+    }
+
+    private SKImage Paint(float detail)
+    {
+        var pixels = Vector2.Max(Vector2.Round(Size * detail), Vector2.One);
+        using var surface = SKSurface.Create(
+            new SKImageInfo((int)pixels.X, (int)pixels.Y, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using var sky = SKShader.CreateLinearGradient(new(0, 0), new(0, Size.Y), [top, bottom], SKShaderTileMode.Clamp);
+        using var pattern = CreatePattern();
+        using var both = SKShader.CreateCompose(sky, pattern);
+        using var paint = new SKPaint { Shader = both };
+        surface.Canvas.Scale(detail);
+        surface.Canvas.DrawPaint(paint);
+        return surface.Snapshot();
     }
 
     private static SKShader CreatePattern()
