@@ -36,7 +36,8 @@ public sealed class Backdrop : Widget
             Painted[(top, bottom)] = painted = (Size, detail, Paint(detail));
         }
 
-        brush.Canvas.DrawImage(painted.Picture, Area, Smooth, brush.Fill(Color.White));
+        // A pixel too large, so that no smoothed edge shows at the window's border.
+        brush.Canvas.DrawImage(painted.Picture, Area.Inset(-1 / detail), Smooth, brush.Fill(Color.White));
     }
 
     private SKImage Paint(float detail)
