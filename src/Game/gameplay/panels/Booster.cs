@@ -11,6 +11,7 @@ public sealed record Booster(ItemType Item, TutorialType Tutorial, string NameKe
     public static readonly Booster Magnet = new(ItemType.MAGNET, TutorialType.Magnet, KeyString.Magnet, KeyString.tutorialMagnet);
     public static readonly Booster Undo = new(ItemType.Undo, TutorialType.Undo, KeyString.Undo, KeyString.tutorialUndo);
     public static readonly Booster Fan = new(ItemType.Fan, TutorialType.Fan, KeyString.Fan, KeyString.tutorialShuffle);
+
     public static readonly Booster Freeze =
         new(ItemType.Freeze, TutorialType.Freeze, KeyString.FreezeTime, KeyString.tutorialFreezeTime);
 

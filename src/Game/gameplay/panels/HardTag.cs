@@ -12,7 +12,9 @@ public sealed class HardTag : Plate
         (word = new Caption("", TextStyles.Strong)),
     });
 
-    public void Show(LevelBadge look) =>
-        (Active, Tone, icon.Picture, word.Key, word.Style) =
-            (look.IsHard, look.Tone, look.Icon, look.Key ?? "", word.Style.On(look.Tone));
+    public void Show(LevelBadge look)
+    {
+        (Active, Tone, icon.Picture) = (look.IsHard, look.Tone, look.Icon);
+        (word.Key, word.Style) = (look.Key ?? "", word.Style.On(look.Tone));
+    }
 }

@@ -9,6 +9,8 @@ namespace Rummage.Gameplay.Panels;
 /// <summary>A screen that takes the play panel's place while the board stays in sight behind it.</summary>
 public abstract class LevelOverlayPanel : UiPanelAbstract
 {
+    private const float DoubleClickSeconds = 0.35f;
+
     protected static MainManager Main => MainManager.Instance;
 
     protected static GameRemoteAdConfig AdRules => GameRemoteAdConfig.Instance;
@@ -27,5 +29,12 @@ public abstract class LevelOverlayPanel : UiPanelAbstract
             AdsManager.Instance.ShowInterstitialAd(continuation, placement);
         else
             continuation();
+    }
+
+    /// <summary>The new page takes no click for a moment: its buttons lie where the old page's were.</summary>
+    protected void TurnPage(Widget from, Widget to)
+    {
+        (from.Active, to.Active, to.IgnoresPointer) = (false, true, true);
+        Tween.After(this, DoubleClickSeconds, () => to.IgnoresPointer = false).InRealTime();
     }
 }

@@ -63,9 +63,8 @@ partial class UiLoseGamePanel
 
     private void ShowOffer(int cost)
     {
-        m_PanelCanvas.Title.Key = m_ConfirmCanvas.Title.Key = IsTimeOut
-            ? KeyString.timeUpPopupTitle
-            : KeyString.collectorFullPopupTitle;
+        m_PanelCanvas.Title.Key = m_ConfirmCanvas.Title.Key =
+            IsTimeOut ? KeyString.timeUpPopupTitle : KeyString.collectorFullPopupTitle;
         (timeIsUp.Active, outOfSpace.Active, outOfSpacex2.Active) = (IsTimeOut, !IsTimeOut, Revives > 0);
         (m_TimeUpNoItemText.Text, m_OutSpaceBonusText.Text) = ($"+{CoinRevive.Value}s", $"x{CoinRevive.RemoveItem}");
         offer.Key = IsTimeOut ? "reviveTimeBody" : Revives > 0 ? "reviveSpaceBonusBody" : "reviveSpaceBody";

@@ -88,15 +88,15 @@ public sealed partial class UiLoseGamePanel : LevelOverlayPanel
         OnClick_BackBt();
     }
 
-    public void GoToConfirmCanvas() => TurnPage(m_PanelCanvas, m_ConfirmCanvas);
+    public void GoToConfirmCanvas() => FadeToPage(m_PanelCanvas, m_ConfirmCanvas);
 
-    public void ReturnPanelCanvas() => TurnPage(m_ConfirmCanvas, m_PanelCanvas);
+    public void ReturnPanelCanvas() => FadeToPage(m_ConfirmCanvas, m_PanelCanvas);
 
-    private static void TurnPage(Widget from, Widget to)
+    private void FadeToPage(Widget from, Widget to)
     {
-        // The new page takes no click until it can be read: its buttons lie where the old page's were.
-        (from.Active, to.Active, to.Alpha, to.IgnoresPointer) = (false, true, 0, true);
-        to.FadeTo(1, 0.3f).SetEase(Ease.InQuad).OnComplete(() => to.IgnoresPointer = false);
+        TurnPage(from, to);
+        to.Alpha = 0;
+        to.FadeTo(1, 0.3f).SetEase(Ease.InQuad);
     }
 
     private void CountRevivesOf(int levelIndex) =>

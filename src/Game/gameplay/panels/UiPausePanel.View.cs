@@ -16,11 +16,11 @@ partial class UiPausePanel
             new Button(KeyString.Resume, Tone.Green, OnClick_ResumeBt).Large(),
             new Button("pauseLeave", Tone.Red, OnClick_HomeBt, "icons/home"),
         }.As(out menu),
-        new Dialog("leaveTitle", () => ShowConfirmation(false))
+        new Dialog("leaveTitle", ReturnToMenu)
         {
             new LifeAtStake(),
             new Paragraph("leaveBody"),
-            new Button("keepPlaying", Tone.Green, () => ShowConfirmation(false)).Wide(620),
+            new Button("keepPlaying", Tone.Green, ReturnToMenu).Wide(620),
             new Button("leaveConfirm", Tone.Red, BackToHome).Wide(620),
         }.As(out m_ConfirmPanel),
     };

@@ -13,21 +13,20 @@ public sealed partial class UiPausePanel : LevelOverlayPanel
     public override void Open(bool isSwitch)
     {
         base.Open(isSwitch);
-        ShowConfirmation(false);
+        (menu.Active, m_ConfirmPanel.Active) = (true, false);
     }
 
     public override void UiUpdate() => quickSettings.Refresh();
 
     public void OnClick_HomeBt()
     {
-        ShowConfirmation(true);
+        TurnPage(menu, m_ConfirmPanel);
         m_ConfirmPanel.Scale = new Vector2(0.5f);
         m_ConfirmPanel.ScaleTo(1, 0.2f).SetEase(Ease.OutQuad);
     }
 
-    public void OnClick_ResumeBt() =>
-        AfterAd(AdRules.InterResume && HasReachedAds, "resume_game", () => UiManager.SwitchPanel(
-            Main.UiPlayPanel, Main.ResumeGame));
+    public void OnClick_ResumeBt() => AfterAd(
+        AdRules.InterResume && HasReachedAds, "resume_game", () => UiManager.SwitchPanel(Main.UiPlayPanel, Main.ResumeGame));
 
     public override void OnClick_BackBt() => OnClick_ResumeBt();
 
@@ -49,5 +48,5 @@ public sealed partial class UiPausePanel : LevelOverlayPanel
         Main.ClearGame();
     }
 
-    private void ShowConfirmation(bool isShown) => (m_ConfirmPanel.Active, menu.Active) = (isShown, !isShown);
+    private void ReturnToMenu() => TurnPage(m_ConfirmPanel, menu);
 }

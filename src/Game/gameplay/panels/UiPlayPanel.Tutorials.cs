@@ -22,7 +22,7 @@ partial class UiPlayPanel
         (m_Follow, m_EndTutorials, m_TutorialsType) = (UIComponent, action, type);
         (UIComponent.DrawsOnTopOf, UIComponent.IgnoresPointer) = (hud, true);
 
-        var booster = Booster.All.First(candidate => candidate.Tutorial == type);
+        var booster = Booster.All.FirstOrDefault(candidate => candidate.Tutorial == type, Booster.Magnet);
         (m_Icon.Picture, m_Title.Key, m_TextContent.Key) = (booster.Icon, booster.NameKey, booster.TutorialKey);
         (m_Tutorial.Active, m_TutorialIconRect.Active) = (true, false);
         m_TextRect.PopIn();
@@ -98,7 +98,7 @@ partial class UiPlayPanel
         // The advice keeps clear of the hand. On the first level that is over the boosters, which are all still locked.
         var isFirstLevel = UserLevelManager.CurrentLevelIndex() == 0;
         var isLow = isFirstLevel || target?.Y < Screen.Size.Y * 0.4f;
-        (advice.Anchor, advice.Position) =
-            (isLow ? Anchor.Bottom : Anchor.Top, new Vector2(0, isFirstLevel ? -24 : isLow ? -440 : 410));
+        advice.Anchor = isLow ? Anchor.Bottom : Anchor.Top;
+        advice.Position = new Vector2(0, isFirstLevel ? -24 : isLow ? -440 : 410);
     }
 }

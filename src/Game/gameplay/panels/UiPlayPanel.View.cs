@@ -11,7 +11,8 @@ partial class UiPlayPanel
     private Plate levelPlate = null!;
     private Label level_TMP = null!, time_TMP = null!, advice_TMP = null!;
     private UiItemIngame m_UiBooster = null!;
-    private Widget m_Tutorial = null!, m_TutorialIconRect = null!, m_TextRect = null!, m_Tutorial1 = null!, m_TutorialStep2PickUpBasic = null!;
+    private Widget m_Tutorial = null!, m_TutorialIconRect = null!, m_TextRect = null!;
+    private Widget m_Tutorial1 = null!, m_TutorialStep2PickUpBasic = null!;
     private Caption m_Title = null!;
     private Paragraph m_TextContent = null!;
     private Image m_Icon = null!;
@@ -29,16 +30,14 @@ partial class UiPlayPanel
             new UiItemIngame().At(Anchor.Bottom, 0, -26).As(out m_UiBooster),
             Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).As(out advice),
             Advice(new Paragraph("tutorialCollectGoals"))
-                .Holding(new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(90).Turned(180).Floating(Anchor.Top, 0, -84).Set(
-                arrow => arrow.Bob(10, 1)))
+                .Holding(new TutorialArrow(90).Turned(180).Floating(Anchor.Top, 0, -84))
                 .At(Anchor.Top, 0, 470).As(out m_TutorialStep2PickUpBasic),
             new PointingHand().Hidden().As(out m_Tutorial1),
             BoosterTutorial(),
         }.Fill().As(out hud),
         new Pressable(HideTutorial)
         {
-            new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(130).Floating(Anchor.Top, 0, -150)
-                .Set(arrow => arrow.Bob(18, 0.9f)),
+            new TutorialArrow(130).Floating(Anchor.Top, 0, -150),
         }.Named("TutorialBooster").Sized(210, 190).Hidden().As(out m_TutorialIconRect),
     }.Fill();
 

@@ -6,9 +6,7 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Panels;
 
-/// <summary>
-/// What lies over the board while a level is played: the level, the clock, the goals, the boosters and the tutorials.
-/// </summary>
+/// <summary>What lies over the board during play: the level, the clock, the goals, the boosters and the tutorials.</summary>
 public sealed partial class UiPlayPanel : UiPanelAbstract
 {
     private const float HurrySeconds = 10;

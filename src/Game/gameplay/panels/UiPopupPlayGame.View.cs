@@ -48,10 +48,9 @@ partial class UiPopupPlayGame
     private static BoosterUI PreBooster(Booster booster, Action onTap)
     {
         var (button, timeLeft) = (new BoosterButton(booster, onTap), new Label("", TextStyles.Tiny));
-        var arrow = new Glyph(Sign.Arrow) { Color = Palette.Sun }.Sized(120).Floating(Anchor.Top, 0, -140).Hidden();
+        var arrow = new TutorialArrow(120).Floating(Anchor.Top, 0, -140).Hidden();
         var infinity = new Box(Palette.Night, radius: 26) { new Row(gap: 10) { new Glyph(Sign.Infinity).Sized(40), timeLeft } }
             .Sized(230, 52).Floating(Anchor.Bottom, 0, 30);
-        arrow.Bob(14, 0.9f);
         button.Add([arrow, infinity]);
         return new(button, arrow, infinity, timeLeft);
     }

@@ -9,9 +9,7 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Panels;
 
-/// <summary>
-/// Comes before a level, and before trying a lost one again: the level, its difficulty and the two pre-boosters.
-/// </summary>
+/// <summary>Comes before a level, or another try at a lost one: the level, its difficulty and the two pre-boosters.</summary>
 public sealed partial class UiPopupPlayGame : UiPopupAbstract
 {
     private GameplayType m_GamePlayType;
@@ -62,9 +60,8 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
             ui.Infinity.Active = ui.IsUnlimited;
             if (ui.IsUnlimited)
             {
-                ui.IsSelected = true;
-                StartRoutine(
-                    CountDown(ui.InfinityText, (ui.UnlimitedUntil().ToTime() - Time.DeviceNow).TotalSeconds, Time.Realtime));
+                var left = ui.UnlimitedUntil().ToTime() - Time.DeviceNow;
+                StartRoutine(CountDown(ui.InfinityText, left.TotalSeconds, Time.Realtime));
             }
 
             UpdateUIBooster(ui);
@@ -109,9 +106,7 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         }
     }
 
-    /// <summary>
-    /// Goes at once, and without opening the screen under it again, whose own popups would get in the way of the next switch.
-    /// </summary>
+    /// <summary>Goes at once, without reopening the screen under it, whose popups would hold up the next switch.</summary>
     private void Leave()
     {
         EnableAnimSwitchClose = false;
@@ -120,7 +115,7 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
 
     private bool Take(BoosterUI ui)
     {
-        if (!ui.IsSelected && !ui.IsUnlimited)
+        if (!ui.IsOn)
             return false;
         if (!m_TutorialShow)
             GameCoreAPI.DecreaseItem(ui.Button.Booster.Item, 1);
@@ -132,7 +127,7 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         foreach (var ui in Boosters)
         {
             ui.IsSelected = false;
-            ui.Button.Show(selected: ui.IsUnlimited);
+            ui.Button.Show(ui.IsOn);
         }
     }
 
@@ -160,7 +155,7 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
     {
         if (ui.Button.Booster.TryBeginTutorial())
             m_ShowType = ui;
-        ui.Button.Show(ui.IsSelected);
+        ui.Button.Show(ui.IsOn);
     }
 
     private void OnBoosterTap(BoosterUI ui)
@@ -177,9 +172,12 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         }
     }
 
-    private static void SelectBooster(BoosterUI ui)
+    private void SelectBooster(BoosterUI ui)
     {
-        if (ui.IsSelected || ui.IsUnlimited || ui.Button.Booster.Owned > 0)
+        // An unlimited booster is on anyway; only its tutorial waits for the tap.
+        if (ui.IsUnlimited)
+            ui.IsSelected = m_TutorialShow;
+        else if (ui.IsSelected || ui.Button.Booster.Owned > 0)
             ui.IsSelected = !ui.IsSelected;
         else
             UiPopupPurchaseItemsPanel.Offer(ui.Button.Booster.Item);
@@ -193,22 +191,23 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
             yield return DelayRealtime(1);
         }
 
-        // The tick stood for the unlimited time; left on, it would spend a booster that the player never chose.
+        // Never from inside the refresh that started this.
         yield return null;
-        Boosters.First(ui => ui.InfinityText == text).IsSelected = false;
         UiUpdate();
     }
 
     /// <summary>One pre-booster's widgets and state.</summary>
     private sealed record BoosterUI(BoosterButton Button, Widget Arrow, Widget Infinity, Label InfinityText)
     {
+        /// <summary>The player chose it. Unlimited time never sets this, or its end would spend a booster unasked.</summary>
         public bool IsSelected { get; set; }
+
+        public bool IsOn => IsSelected || IsUnlimited;
 
         public bool IsUnlimited => GameCoreAPI.IsInfinityBooster(Button.Booster.Item);
 
-        public long UnlimitedUntil() =>
-            Button.Booster == Booster.Lightning
-                ? GameCoreData.Instance.TimeInfinityLightning
-                : GameCoreData.Instance.TimeInfinityExtraTime;
+        public long UnlimitedUntil() => Button.Booster == Booster.Lightning
+            ? GameCoreData.Instance.TimeInfinityLightning
+            : GameCoreData.Instance.TimeInfinityExtraTime;
     }
 }

@@ -50,6 +50,8 @@ public sealed partial class UiPopupPurchaseItemsPanel : UiPopupAbstract
 
         GameCoreAPI.IncreaseItem(itemType, row.PackAmount);
         UiManager.ClosePanel(this);
+
+        // Refreshed out of sight, the bar would use up a tutorial that is due on the coming level.
         if (MainManager.Instance.UiPlayPanel is { Active: true } hud)
             hud.UiUpdate();
     }
