@@ -38,7 +38,7 @@ partial class UiLoseGamePanel
             new LifeAtStake(),
             new Paragraph("giveUpBody"),
             new Button("keepPlaying", Tone.Green, ReturnPanelCanvas).Wide(620),
-            new Button("giveUp", Tone.Red, ExitGame).Wide(620),
+            new Button("giveUp", Tone.Red, OnClick_BackBt).Wide(620),
         }.As(out m_ConfirmCanvas),
     };
 
