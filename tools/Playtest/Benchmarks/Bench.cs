@@ -24,7 +24,8 @@ internal sealed class Bench(GameDriver game)
         var levelStart = StartLevel();
         var tiles = Bot.Board.MatchObjScrs.Count;
         var allocated = AllocatedPerRestingFrame();
-        var (update, draw, bare) = Play();
+        var (draw, bare) = TimeDrawing();
+        var update = TimeUpdates();
         var memory = Environment.WorkingSet;
         return new JsonObject
         {
@@ -71,21 +72,34 @@ internal sealed class Bench(GameDriver game)
         return (GC.GetAllocatedBytesForCurrentThread() - before) / RestingFrames;
     }
 
-    private (Timings Update, Timings Draw, Timings Bare) Play()
+    private (Timings Draw, Timings Bare) TimeDrawing()
     {
-        Timings update = new(), draw = new(), bare = new();
+        Timings draw = new(), bare = new();
         using var barePass = new BarePass(GameDriver.Renderer);
-        game.FrameRan += OnFrame;
-        for (var move = 0; move < Moves && !Bot.Board.IsEnd; move++) bot.Move();
-        game.FrameRan -= OnFrame;
-        return (update, draw, bare);
-
-        void OnFrame(TimeSpan work)
+        Play(_ =>
         {
-            update.Add(work);
             draw.Measure(GameDriver.Renderer.Draw);
             if (draw.Count % 10 == 0) bare.Measure(barePass.Draw);
-        }
+        });
+        return (draw, bare);
+    }
+
+    /// <summary>
+    /// Nothing is drawn between these frames, as between the bare steps that they are compared with: software rendering
+    /// empties the processor's caches, which slows the solver by a quarter.
+    /// </summary>
+    private Timings TimeUpdates()
+    {
+        var update = new Timings();
+        Play(update.Add);
+        return update;
+    }
+
+    private void Play(Action<TimeSpan> afterFrame)
+    {
+        game.FrameRan += afterFrame;
+        for (var move = 0; move < Moves && !Bot.Board.IsEnd; move++) bot.Move();
+        game.FrameRan -= afterFrame;
     }
 
     private static Timings StepAwakeHeap()
