@@ -3,7 +3,6 @@ using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Levels;
-using Rummage.Shell.Core;
 using Rummage.Shell.Data;
 
 namespace Rummage.Game.Tests.Economy;

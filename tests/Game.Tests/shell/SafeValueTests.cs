@@ -1,5 +1,3 @@
-using Rummage.Shell.Core;
-
 namespace Rummage.Game.Tests.Shell;
 
 public sealed class SafeValueTests

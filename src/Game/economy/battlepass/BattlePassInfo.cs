@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Rummage.Economy.Inventory;
-using Rummage.Shell.Core;
 
 namespace Rummage.Economy.BattlePass;
 

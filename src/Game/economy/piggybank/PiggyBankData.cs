@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Rummage.Shell.Core;
 
 namespace Rummage.Economy.PiggyBank;
 

@@ -10,7 +10,6 @@ using Rummage.Economy.Tournament;
 using Rummage.Economy.Weekly;
 using Rummage.Gameplay.Progress;
 using Rummage.Online.Guild;
-using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Profile;
 
