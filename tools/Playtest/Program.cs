@@ -21,7 +21,7 @@ internal static class Program
         ("bench [--level N]", Bench.Run),
         ("frames [--level N]", FrameCosts.Run),
         ("soak [--levels N] [--from LEVEL]", Soak.Run),
-        ("server-bench", _ => ServerBench.Run().GetAwaiter().GetResult()),
+        ("server-bench [--flood N]", arguments => ServerBench.Run(arguments.Get("flood", 0)).GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Dapper;
 using Microsoft.Extensions.DependencyInjection;
 using Rummage.Server;
@@ -8,14 +9,17 @@ using Rummage.Server.Storage;
 
 namespace Rummage.Playtest;
 
-/// <summary>Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored.</summary>
+/// <summary>
+/// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored. With a flood,
+/// it also times sign-ins to a known and an unknown login, and leaderboard loads while that many clients guess a password.
+/// </summary>
 public static class ServerBench
 {
     private const int Players = 100_000, Guilds = 2_000, Clients = 32, RequestsPerClient = 100;
 
     private static readonly string Profile = Convert.ToBase64String(new byte[1500]);
 
-    public static async Task<int> Run()
+    public static async Task<int> Run(int flood)
     {
         var folder = Directory.CreateTempSubdirectory("rummage-bench-");
         try
@@ -32,6 +36,7 @@ public static class ServerBench
             var loads = await Measure(random => LoadRankings(http, random));
             var saves = await Measure(random => Save(http, random));
             var mixed = await Measure(Either);
+            var flooded = flood > 0 ? await MeasureFlooded(http, flood) : null;
             Console.WriteLine(JsonSerializer.Serialize(new
             {
                 players = Players,
@@ -41,13 +46,39 @@ public static class ServerBench
                 save_ms_p50 = Percentile(saves, 50),
                 save_ms_p99 = Percentile(saves, 99),
                 mixed_ms_p99 = Percentile(mixed, 99),
-            }));
+                flooded,
+            }, new JsonSerializerOptions { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull }));
             return 0;
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static async Task<object> MeasureFlooded(HttpClient http, int connections)
+    {
+        await SignInFlood.CreateAccount(http);
+        var known = await SignInFlood.Time(http, SignInFlood.Login, 10);
+        var unknown = await SignInFlood.Time(http, "Nobody", 10);
+        double[] loads;
+        (double Guesses, double Refusals) rates;
+        await using (var flood = SignInFlood.Start(http, connections))
+        {
+            loads = await Measure(random => LoadRankings(http, random));
+            rates = flood.Rates;
+        }
+
+        return new
+        {
+            connections,
+            sign_in_known_ms_p50 = Percentile(known, 50),
+            sign_in_unknown_ms_p50 = Percentile(unknown, 50),
+            leaderboard_ms_p50 = Percentile(loads, 50),
+            leaderboard_ms_p99 = Percentile(loads, 99),
+            guesses_per_s = rates.Guesses,
+            refused_per_s = rates.Refusals,
+        };
     }
 
     private static string DeviceId(int player) => $"{player:x32}";
