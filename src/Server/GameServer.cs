@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.RateLimiting;
 using Rummage.Server.Accounts;
 using Rummage.Server.Events;
 using Rummage.Server.Guilds;
@@ -102,7 +104,15 @@ public sealed class GameServer : IAsyncDisposable
             .AddSingleton(clock)
             .AddSingleton(_ => new Database(Path.Combine(settings.DataDir, "rummage.db")))
             .AddSingleton<Callers>()
-            .AddSingleton<Operations>();
+            .AddSingleton<Operations>()
+            .AddSingleton<Limits>()
+            .AddRateLimiter(_ => { })
+            .AddOptions<RateLimiterOptions>().Configure<Limits>((options, limits) =>
+            {
+                options.GlobalLimiter = limits.Requests;
+                options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+                options.OnRejected = (rejected, _) => new(Limits.Refusal(rejected.Lease).Send(rejected.HttpContext));
+            });
         AddFeatures(builder.Services);
 
         var app = builder.Build();
@@ -125,7 +135,10 @@ public sealed class GameServer : IAsyncDisposable
         await app.Services.GetRequiredService<Database>().Write(db => Migrations.Apply(db, features));
 
         var operations = app.Services.GetRequiredService<Operations>();
+        // Behind a reverse proxy on this machine, the player's address is the one that the proxy names.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.Use(Refusal.Answer);
+        app.UseRateLimiter();
         app.Map("/", operations.Dispatch);
         foreach (var feature in features)
         {

@@ -17,4 +17,37 @@ public sealed class ServerSettings
     public int TournamentLevel { get; set; } = 15;
 
     public EventSettings? Event { get; set; }
+
+    // Each limit lets a burst of its number through at once, then one at a time at its pace; 0 lifts it.
+
+    /// <summary>New player records and accounts an hour, from one device and from one address.</summary>
+    public int NewPlayersPerHour { get; set; } = 60;
+
+    /// <summary>Cloud saves a minute, from one device.</summary>
+    public int SavesPerMinute { get; set; } = 120;
+
+    /// <summary>Cloud saves a minute, from one address: a household or a school shares one.</summary>
+    public int SavesPerMinutePerAddress { get; set; } = 600;
+
+    /// <summary>Guild chat messages a minute, from one player.</summary>
+    public int ChatsPerMinute { get; set; } = 30;
+
+    /// <summary>Guild chat messages a minute, from one address.</summary>
+    public int ChatsPerMinutePerAddress { get; set; } = 120;
+
+    /// <summary>Sign-in tries an hour for one login, whoever makes them.</summary>
+    public int SignInsPerHour { get; set; } = 20;
+
+    /// <summary>Sign-in tries an hour from one address, to any logins.</summary>
+    public int SignInsPerHourPerAddress { get; set; } = 60;
+
+    /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
+    public int MaxSaveBytes { get; set; } = 64 * 1024;
+
+    /// <summary>The highest level that a new record may bring from the game; past it, the level rises no faster than
+    /// <see cref="SecondsPerLevel"/> since the record was made.</summary>
+    public int LevelHeadStart { get; set; } = 1000;
+
+    /// <summary>Less than anybody needs, on average, to win a level.</summary>
+    public int SecondsPerLevel { get; set; } = 30;
 }

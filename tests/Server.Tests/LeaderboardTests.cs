@@ -58,7 +58,7 @@ public sealed class LeaderboardTests
 
         foreach (int own in (int[])[2000, 900, 512, 511, 257, 65, 64, 2, 1, 0])
         {
-            (await late.Save(star: own)).EnsureOk();
+            (await late.Save(level: 700, star: own)).EnsureOk();
             var ranking = (await Rankings(late))["personal"]!["all"]!;
             Assert.Equal(
                 others.Append(own).OrderDescending().Take(100), ranking["list"]!.AsArray().Select(row => (int)row!["star"]!));

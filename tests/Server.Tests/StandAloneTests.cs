@@ -19,7 +19,8 @@ public sealed class StandAloneTests : IDisposable
 
         for (int round = 0; round <= Kills; round++)
         {
-            using var server = await ServerProcess.Start(dataDir);
+            // The devices save as fast as the server answers, which the game never does.
+            using var server = await ServerProcess.Start(dataDir, more: ["--SavesPerMinute", "0", "--SavesPerMinutePerAddress", "0"]);
             foreach (var (i, device) in devices.Index())
             {
                 device.Server = server.Url;

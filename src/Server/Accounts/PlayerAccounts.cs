@@ -7,12 +7,16 @@ namespace Rummage.Server.Accounts;
 /// <summary>
 /// The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.
 /// </summary>
-public sealed class PlayerAccounts(Database database) : Feature
+public sealed class PlayerAccounts(Database database, Limits limits) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
     private const int IdBytes = 16, IdIterations = 100_000;
 
-    private readonly PasswordHasher<AccountRow> hasher = new();
+    private static readonly PasswordHasher<AccountRow> Hasher = new();
+
+    /// <summary>Checked when no account has the login, so that a login that nobody has answers as slowly as one that exists.</summary>
+    private static readonly Lazy<string> StrangersHash =
+        new(() => Hasher.HashPassword(new AccountRow(), RandomNumberGenerator.GetHexString(2 * IdBytes)));
 
     public override IReadOnlyList<string> Schema =>
     [
@@ -36,7 +40,11 @@ public sealed class PlayerAccounts(Database database) : Feature
         operations.Post("account", "signIn", SignIn, Access.Device);
     }
 
-    private Task<IResult> CreateGuest(Call call) => Store(new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
+    private Task<IResult> CreateGuest(Call call)
+    {
+        limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
+        return Store(new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
+    }
 
     private Task<IResult> Create(Call call)
     {
@@ -47,7 +55,8 @@ public sealed class PlayerAccounts(Database database) : Feature
         if (!isValid) throw Fields.Invalid("login");
 
         string password = call.Form.Text("password", MaxPassword, MinPassword);
-        account.PasswordHash = hasher.HashPassword(account, password);
+        limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
+        account.PasswordHash = Hasher.HashPassword(account, password);
         return Store(account, password);
     }
 
@@ -55,12 +64,12 @@ public sealed class PlayerAccounts(Database database) : Feature
     {
         var named = new AccountRow { Kind = KindOf(call), Login = LoginOf(call) };
         string password = call.Form.Text("password", MaxPassword);
+        limits.TakeSignIn($"{named.Kind} {named.LoginKey}");
         var account = database.Read(db => db.QuerySingleOrDefault<AccountRow>(
             "SELECT salt, kind, login, password_hash FROM accounts WHERE kind = @Kind AND login_key = @LoginKey", named));
-        return account is not null
-            && hasher.VerifyHashedPassword(account, account.PasswordHash, password) != PasswordVerificationResult.Failed
-                ? Describe(account, password)
-                : throw Refusal.Forbidden("Wrong login or password.");
+        bool isRight = Hasher.VerifyHashedPassword(account ?? named, account?.PasswordHash ?? StrangersHash.Value, password)
+            != PasswordVerificationResult.Failed;
+        return account is not null && isRight ? Describe(account, password) : throw Refusal.Forbidden("Wrong login or password.");
     }
 
     private async Task<IResult> Store(AccountRow account, string password)

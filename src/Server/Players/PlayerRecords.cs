@@ -1,7 +1,7 @@
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
-public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock) : Feature
+public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock, Limits limits) : Feature
 {
     public override IReadOnlyList<string> Schema =>
     [
@@ -35,6 +35,11 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             player_id INTEGER NOT NULL REFERENCES players
         ) STRICT, WITHOUT ROWID;
         """,
+        """
+        -- The stars that the monthly ranking has taken from the player, ever: no more than their level explains.
+        ALTER TABLE players ADD COLUMN month_stars_taken INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET month_stars_taken = star_month;
+        """,
     ];
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
@@ -50,7 +55,7 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         var identity = Identity.Of(call);
         return Reply.Json(await database.Write(db =>
         {
-            long id = Find(db, identity) ?? Create(db, identity, CountryOf(call.Request));
+            long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
             return Read(db, id, identity);
         }));
@@ -58,12 +63,12 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
 
     private async Task<IResult> Save(Call call)
     {
-        var save = SaveForm.Read(call.Form);
+        var save = SaveForm.Read(call.Form, settings.MaxSaveBytes);
         var identity = database.Read(db => Identity.OfCaller(db, call));
         if (call.Form.Has("fb_id") && call.Form.Text("fb_id", Secret.MaxLength) != identity.SocialId)
             throw Refusal.Forbidden("The form names another social id than the query.");
 
-        await database.Write(db => save.Store(db, call.PlayerId, Now));
+        await database.Write(db => save.Store(db, call.PlayerId, Now, settings));
         return Reply.Json(database.Read(db => Read(db, call.PlayerId, identity)));
     }
 
@@ -71,7 +76,7 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     {
         if (!settings.AllowSeeding) throw Refusal.Forbidden("This server does not allow seeding.");
 
-        var save = SaveForm.Read(form, needsData: false);
+        var save = SaveForm.Read(form, settings.MaxSaveBytes, needsData: false);
         var seed = new
         {
             new Secret(form.Text("device_id", Secret.MaxLength, minLength: 1)).Hash,
@@ -84,7 +89,7 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             INSERT INTO players (device_hash, country, star_month, first_time) VALUES (@Hash, @Country, @StarMonth, @Now)
             ON CONFLICT (device_hash) DO UPDATE SET country = @Country, star_month = @StarMonth
             RETURNING id
-            """, seed), seed.Now));
+            """, seed), seed.Now, settings));
         return Reply.True;
     }
 
@@ -95,18 +100,22 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             "UPDATE players SET social_hash = @SocialHash WHERE device_hash = @DeviceHash AND social_hash IS NULL RETURNING id",
             new { identity.SocialHash, identity.DeviceHash });
 
-    private long Create(IDbConnection db, Identity identity, string country) => db.ExecuteScalar<long>(
-        """
-        INSERT INTO players (device_hash, social_hash, country, first_time, last_time)
-        VALUES (@device, @social, @country, @Now, @Now) RETURNING id
-        """,
-        new
-        {
-            device = identity.DevicePlayer(db) is null ? identity.DeviceHash : null,
-            social = identity.IsSignedIn ? identity.SocialHash : null,
-            country,
-            Now,
-        });
+    private long Create(IDbConnection db, Identity identity, Call call)
+    {
+        limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
+        return db.ExecuteScalar<long>(
+            """
+            INSERT INTO players (device_hash, social_hash, country, first_time, last_time)
+            VALUES (@device, @social, @country, @Now, @Now) RETURNING id
+            """,
+            new
+            {
+                device = identity.DevicePlayer(db) is null ? identity.DeviceHash : null,
+                social = identity.IsSignedIn ? identity.SocialHash : null,
+                country = CountryOf(call.Request),
+                Now,
+            });
+    }
 
     /// <summary>The ids in the reply are the caller's own, handed back: the server knows no others.</summary>
     private static PlayerRecord Read(IDbConnection db, long id, Identity identity) =>

@@ -6,24 +6,36 @@ namespace Rummage.Server.Players;
 internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, string Data, long SaveTime)
 {
     private const int MaxNameLength = 64;
-    private const int MaxDataLength = 256 * 1024;
 
+    /// <summary>
+    /// A level past what the record's age makes plausible is stored as the most it could be, and stars past three for each
+    /// level as that many. The rest of the save stays whole, so an honest game that brings a long past loses nothing.
+    /// </summary>
     private static readonly KeptStatement Update = new(
         """
-        UPDATE players SET user_name = @UserName, level = @Level, star = @Star, coin = @Coin, last_time = @now WHERE id = @id;
+        UPDATE players SET
+            user_name = @UserName,
+            level = min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel),
+            star = min(@Star, 3 * min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel)),
+            coin = @Coin,
+            last_time = @now
+        WHERE id = @id;
         REPLACE INTO saves (player_id, save_time, data) VALUES (@id, @SaveTime, @Data);
         """);
 
-    public static SaveForm Read(Fields form, bool needsData = true)
+    public static SaveForm Read(Fields form, int maxDataLength, bool needsData = true)
     {
-        string data = form.Text("data", MaxDataLength, minLength: needsData ? 1 : 0);
+        string data = form.Text("data", maxDataLength, minLength: needsData ? 1 : 0);
         if (data.Contains(' ') || !Base64.IsValid(data)) throw Fields.Invalid("data");
         return new SaveForm(
             form.Text("user_name", MaxNameLength), form.Int("level"), form.Int("star"), form.Int("coin"), data,
             form.Long("save_time", max: DateTime.MaxValue.Ticks));
     }
 
-    public void Store(IDbConnection db, long id, long now) => Update.Execute(
+    public void Store(IDbConnection db, long id, long now, ServerSettings settings) => Update.Execute(
         db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
-        ("@SaveTime", SaveTime), ("@Data", Data));
+        ("@SaveTime", SaveTime), ("@Data", Data),
+        // Without a pace, any level is taken.
+        ("@HeadStart", settings.SecondsPerLevel > 0 ? settings.LevelHeadStart : int.MaxValue),
+        ("@SecondsPerLevel", Math.Max(settings.SecondsPerLevel, 1)));
 }

@@ -1,9 +1,12 @@
 namespace Rummage.Server.Protocol;
 
 /// <summary>Ends a request with a 4xx status. Thrown inside a write, it also undoes the write.</summary>
-public sealed class Refusal(int status, string reason) : Exception(reason)
+public sealed class Refusal(int status, string reason, TimeSpan? retryAfter = null) : Exception(reason)
 {
     public int Status => status;
+
+    /// <summary>How long a caller that is over a limit must wait.</summary>
+    public TimeSpan? RetryAfter => retryAfter;
 
     public static Refusal BadRequest(string reason) => new(StatusCodes.Status400BadRequest, reason);
 
@@ -15,6 +18,9 @@ public sealed class Refusal(int status, string reason) : Exception(reason)
 
     public static Refusal Conflict(string reason) => new(StatusCodes.Status409Conflict, reason);
 
+    public static Refusal TooMany(TimeSpan retryAfter) =>
+        new(StatusCodes.Status429TooManyRequests, "Too many at once. Wait, and try again.", retryAfter);
+
     /// <summary>The middleware that turns a refusal into the reply.</summary>
     internal static async Task Answer(HttpContext http, RequestDelegate next)
     {
@@ -24,8 +30,14 @@ public sealed class Refusal(int status, string reason) : Exception(reason)
         }
         catch (Refusal refusal)
         {
-            if (refusal.Status == StatusCodes.Status401Unauthorized) http.Response.Headers.WWWAuthenticate = "Bearer";
-            await Results.Text(refusal.Message, statusCode: refusal.Status).ExecuteAsync(http);
+            await refusal.Send(http);
         }
+    }
+
+    internal Task Send(HttpContext http)
+    {
+        if (status == StatusCodes.Status401Unauthorized) http.Response.Headers.WWWAuthenticate = "Bearer";
+        if (retryAfter is { } wait) http.Response.Headers.RetryAfter = $"{Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))}";
+        return Results.Text(Message, statusCode: status).ExecuteAsync(http);
     }
 }

@@ -72,10 +72,16 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
         await database.Write(db =>
         {
             Identity.OfCaller(db, call);
-            db.Execute(
-                "UPDATE players SET star_month = min(star_month + @stars, 2147483647) WHERE id = @PlayerId",
-                new { stars, call.PlayerId });
+            int taken = Progress.ExplainedStars(db, call.PlayerId, stars, "month_stars_taken");
+            if (taken > 0)
+                db.Execute(
+                    """
+                    UPDATE players SET star_month = min(star_month + @taken, 2147483647), month_stars_taken = month_stars_taken + @taken
+                    WHERE id = @PlayerId
+                    """,
+                    new { taken, call.PlayerId });
         });
+        // Stars that the player's progress doesn't explain are never taken, so the game need not send them again.
         return Reply.True;
     }
 

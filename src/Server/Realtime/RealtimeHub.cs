@@ -6,10 +6,12 @@ namespace Rummage.Server.Realtime;
 /// The calls on the realtime tree. Nothing but the path of a changed list is ever pushed: clients read the news themselves,
 /// so rights are checked in one place and catching up after a lost connection is an ordinary read.
 /// </summary>
-public sealed class RealtimeHub(Database database, Callers callers) : Hub
+public sealed class RealtimeHub(Database database, Callers callers, Limits limits) : Hub
 {
     /// <summary>Looked up at every call, because a sign-in can change the player of a connected device.</summary>
-    private long Caller => callers.PlayerOf(Callers.DeviceOf(Context.GetHttpContext()!.Request));
+    private long Caller => callers.PlayerOf(Callers.DeviceOf(Http.Request));
+
+    private HttpContext Http => Context.GetHttpContext()!;
 
     /// <summary>The children of a list, or what happened to them after a revision; null when refused.</summary>
     public async Task<Page?> Read(string? path, Filter? filter, long? since)
@@ -27,17 +29,19 @@ public sealed class RealtimeHub(Database database, Callers callers) : Hub
         }
     }
 
-    public Task<bool> Push(string? path, string? json) => Write(tree => tree.Push(Place.Parse(path), json));
+    /// <summary>Only chat messages are pushed, and their pace is bounded.</summary>
+    public Task<bool> Push(string? path, string? json) => Write(tree => tree.Push(Place.Parse(path), json), isChat: true);
 
     public Task<bool> Set(string? path, string? json) => Write(tree => tree.Set(Place.Parse(path), json));
 
     public Task<bool> Remove(string? path) => Write(tree => tree.Remove(Place.Parse(path)));
 
-    private async Task<bool> Write(Action<TreeAccess> change)
+    private async Task<bool> Write(Action<TreeAccess> change, bool isChat = false)
     {
         try
         {
             long caller = Caller;
+            if (isChat) limits.TakeChat(Http, caller);
             var changes = await database.Write(db =>
             {
                 var tree = new TreeAccess(db, caller);

@@ -1,3 +1,4 @@
+using Rummage.Server.Players;
 using Rummage.Server.Rankings;
 
 namespace Rummage.Server.Tournaments;
@@ -24,6 +25,12 @@ public sealed class WeeklyTournaments(Database database, ServerSettings settings
         ) STRICT;
 
         CREATE INDEX tournament_groups ON tournament_entries (id_tournament, id_group);
+        """,
+        """
+        -- The stars that tournaments have taken from the player, ever: no more than their level explains.
+        ALTER TABLE players ADD COLUMN tournament_stars_taken INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET tournament_stars_taken = (SELECT sum(star) FROM tournament_entries WHERE id_user = players.id)
+        WHERE id IN (SELECT id_user FROM tournament_entries);
         """,
     ];
 
@@ -62,12 +69,15 @@ public sealed class WeeklyTournaments(Database database, ServerSettings settings
         await database.Write(db =>
         {
             if (!Enter(db, week, call.PlayerId)) throw Refusal.Forbidden("The player's level is too low for tournaments.");
+            int taken = Progress.ExplainedStars(db, call.PlayerId, stars, "tournament_stars_taken");
+            if (taken == 0) return;
             db.Execute(
                 """
-                UPDATE tournament_entries SET star = min(star + @stars, 2147483647), time = @time
-                WHERE id_tournament = @Id AND id_user = @PlayerId
+                UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = @time
+                WHERE id_tournament = @Id AND id_user = @PlayerId;
+                UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @PlayerId;
                 """,
-                new { stars, time = now.ToUnixTimeSeconds(), week.Id, call.PlayerId });
+                new { taken, time = now.ToUnixTimeSeconds(), week.Id, call.PlayerId });
         });
         return Reply.True;
     }

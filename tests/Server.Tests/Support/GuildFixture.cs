@@ -7,7 +7,9 @@ public abstract class GuildFixture : IAsyncLifetime
 
     protected TestServer Server { get; private set; } = null!;
 
-    public async ValueTask InitializeAsync() => Server = await TestServer.Start();
+    // The tests chat far faster than anybody types.
+    public async ValueTask InitializeAsync() =>
+        Server = await TestServer.Start(settings => settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = 0);
 
     public async ValueTask DisposeAsync()
     {

@@ -1,0 +1,117 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Threading.RateLimiting;
+
+namespace Rummage.Server.Protocol;
+
+/// <summary>What one device, player, login or address may do how often, so that no client can flood the others out.</summary>
+public sealed class Limits : IDisposable
+{
+    private readonly Bucket newPlayers, saves, savesFromAddress, chats, chatsFromAddress, signIns, signInsFromAddress;
+
+    public Limits(ServerSettings settings)
+    {
+        var hour = TimeSpan.FromHours(1);
+        var minute = TimeSpan.FromMinutes(1);
+        newPlayers = new(settings.NewPlayersPerHour, hour);
+        saves = new(settings.SavesPerMinute, minute);
+        savesFromAddress = new(settings.SavesPerMinutePerAddress, minute);
+        chats = new(settings.ChatsPerMinute, minute);
+        chatsFromAddress = new(settings.ChatsPerMinutePerAddress, minute);
+        signIns = new(settings.SignInsPerHour, hour);
+        signInsFromAddress = new(settings.SignInsPerHourPerAddress, hour);
+        Requests = PartitionedRateLimiter.CreateChained(
+            // A false token is turned away after this, so it gains nothing by a bucket of its own.
+            PartitionedRateLimiter.Create<HttpContext, string>(http =>
+                IsSave(http.Request) ? saves.Partition(http.Request.Headers.Authorization.ToString()) : Bucket.None),
+            PartitionedRateLimiter.Create<HttpContext, string>(http =>
+                IsSave(http.Request) ? savesFromAddress.Partition("save " + AddressOf(http))
+                : IsSignIn(http.Request) ? signInsFromAddress.Partition("sign-in " + AddressOf(http))
+                : Bucket.None));
+    }
+
+    /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
+    public PartitionedRateLimiter<HttpContext> Requests { get; }
+
+    /// <summary>A new player record or account.</summary>
+    public void TakeNewPlayer(HttpContext http, Secret device)
+    {
+        Take(newPlayers, "address " + AddressOf(http));
+        Take(newPlayers, "device " + device.Hash);
+    }
+
+    public void TakeChat(HttpContext http, long player)
+    {
+        Take(chatsFromAddress, AddressOf(http));
+        Take(chats, $"{player}");
+    }
+
+    /// <summary>A try of a login counts at once, before its password is checked, so that tries side by side all count.</summary>
+    public void TakeSignIn(string loginKey) => Take(signIns, loginKey);
+
+    /// <summary>The address without what one home can change at will: the last 64 bits of IPv6.</summary>
+    public static string AddressOf(HttpContext http)
+    {
+        var address = http.Connection.RemoteIpAddress ?? IPAddress.None;
+        if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6) return address.ToString();
+
+        var bytes = address.GetAddressBytes();
+        bytes.AsSpan(8).Clear();
+        return new IPAddress(bytes) + "/64";
+    }
+
+    /// <summary>The refusal that a rate limiter's rejection becomes.</summary>
+    public static Refusal Refusal(RateLimitLease lease) =>
+        Protocol.Refusal.TooMany(lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) ? wait : TimeSpan.FromSeconds(1));
+
+    public void Dispose()
+    {
+        Requests.Dispose();
+        foreach (var bucket in (Bucket[])[newPlayers, saves, savesFromAddress, chats, chatsFromAddress, signIns, signInsFromAddress])
+            bucket.Dispose();
+    }
+
+    private static bool IsSave(HttpRequest request) =>
+        HttpMethods.IsPost(request.Method) && request.Query["index"] is [""] or [] && request.Query["action"] is [""] or [];
+
+    private static bool IsSignIn(HttpRequest request) =>
+        HttpMethods.IsPost(request.Method) && request.Query["index"] == "account" && request.Query["action"] == "signIn";
+
+    private static void Take(Bucket bucket, string key)
+    {
+        using var lease = bucket.Take(key);
+        if (!lease.IsAcquired) throw Refusal(lease);
+    }
+
+    /// <summary>A token bucket for each key: it holds the number, and gains one back each share of the window.</summary>
+    private sealed class Bucket : IDisposable
+    {
+        public static readonly RateLimitPartition<string> None = RateLimitPartition.GetNoLimiter("");
+
+        private readonly int number;
+        private readonly TimeSpan window;
+        private readonly PartitionedRateLimiter<string> limiter;
+
+        public Bucket(int number, TimeSpan window)
+        {
+            (this.number, this.window) = (number, window);
+            limiter = PartitionedRateLimiter.Create<string, string>(Partition);
+        }
+
+        public RateLimitPartition<string> Partition(string key) => number <= 0
+            ? None
+            : RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+            {
+                TokenLimit = number,
+                TokensPerPeriod = 1,
+                ReplenishmentPeriod = window / number,
+                // The partitioned limiter refills its buckets on its own timer.
+                AutoReplenishment = false,
+            });
+
+        public RateLimitLease Take(string key) => limiter.AttemptAcquire(key);
+
+        public void Dispose() => limiter.Dispose();
+    }
+}
