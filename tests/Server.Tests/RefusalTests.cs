@@ -37,6 +37,7 @@ public sealed class RefusalTests
             (400, key, own, Save.Replace("&data=AAAA", "")),
             (400, key, own, Save.Replace("AAAA", "")),
             (400, key, own, Save.Replace("AAAA", "not base64!")),
+            (400, key, own, Save.Replace("AAAA", new string('A', 70_000))),
             (400, key, own, Save.Replace("AAAA", new string('A', 300_000))),
             (413, key, own, Save.Replace("AAAA", new string('A', 600_000))),
             (400, key, own, Save.Replace("level=3", "level=-1")),

@@ -24,7 +24,9 @@ public static class ServerBench
         var folder = Directory.CreateTempSubdirectory("rummage-bench-");
         try
         {
-            await using var server = await GameServer.StartEmbedded(folder.FullName);
+            // Its clients share one address and save as fast as the server answers; sign-ins keep their limits.
+            await using var server = await GameServer.StartEmbedded(
+                folder.FullName, settings => settings.SavesPerMinute = settings.SavesPerMinutePerAddress = 0);
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Url };
 
             // The first request starts the month, which would wipe the monthly stars of an already filled database.
@@ -111,7 +113,8 @@ public static class ServerBench
     private static Task Save(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "", new()
     {
         ["user_name"] = "Player",
-        ["level"] = "40",
+        // High enough to explain the stars.
+        ["level"] = "4000",
         ["star"] = $"{Stars(random, 9000)}",
         ["coin"] = "100",
         ["data"] = Profile,

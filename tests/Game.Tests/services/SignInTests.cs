@@ -69,6 +69,26 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void Too_many_tries_ask_the_player_to_wait_and_the_game_plays_on()
+    {
+        using var game = GameDriver.Start(new() { Level = 5, ConfigureServer = settings => settings.SignInsPerHour = 1 });
+
+        LogIn(game, "loginSubmit");
+        game.WaitUntil(() => game.Shows("Wrong name or password."));
+        game.Tap("loginSubmit");
+        game.WaitUntil(() => game.Shows("Too many tries. Wait a few minutes, then try again."));
+        game.Tap("Close");
+        game.WaitFor<UiPopupNotificationPanel>();
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+
+        new Bot(game).StartLevel();
+        Bot.Board.WinGame(false);
+        game.PassEndPanels();
+        Assert.Equal(6, UserLevelManager.UserLevel());
+    }
+
+    [Fact]
     public void Logging_in_on_a_second_device_brings_the_first_ones_progress_and_the_game_plays_on()
     {
         using var first = GameDriver.AtLevel(8, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 777));

@@ -41,6 +41,9 @@ public sealed class TestDevice(Uri server)
         // Lets the server refuse a huge body before it is sent.
         request.Headers.ExpectContinue = content?.Headers.ContentLength > 100_000;
         using var response = await Http.SendAsync(request);
-        return new TestReply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+        return new TestReply((int)response.StatusCode, await response.Content.ReadAsStringAsync())
+        {
+            RetryAfter = response.Headers.RetryAfter?.Delta,
+        };
     }
 }

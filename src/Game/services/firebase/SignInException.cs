@@ -13,4 +13,7 @@ public enum SignInError
     Invalid,
     WrongPassword,
     Taken,
+
+    /// <summary>Too many tries in a short while: the server asks to wait.</summary>
+    TooManyTries,
 }

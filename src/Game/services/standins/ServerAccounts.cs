@@ -38,6 +38,7 @@ public sealed class ServerAccounts(string kind)
             400 => SignInError.Invalid,
             403 => SignInError.WrongPassword,
             409 => SignInError.Taken,
+            429 => SignInError.TooManyTries,
             _ => SignInError.Unreachable,
         });
     }

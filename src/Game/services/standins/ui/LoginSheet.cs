@@ -80,6 +80,7 @@ public sealed class LoginSheet : Overlay
         SignInError.Invalid => "loginInvalid",
         SignInError.WrongPassword => "loginRefused",
         SignInError.Taken => "loginTaken",
+        SignInError.TooManyTries => "loginTooMany",
         _ => "loginUnreachable",
     };
 }
