@@ -12,7 +12,8 @@ internal sealed class ServicesGallery : IGallerySet
 {
     public void Show(Studio studio)
     {
-        var game = studio.Start(level: 30);
+        // One sign-in try, so that the second shows the notice of too many.
+        var game = studio.Start(new GameSetup { Level = 30, ConfigureServer = settings => settings.SignInsPerHour = 1 });
         Shop(studio, game);
         Ads(studio, game);
         Login(studio, game);
@@ -67,6 +68,10 @@ internal sealed class ServicesGallery : IGallerySet
         game.Type("short");
         game.Tap("loginCreate");
         studio.Shot($"{nameof(LoginSheet)}.refused");
+        game.Tap("loginSubmit");
+        game.Advance(1);
+        game.Tap("loginSubmit");
+        studio.Shot($"{nameof(LoginSheet)}.tooMany");
         game.Tap("Close");
         game.WaitFor<UiPopupNotificationPanel>();
         game.Press(Key.Escape);
