@@ -48,6 +48,29 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Behind_a_proxy_each_forwarded_address_has_its_own_limit_and_an_IPv6_home_has_one()
+    {
+        await using var server = await TestServer.Start(settings => settings.NewPlayersPerHour = 1);
+        (string ForwardedFor, int Status)[] cases =
+        [
+            ("203.0.113.1", 200),
+            ("203.0.113.2", 200),
+            ("203.0.113.1", 429),
+            // Only the address that the proxy adds, last, counts.
+            ("203.0.113.3, 203.0.113.2", 429),
+            ("2001:db8:0:1::1", 200),
+            ("2001:db8:0:1:ffff::2", 429),
+            ("2001:db8:0:2::1", 200),
+        ];
+
+        foreach (var (forwardedFor, status) in cases)
+        {
+            var device = new TestDevice(server.Url) { ForwardedFor = forwardedFor };
+            Assert.Equal((forwardedFor, status), (forwardedFor, (await device.Get(device.Identity)).Status));
+        }
+    }
+
+    [Fact]
     public async Task Past_the_save_limit_of_a_device_or_an_address_a_save_is_refused_and_nothing_changes()
     {
         await using var server = await TestServer.Start(settings => (settings.SavesPerMinute, settings.SavesPerMinutePerAddress) = (2, 3));

@@ -13,6 +13,9 @@ public sealed class TestDevice(Uri server)
     public string SocialId { get; set; } = "";
     public string? Language { get; init; }
 
+    /// <summary>The X-Forwarded-For that a reverse proxy would add.</summary>
+    public string? ForwardedFor { get; init; }
+
     /// <summary>The player that the last load resolved to.</summary>
     public long Id { get; private set; }
 
@@ -38,6 +41,7 @@ public sealed class TestDevice(Uri server)
         using var request = new HttpRequestMessage(method, new Uri(Server, "/?" + query)) { Content = content };
         if (bearer is not null) request.Headers.Add("Authorization", "Bearer " + bearer);
         if (Language is not null) request.Headers.Add("Accept-Language", Language);
+        if (ForwardedFor is not null) request.Headers.Add("X-Forwarded-For", ForwardedFor);
         // Lets the server refuse a huge body before it is sent.
         request.Headers.ExpectContinue = content?.Headers.ContentLength > 100_000;
         using var response = await Http.SendAsync(request);
