@@ -35,6 +35,8 @@ public sealed class PlayerAccounts(Database database, Limits limits) : Feature
 
     public override void Map(Operations operations)
     {
+        // Made before the first stranger's login comes, which would otherwise take twice as long as the next.
+        _ = Task.Run(() => StrangersHash.Value);
         operations.Post("account", "guest", CreateGuest, Access.Device);
         operations.Post("account", "create", Create, Access.Device);
         operations.Post("account", "signIn", SignIn, Access.Device);
