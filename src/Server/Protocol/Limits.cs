@@ -20,14 +20,15 @@ public sealed class Limits : IDisposable
         chatsFromAddress = new(settings.ChatsPerMinutePerAddress, minute);
         signIns = new(settings.SignInsPerHour, hour);
         signInsFromAddress = new(settings.SignInsPerHourPerAddress, hour);
+        // The address comes first: once it is refused, the request makes no bucket for its device.
         Requests = PartitionedRateLimiter.CreateChained(
-            // A false token is turned away after this, so it gains nothing by a bucket of its own.
-            PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                IsSave(http.Request) ? saves.Partition(http.Request.Headers.Authorization.ToString()) : Bucket.None),
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 IsSave(http.Request) ? savesFromAddress.Partition("save " + AddressOf(http))
                 : IsSignIn(http.Request) ? signInsFromAddress.Partition("sign-in " + AddressOf(http))
-                : Bucket.None));
+                : Bucket.None),
+            // A false token is turned away after this, so it gains nothing by a bucket of its own.
+            PartitionedRateLimiter.Create<HttpContext, string>(http =>
+                IsSave(http.Request) ? saves.Partition(http.Request.Headers.Authorization.ToString()) : Bucket.None));
     }
 
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
