@@ -41,6 +41,11 @@ public sealed class ServerSettings
     /// <summary>Sign-in tries an hour from one address, to any logins.</summary>
     public int SignInsPerHourPerAddress { get; set; } = 60;
 
+    /// <summary>Lifts each limit of a pace, for a host whose clock runs faster than the real one.</summary>
+    public void LiftRateLimits() =>
+        NewPlayersPerHour = SavesPerMinute = SavesPerMinutePerAddress = ChatsPerMinute = ChatsPerMinutePerAddress =
+            SignInsPerHour = SignInsPerHourPerAddress = 0;
+
     /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
     public int MaxSaveBytes { get; set; } = 64 * 1024;
 

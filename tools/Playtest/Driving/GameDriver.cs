@@ -80,7 +80,12 @@ public sealed partial class GameDriver : IDisposable
     {
         var port = Host.Settings.TryGetValue("EmbeddedServer", out var before) ? new Uri(before).Port : 0;
         var folder = Path.Combine(Host.DataFolder, "server");
-        Server = GameServer.StartEmbedded(folder, setup.ConfigureServer, new HostClock(Host), port).Result;
+        Server = GameServer.StartEmbedded(folder, settings =>
+        {
+            // The limits count real seconds, and the game here lives through minutes in one: they would take it for a flood.
+            settings.LiftRateLimits();
+            setup.ConfigureServer?.Invoke(settings);
+        }, new HostClock(Host), port).Result;
         Host.Settings["EmbeddedServer"] = Server.Url.ToString();
     }
 
