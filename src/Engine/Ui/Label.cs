@@ -80,8 +80,9 @@ public class Label(string text, TextStyle style) : Widget
                 return block;
         }
 
-        var last = new TextBlock(
-            content, Style, smallest, wrapWidth, breaksWords: Truncates, giveUpPast: Truncates ? room with { X = float.MaxValue } : null);
+        // What a cut drops need not be laid out.
+        var giveUpPast = Truncates ? room with { X = float.MaxValue } : (Vector2?)null;
+        var last = new TextBlock(content, Style, smallest, wrapWidth, breaksWords: Truncates, giveUpPast);
         if (Truncates && !last.Fits(room))
             last.CutTo(room);
         return last;

@@ -79,6 +79,12 @@ internal sealed class TextBlock
                 line.Pieces.Add(shortened);
                 line.Width = line.InkWidth = shortened.End;
             }
+            else if (last.Word is { Kind: WordKind.Space, Length: > 1 } spaces && last.X + ellipsisWidth <= room.X)
+            {
+                // A run of spaces gives up one of them, and the ellipsis goes after the rest.
+                line.Pieces.Add(new Piece(spaces with { Length = spaces.Length - 1 }, last.X, last.Span));
+                line.Width = last.X + Sum(AdvancesOf(spaces), spaces.Start, spaces.Length - 1, 0);
+            }
         }
 
         line.Pieces.Add(new Piece(new Word(-1, 0, ellipsis.Text.Length, WordKind.Ink), line.Width, ellipsis));
@@ -125,10 +131,11 @@ internal sealed class TextBlock
     private SKTextBlob? Shape(Piece piece) =>
         piece.Blob ??= SKTextBlob.Create(piece.Text, style.FontAt(piece.Span.Style.Size * scale, piece.Span.Style.Italic));
 
-    private void NewLine()
+    private Line NewLine()
     {
         finishedHeight += HeightOf(lines[^1]);
         lines.Add(new());
+        return lines[^1];
     }
 
     /// <summary>As if each letter were a word of its own; the letters that end up on one line stay one piece.</summary>
@@ -142,9 +149,13 @@ internal sealed class TextBlock
             var width = Sum(advances, start, length, 0);
             var line = lines[^1];
             if (line.InkWidth > 0 && line.Width + width > wrapWidth + 0.5f)
-                (line, piece) = (NewLineAndReturn(), null);
+                (line, piece) = (NewLine(), null);
             if (piece is null || line.Pieces[^1] != piece)
-                line.Pieces.Add(piece = new Piece(word with { Start = start, Length = 0 }, line.Width, parts.Spans[word.Span]) { IsLetters = true });
+            {
+                piece = new Piece(word with { Start = start, Length = 0 }, line.Width, parts.Spans[word.Span]) { IsLetters = true };
+                line.Pieces.Add(piece);
+            }
+
             piece.Word = piece.Word with { Length = piece.Word.Length + length };
             line.Width += width;
             line.FontSize = Math.Max(line.FontSize, piece.Span.Style.Size);
@@ -152,17 +163,11 @@ internal sealed class TextBlock
         }
     }
 
-    private Line NewLineAndReturn()
-    {
-        NewLine();
-        return lines[^1];
-    }
-
     private void Append(Word word, float width, float wrapWidth)
     {
         var (line, isSpace) = (lines[^1], word.Kind == WordKind.Space);
         if (!isSpace && line.InkWidth > 0 && line.Width + width > wrapWidth + 0.5f)
-            line = NewLineAndReturn();
+            line = NewLine();
         var span = parts.Spans[word.Span];
         line.Pieces.Add(new Piece(word, line.Width, span));
         line.Width += width;
@@ -199,7 +204,9 @@ internal sealed class TextBlock
             (best, bestEnd) = (start + length - word.Start, x);
         }
 
-        return best == 0 ? null : new Piece(word with { Length = best }, piece.X, piece.Span) { IsLetters = piece.IsLetters, End = bestEnd };
+        return best == 0
+            ? null
+            : new Piece(word with { Length = best }, piece.X, piece.Span) { IsLetters = piece.IsLetters, End = bestEnd };
     }
 
     private static float Sum(float[] advances, int start, int length, float from)
