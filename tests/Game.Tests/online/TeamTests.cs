@@ -257,15 +257,15 @@ public sealed class TeamTests : IDisposable
         Assert.Equal(GuildFirebaseAPI.HeldMessages, held.Count);
         Assert.Equal(["202", "203"], held.Take(2).Select(message => message.Content));
         Assert.Equal((huge[..TextLimits.Message], "Hi"), (held[^2].Content, held[^1].Content));
-        Assert.All(held.SkipLast(1), message => Assert.Equal(TextLimits.Name, message.UserName!.Length));
+        Assert.All(held.SkipLast(1), message => Assert.Equal(TextLimits.PlayerName, message.UserName!.Length));
         Assert.DoesNotContain(game.Texts, text => text.Length > TextLimits.Message);
         // Laying out the chat measured each letter on show a few times, as it tried a few sizes.
         long measured = TextParts.LettersMeasured - measuredBefore, shown = game.Texts.Sum(text => (long)text.Length);
         Assert.True(measured <= 6 * shown, $"{measured} letters measured for {shown} on show");
 
         var guild = GuildServerDataController.Instance.MyGuildInfoDetailServerData!;
-        Assert.Equal((TextLimits.Name, TextLimits.Description), (guild.Name!.Length, guild.Description!.Length));
-        Assert.Equal(TextLimits.Name, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
+        Assert.Equal((TextLimits.TeamName, TextLimits.Description), (guild.Name!.Length, guild.Description!.Length));
+        Assert.Equal(TextLimits.PlayerName, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
     }
 
     private static GuildChatMessage Kick() => new()

@@ -27,7 +27,7 @@ public sealed class GuildChatMessage
     /// <summary>Drops what no screen would show of the texts of a message that came from outside.</summary>
     public GuildChatMessage Capped()
     {
-        UserName = UserName.Capped(TextLimits.Name);
+        UserName = UserName.Capped(TextLimits.PlayerName);
         Content = Content.Capped(ChatMessageType == ChatMessageType.Chat ? TextLimits.Message : TextLimits.Notice);
         return this;
     }

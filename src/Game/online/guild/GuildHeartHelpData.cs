@@ -10,7 +10,7 @@ public sealed class GuildHeartHelpData
     [JsonPropertyName("requestId")] public long RequestId { get; set; }
     [JsonPropertyName("requestUserId")] public long RequestUserId { get; set; }
     [JsonPropertyName("helpUserId")] public long HelpUserId { get; set; }
-    [JsonPropertyName("helpUserName")] public string? HelpUserName { get; set => field = value.Capped(TextLimits.Name); }
+    [JsonPropertyName("helpUserName")] public string? HelpUserName { get; set => field = value.Capped(TextLimits.PlayerName); }
     [JsonPropertyName("helpUserFlag")] public string? HelpUserFlag { get; set; }
     [JsonPropertyName("helpTime_Ticks")] public long HelpTime_Ticks { get; set; }
 

@@ -8,7 +8,7 @@ public class GuildInfoServerData
 {
     [JsonPropertyName("id")] public long Id { get; set; }
     [JsonPropertyName("id_user_admin")] public long IdUserAdmin { get; set; }
-    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.Name); }
+    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.TeamName); }
     [JsonPropertyName("description")] public string? Description { get; set => field = value.Capped(TextLimits.Description); }
     [JsonPropertyName("flag")] public string? Flag { get; set; }
     [JsonPropertyName("type")] public GuildType Type { get; set; }

@@ -8,7 +8,7 @@ public sealed class LeaderboardGuildInfoServerData
 {
     [JsonPropertyName("rank")] public int Rank { get; set; }
     [JsonPropertyName("id")] public long Id { get; set; }
-    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.Name); }
+    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.TeamName); }
     [JsonPropertyName("description")] public string? Description { get; set => field = value.Capped(TextLimits.Description); }
     [JsonPropertyName("flag")] public string? Flag { get; set; }
     [JsonPropertyName("star")] public int Star { get; set; }

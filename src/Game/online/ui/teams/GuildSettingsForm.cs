@@ -10,7 +10,7 @@ namespace Rummage.Online.Ui.Teams;
 /// </summary>
 internal sealed class GuildSettingsForm : Column
 {
-    public const int MaxNameLength = TextLimits.Name;
+    public const int MaxNameLength = TextLimits.TeamName;
     private const int MaxDescriptionLength = TextLimits.Description, MaxLevelDigits = 5, LevelStep = 50;
     private const float ControlWidth = 440;
 
