@@ -26,6 +26,7 @@ public sealed partial class GameSettingData
     [JsonInclude] private int ads_CoinStoreCount { get; set; }
     [JsonInclude] private int ads_HeartCount { get; set; }
     [JsonInclude] private int ads_ReviveCount { get; set; }
+    [JsonInclude] private long ads_CountDay_Ticks { get; set; }
     [JsonPropertyName("ads_TotalRevenue")] public double Ads_TotalRevenue { get; set; }
     [JsonPropertyName("ads_TaichiTroas")] public double Ads_TaichiTroas { get; set; }
     [JsonInclude] private SafeBool user_Free { get; set; }
