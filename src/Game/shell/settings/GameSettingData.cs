@@ -26,7 +26,6 @@ public sealed partial class GameSettingData
     [JsonInclude] private int ads_CoinStoreCount { get; set; }
     [JsonInclude] private int ads_HeartCount { get; set; }
     [JsonInclude] private int ads_ReviveCount { get; set; }
-    [JsonInclude] private long ads_CountDay_Ticks { get; set; }
     [JsonPropertyName("ads_TotalRevenue")] public double Ads_TotalRevenue { get; set; }
     [JsonPropertyName("ads_TaichiTroas")] public double Ads_TaichiTroas { get; set; }
     [JsonInclude] private SafeBool user_Free { get; set; }
@@ -39,4 +38,7 @@ public sealed partial class GameSettingData
     [JsonPropertyName("facebook_Id")] public string Facebook_Id { get; set; } = "";
     [JsonPropertyName("displayName")] public string DisplayName { get; set; } = "";
     [JsonPropertyName("userName")] public string UserName { get; set; } = "";
+
+    // Newer than the others, so it comes last and leaves their order as it was.
+    [JsonInclude] private long ads_CountDay_Ticks { get; set; }
 }
