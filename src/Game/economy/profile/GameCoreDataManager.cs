@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
 using Rummage.Online.Server;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
@@ -102,6 +103,21 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
         {
             if (named.ContainsKey(property.Name)) property.Set?.Invoke(gameCoreData!, property.Get!(source!));
         }
+    }
+
+    /// <summary>The profile that a cloud copy took the place of, while it is further than the live one.</summary>
+    public GameCoreData? ReplacedData =>
+        DataUtilities.LoadReplaced<GameCoreData>(fileName) is { } kept && UserLevelManager.UserLevel(kept) > UserLevelManager.UserLevel(gameCoreData)
+            ? kept
+            : null;
+
+    /// <summary>Replaces the live profile, and keeps the one it replaces on the device unless a further one is kept already.</summary>
+    public void ReplaceKeepingCopy(GameCoreData replacement)
+    {
+        if (gameCoreData is { } current
+            && (DataUtilities.LoadReplaced<GameCoreData>(fileName) is not { } kept || UserLevelManager.UserLevel(current) >= UserLevelManager.UserLevel(kept)))
+            DataUtilities.SaveReplaced(fileName, current);
+        OverrideExitingData(replacement);
     }
 
     /// <summary>Replaces the live profile. The managers keep the old one's sub-records until the main scene reloads.</summary>

@@ -1,4 +1,6 @@
+using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Online.Server;
 using Rummage.Scenes;
 using Rummage.Services.Firebase;
 using Rummage.Shell.Core;
@@ -11,6 +13,9 @@ namespace Rummage.Shell.Flow;
 partial class MainManager
 {
     private static FacebookManager Social => FacebookManager.Instance;
+
+    /// <summary>The profile that a cloud copy replaced is offered back once a run, at its first start-up.</summary>
+    private static bool hasOfferedReplacedProfile;
 
     private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
@@ -75,7 +80,44 @@ partial class MainManager
         // The server now knows this device as that record's player, whichever profile is played on.
         if (await WhileAlive(Cloud.TLoadData())) GameSettingData.Instance.User_Id = Cloud.UserData!.Id;
         if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile();
+        else if (Cloud.OfferedRecord is not null) AskAboutOtherProgress(() => FinishSwitch("Success", successText, UINotificationType.Infomation));
         else FinishSwitch("Success", successText, UINotificationType.Infomation);
+    }
+
+    /// <summary>
+    /// Progress that is behind the one played here takes its place only on the player's yes: a cloud copy that would win, and
+    /// once a run, the profile that an earlier copy replaced.
+    /// </summary>
+    /// <param name="declined">Runs before the profile on the device goes on to the server.</param>
+    private static void AskAboutOtherProgress(Action? declined = null)
+    {
+        if (Cloud.OfferedRecord is { } record)
+        {
+            var body = CustomLocalization.Format(
+                KeyString.cloudBehindBody, UserServerDataController.CloudLevel(record), UserLevelManager.UserLevel());
+            Ask(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, () =>
+            {
+                Cloud.AcceptOffer();
+                RestartWithServerProfile();
+            }, () =>
+            {
+                declined?.Invoke();
+                Cloud.DeclineOffer();
+            });
+        }
+        else if (!hasOfferedReplacedProfile && GameCoreDataManager.Instance.ReplacedData is { } kept)
+        {
+            var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept));
+            Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo, () => RestartWithReplacedProfile(kept), null);
+        }
+        hasOfferedReplacedProfile = true;
+    }
+
+    private static void Ask(string title, string body, string yes, string no, Action yesAction, Action? noAction)
+    {
+        var question = Ui.GetPanel<UiPopupQuestionPanel>();
+        question.Setup(title, body, yes, no, yesAction, noAction);
+        Ui.OpenPanel(question);
     }
 
     private void FinishSwitch(string title, string message, UINotificationType type)
@@ -94,7 +136,20 @@ partial class MainManager
         GameManager.SaveGameDatas();
         Cloud.CanSave = true;
         Log.Info("VerifyData");
+        ReloadScene();
+    }
 
+    private static void RestartWithReplacedProfile(GameCoreData kept)
+    {
+        GameCoreDataManager.Instance.ReplaceKeepingCopy(kept);
+        GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel(kept);
+        GameManager.SaveGameDatas();
+        Log.Info("The replaced profile is back");
+        ReloadScene();
+    }
+
+    private static void ReloadScene()
+    {
         // The first loading screen removed itself when the boot was over.
         if (GameLoader.Instance is null) SceneManager.Scene.Add(SceneObject.Of(new GameLoader()));
         GameLoader.Instance!.CanCompleted = false;
@@ -104,7 +159,7 @@ partial class MainManager
     private static void AdoptServerProfile()
     {
         if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return;
-        GameCoreDataManager.Instance.OverrideExitingData(profile);
+        GameCoreDataManager.Instance.ReplaceKeepingCopy(profile);
         GameSettingData.Game_PlayLevel = record.Level;
         GameSettingData.Instance.User_Id = record.Id;
         Rename(Social is { IsLogin: true, Info_Name: { Length: > 0 } name } ? name : record.User_name);

@@ -27,6 +27,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
     public void StartFirstLevelOfNewPlayer()
     {
         if (!IsInitialized || GameplayData.Instance is null || UserLevelManager.CurrentLevelIndex() != 0) return;
+        if (Ui.GetCurrentActivityPanel() is UiPopupQuestionPanel) return;
         UiMainPanel.EnableAnimSwitchClose = false;
         CreateLevelAtPlayPanel(GameplayType.Normal, 0);
         UiMainPanel.EnableAnimSwitchClose = true;
@@ -95,6 +96,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         Step("Completed");
         TReportSession().Forget();
         GameManager.SaveGameDatas();
+        AskAboutOtherProgress();
 
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
     }
