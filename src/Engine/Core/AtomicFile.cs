@@ -12,6 +12,8 @@ public static class AtomicFile
     /// <summary>What a replacement is written to before it takes the file's name.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    private static bool canFlushFolders = true;
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
@@ -89,12 +91,19 @@ public static class AtomicFile
     /// </summary>
     private static void FlushFolder(string folder)
     {
-        if (OperatingSystem.IsWindows()) return;
-        var handle = open(folder, 0);
-        if (handle < 0) return;
-        // A file system that can't flush a folder has nothing better to offer: the rename stands either way.
-        _ = fsync(handle);
-        _ = close(handle);
+        if (OperatingSystem.IsWindows() || !canFlushFolders) return;
+        try
+        {
+            var handle = open(folder, 0);
+            if (handle < 0) return;
+            // A file system that can't flush a folder has nothing better to offer: the rename stands either way.
+            _ = fsync(handle);
+            _ = close(handle);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            canFlushFolders = false;
+        }
     }
 
     private static void TryDelete(string file)
