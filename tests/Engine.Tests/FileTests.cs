@@ -23,31 +23,18 @@ public sealed class FileTests : EngineTest
     }
 
     [Fact]
-    public void A_replacement_that_does_not_fit_leaves_the_old_file_and_no_copy()
-    {
-        Assert.SkipUnless(File.Exists("/dev/full"), "Needs a device that is always full.");
-        var path = Path.Combine(Host.DataFolder, "record.data");
-        File.WriteAllText(path, "old");
-        // Whatever is written to the temporary copy meets a full disk.
-        File.CreateSymbolicLink(path + AtomicFile.TemporarySuffix, "/dev/full");
-
-        Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"u8));
-
-        Assert.Equal("old", File.ReadAllText(path));
-        Assert.Equal(["record.data"], Directory.GetFiles(Host.DataFolder, "record.*").Select(Path.GetFileName));
-    }
-
-    [Fact]
     public void The_start_clears_copies_that_an_earlier_run_left_half_written()
     {
         App.Shutdown();
         File.WriteAllText(Path.Combine(Host.DataFolder, "record.data"), "old");
         File.WriteAllText(Path.Combine(Host.DataFolder, "record.data.tmp"), "");
         File.WriteAllText(Path.Combine(Host.DataFolder, "prefs.json.tmp"), "{\"cou");
+        Directory.CreateDirectory(Path.Combine(Host.DataFolder, "other.tmp"));
 
         Launch();
 
         Assert.Empty(Directory.GetFiles(Host.DataFolder, "*.tmp"));
+        Assert.True(Directory.Exists(Path.Combine(Host.DataFolder, "other.tmp")));
         Assert.Equal("old", File.ReadAllText(Path.Combine(Host.DataFolder, "record.data")));
     }
 

@@ -26,7 +26,7 @@ public static class AtomicFile
         catch (Exception error) when (IsDiskError(error))
         {
             // A full disk would otherwise keep an empty or half-written copy for good.
-            TryDelete(temporary);
+            if (IsPlainFile(temporary)) TryDelete(temporary);
             throw;
         }
 
@@ -63,8 +63,11 @@ public static class AtomicFile
     public static void ClearStale(string folder)
     {
         if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix)) TryDelete(file);
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix).Where(IsPlainFile)) TryDelete(file);
     }
+
+    /// <summary>What a write leaves is a plain file: a link or a folder at its name was put there by someone else.</summary>
+    private static bool IsPlainFile(string path) => new FileInfo(path) is { Exists: true, LinkTarget: null };
 
     /// <summary>True for the errors that a missing, locked, read-only or full disk raises.</summary>
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;

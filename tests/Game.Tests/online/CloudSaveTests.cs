@@ -111,7 +111,7 @@ public sealed class CloudSaveTests
             (false, false, true, "", "social", 7, 11, Saved + 1, "AAAA"),
             (true, false, true, here, "social", 7, 11, Saved, "AAAA"),
             (false, true, false, "", "social", 8, 2, 0, "AAAA"),
-            (false, true, true, "", "social", 8, 2, 0, "AAAA"),
+            (true, false, true, "", "social", 8, 2, 0, "AAAA"),
             (true, false, false, "", "social", 8, 12, 0, "AAAA"),
         ];
 

@@ -14,12 +14,15 @@ partial class UserServerDataController
     private bool isRecordVerified;
 
     /// <summary>
-    /// A record that would win, but is behind the device in levels: it takes the profile's place only on the player's yes, and
+    /// A record that would win at start-up, but is behind the device in levels: it takes the profile's place only on the player's yes, and
     /// nothing is posted over it until they have answered.
     /// </summary>
     public UserServerData? OfferedRecord { get; private set; }
 
-    /// <summary>A record loaded in mid-run may hold more progress. It is left as it is, for the next start to adopt.</summary>
+    /// <summary>
+    /// Posting would overwrite a record that may still be chosen: one loaded in mid-run with more progress, left for the next
+    /// start to adopt, or one that waits for the player's answer.
+    /// </summary>
     private bool IsCloudAhead => OfferedRecord is not null || (!isRecordVerified && UserData?.Level > LocalLevel);
 
     /// <summary>The settings learn the level only when one ends, so they may lag behind the profile.</summary>
@@ -48,7 +51,8 @@ partial class UserServerDataController
 
         if (ReasonToAdopt(record, changeAccount, lastDataId) is not { } reason) return false;
         Log.Warning($"VerifyData {reason}");
-        if (CloudLevel(record) >= LocalLevel) return true;
+        // Signing in or out is the player's own choice of whose progress to play.
+        if (changeAccount || CloudLevel(record) >= LocalLevel) return true;
 
         Log.Warning("VerifyData: the cloud copy is behind the device, and waits for the player's yes");
         OfferedRecord = record;

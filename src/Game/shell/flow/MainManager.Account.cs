@@ -79,8 +79,7 @@ partial class MainManager
     {
         // The server now knows this device as that record's player, whichever profile is played on.
         if (await WhileAlive(Cloud.TLoadData())) GameSettingData.Instance.User_Id = Cloud.UserData!.Id;
-        if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile();
-        else if (Cloud.OfferedRecord is not null) AskAboutOtherProgress(() => FinishSwitch("Success", successText, UINotificationType.Infomation));
+        if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile(keepReplaced: false);
         else FinishSwitch("Success", successText, UINotificationType.Infomation);
     }
 
@@ -88,8 +87,7 @@ partial class MainManager
     /// Progress that is behind the one played here takes its place only on the player's yes: a cloud copy that would win, and
     /// once a run, the profile that an earlier copy replaced.
     /// </summary>
-    /// <param name="declined">Runs before the profile on the device goes on to the server.</param>
-    private static void AskAboutOtherProgress(Action? declined = null)
+    private static void AskAboutOtherProgress()
     {
         if (Cloud.OfferedRecord is { } record)
         {
@@ -98,12 +96,8 @@ partial class MainManager
             Ask(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, () =>
             {
                 Cloud.AcceptOffer();
-                RestartWithServerProfile();
-            }, () =>
-            {
-                declined?.Invoke();
-                Cloud.DeclineOffer();
-            });
+                RestartWithServerProfile(keepReplaced: true);
+            }, Cloud.DeclineOffer);
         }
         else if (!hasOfferedReplacedProfile && GameCoreDataManager.Instance.ReplacedData is { } kept)
         {
@@ -130,9 +124,10 @@ partial class MainManager
     /// <summary>
     /// This scene's managers hold parts of the old profile, so the scene is loaded anew, and posts nothing more.
     /// </summary>
-    private static void RestartWithServerProfile()
+    /// <param name="keepReplaced">The profile on the device belongs to no other account, and is kept to be offered back.</param>
+    private static void RestartWithServerProfile(bool keepReplaced)
     {
-        AdoptServerProfile();
+        AdoptServerProfile(keepReplaced);
         GameManager.SaveGameDatas();
         Cloud.CanSave = true;
         Log.Info("VerifyData");
@@ -156,10 +151,12 @@ partial class MainManager
         GameLoader.Instance.LoadSingleScene_Legacy((int)SceneIDs.Main);
     }
 
-    private static void AdoptServerProfile()
+    /// <param name="keepReplaced">The profile on the device belongs to no other account, and is kept to be offered back.</param>
+    private static void AdoptServerProfile(bool keepReplaced)
     {
         if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return;
-        GameCoreDataManager.Instance.ReplaceKeepingCopy(profile);
+        if (keepReplaced) GameCoreDataManager.Instance.ReplaceKeepingCopy(profile);
+        else GameCoreDataManager.Instance.OverrideExitingData(profile);
         GameSettingData.Game_PlayLevel = record.Level;
         GameSettingData.Instance.User_Id = record.Id;
         Rename(Social is { IsLogin: true, Info_Name: { Length: > 0 } name } ? name : record.User_name);

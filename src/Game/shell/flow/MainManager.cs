@@ -59,7 +59,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
 
         Step("GameCoreDataManager");
         await GameCoreDataManager.Instance.TStart();
-        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile();
+        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile(keepReplaced: true);
         if (Cloud is { IsLoaderData: true, UserData: { } record }) GameSettingData.Instance.User_Id = record.Id;
         GameLoader.Instance?.CanCompleted = true;
         GameLoader.Instance?.Deactive();
