@@ -34,7 +34,9 @@ public static class AtomicFile
         FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
-    /// <summary>Adds one line to a text file. A write that fails, or one that an earlier crash cut short, leaves no part of a line.</summary>
+    /// <summary>
+    /// Adds one line to a text file. A write that fails, or one that an earlier crash cut short, leaves no part of a line.
+    /// </summary>
     public static void AppendLine(string path, string line)
     {
         using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);

@@ -200,8 +200,9 @@ public sealed class CloudSaveTests
         game.ExpectsExceptions = true;
 
         Assert.False(game.Await(Cloud.TLoadData()));
+        const string Unusable = "UserServerDataController load: the answer is no player record: ";
         Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Error
-            && entry.Message.StartsWith("UserServerDataController load: the answer is no player record: ", StringComparison.Ordinal)
+            && entry.Message.StartsWith(Unusable, StringComparison.Ordinal)
             && entry.Message.Contains(reason, StringComparison.OrdinalIgnoreCase));
     }
 

@@ -106,19 +106,19 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
     }
 
     /// <summary>The profile that a cloud copy took the place of, while it is further than the live one.</summary>
-    public GameCoreData? ReplacedData =>
-        DataUtilities.LoadReplaced<GameCoreData>(fileName) is { } kept && UserLevelManager.UserLevel(kept) > UserLevelManager.UserLevel(gameCoreData)
-            ? kept
-            : null;
+    public GameCoreData? ReplacedData => Kept is { } kept && Level(kept) > Level(gameCoreData) ? kept : null;
 
-    /// <summary>Replaces the live profile, and keeps the one it replaces on the device unless a further one is kept already.</summary>
+    private static GameCoreData? Kept => DataUtilities.LoadReplaced<GameCoreData>(fileName);
+
+    /// <summary>Replaces the live profile, and keeps the one it replaces unless a further one is kept already.</summary>
     public void ReplaceKeepingCopy(GameCoreData replacement)
     {
-        if (gameCoreData is { } current
-            && (DataUtilities.LoadReplaced<GameCoreData>(fileName) is not { } kept || UserLevelManager.UserLevel(current) >= UserLevelManager.UserLevel(kept)))
+        if (gameCoreData is { } current && (Kept is not { } kept || Level(current) >= Level(kept)))
             DataUtilities.SaveReplaced(fileName, current);
         OverrideExitingData(replacement);
     }
+
+    private static int Level(GameCoreData? profile) => UserLevelManager.UserLevel(profile);
 
     /// <summary>Replaces the live profile. The managers keep the old one's sub-records until the main scene reloads.</summary>
     public void OverrideExitingData(GameCoreData? replacement)

@@ -14,8 +14,8 @@ partial class UserServerDataController
     private bool isRecordVerified;
 
     /// <summary>
-    /// A record that would win at start-up, but is behind the device in levels: it takes the profile's place only on the player's yes, and
-    /// nothing is posted over it until they have answered.
+    /// A record that would win at start-up, but is behind the device in levels: it takes the profile's place only on the
+    /// player's yes, and nothing is posted over it until they have answered.
     /// </summary>
     public UserServerData? OfferedRecord { get; private set; }
 

@@ -103,7 +103,9 @@ public sealed partial class UserServerDataController : ServerDataController<User
 
     private void SaveInBackground() => TSaveData().Forget();
 
-    /// <summary>The player's record in a load's reply. A failed request has logged why already; an unusable answer is logged here.</summary>
+    /// <summary>
+    /// The player's record in a load's reply. A failed request has logged why already; an unusable answer is logged here.
+    /// </summary>
     private static UserServerData? ReadRecord(ServerReply reply)
     {
         const string Unusable = $"{nameof(UserServerDataController)} load: the answer is no player record";

@@ -102,7 +102,8 @@ partial class MainManager
         else if (!hasOfferedReplacedProfile && GameCoreDataManager.Instance.ReplacedData is { } kept)
         {
             var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept));
-            Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo, () => RestartWithReplacedProfile(kept), null);
+            Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo,
+                () => RestartWithReplacedProfile(kept), null);
         }
         hasOfferedReplacedProfile = true;
     }
