@@ -109,7 +109,7 @@ public sealed class GuildTests : GuildFixture
             await NewPlayer(joining: guild), await NewPlayer());
         string chats = $"Guilds/{guild}/Chats", helps = $"Guilds/{guild}/Hearts/Helps";
         string lie = $$"""{"id":{{cid.Id}},"user_name":"Mallory"}""";
-        var help = new { requestId = 5, requestUserId = ann.Id, helpUserId = bob.Id, helpUserName = "Player 0", helpTime_Ticks = 6 };
+        var help = new { requestId = 5, requestUserId = ann.Id, helpUserId = bob.Id, helpUserName = "Eve", helpTime_Ticks = 6 };
 
         await Allowed(
             () => bob.Push(chats, new { userId = bob.Id, userName = "Player 0", content = "I lead now" }),

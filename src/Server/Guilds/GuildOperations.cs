@@ -77,6 +77,8 @@ public sealed class GuildOperations(Database database, ServerSettings settings, 
                 if (!isAdmitted) throw Refusal.Forbidden("Joining takes the player's request and the leader's consent.");
                 guild.RequireRoomFor(db, joiner);
                 withdrawn = Membership.Begin(db, guild.Id, joiner);
+                // A leader who takes a player in removes the request from the tree, which tells the guild.
+                if (!isSelf) withdrawn.RemoveAll(change => change.Item1 == new Place(Branch.JoinRequests, guild.Id).ListPath);
             }
 
             return (Guild.GetDetail(db, guild.Id), withdrawn);

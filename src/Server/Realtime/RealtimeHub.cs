@@ -19,7 +19,8 @@ public sealed class RealtimeHub(Database database, Callers callers, TimeProvider
             long caller = Caller;
             // Before the read, so that no change falls between the two.
             await Groups.AddToGroupAsync(Context.ConnectionId, $"{caller}");
-            return database.Read(db => new TreeAccess(db, caller, clock.GetUtcNow()).Read(Place.Parse(path), filter ?? new Filter(), since));
+            var now = clock.GetUtcNow();
+            return database.Read(db => new TreeAccess(db, caller, now).Read(Place.Parse(path), filter ?? new Filter(), since));
         }
         catch (Refusal)
         {
