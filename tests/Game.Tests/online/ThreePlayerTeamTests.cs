@@ -13,7 +13,8 @@ public sealed class ThreePlayerTeamTests : IDisposable
         using var bob = RemoteControl.StartPlayer("Bob", server.Url);
 
         ann.Perform("tap NavGuild", "tap teamsTabCreate", "type TeamName Sea Otters", "tap CreateTeam", "see Say hello");
-        string[] join = ["tap NavGuild", "tap teamsTabSearch", "type SearchName otter", "press Enter", "tap Sea Otters", "tap Join"];
+        string[] join =
+            ["tap NavGuild", "tap teamsTabSearch", "type SearchName otter", "press Enter", "tap Sea Otters", "tap Join"];
         bob.Perform(join);
         cid.Perform(join);
         bob.Perform("see Cid joined the team.", "tap teamsTabMyTeam", "see 3/50", "see Cid");

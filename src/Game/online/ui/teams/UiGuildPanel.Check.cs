@@ -27,7 +27,7 @@ partial class UiGuildPanel
         });
     }
 
-    /// <summary>Takes away the undecided rows of requests that are gone, such as one whose applicant joined another guild.</summary>
+    /// <summary>Takes away the undecided rows of requests that are gone, as when the applicant joined another guild.</summary>
     public void UiUpdateGuildCheck()
     {
         if (!tab_checkObj.Active) return;
