@@ -1,4 +1,7 @@
+using System.Net;
 using Dapper;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
@@ -154,6 +157,48 @@ public sealed class TeamTests : IDisposable
         game.Restart(abruptly: true);
         game.Perform("tap NavLife", "see No lives to claim");
         Assert.Equal(3, Lives);
+    }
+
+    [Fact]
+    public void A_claim_whose_answer_was_lost_pays_when_it_is_made_again()
+    {
+        AddGuild();
+        Put(Branch.Helps, 7, Player, Json.Serialize(new GuildHeartHelpData { HelpUserName = "Ann", HelpTime_Ticks = 7 }));
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+
+        // The same claim from the same device, on a connection of its own, is one whose answer never came back.
+        var sameDevice = new HubConnectionBuilder().WithUrl(new Uri(game.Server!.Url, "realtime"), HttpTransportType.WebSockets,
+            options =>
+            {
+                (options.SkipNegotiation, options.Proxy) = (true, new WebProxy());
+                options.Headers["Authorization"] = $"Bearer {Device.UniqueId}";
+            }).Build();
+        game.Await(sameDevice.StartAsync(TestContext.Current.CancellationToken));
+        Assert.True(game.Await(sameDevice.InvokeAsync<bool>(
+            "Remove", $"Guilds/{Guild}/Hearts/Helps/7", TestContext.Current.CancellationToken)));
+        game.Await(sameDevice.DisposeAsync().AsTask());
+
+        game.Perform("tap Claim");
+        game.WaitFor<UiPopupRewardedPanel>();
+        Assert.Equal(3, Lives);
+    }
+
+    [Fact]
+    public void A_request_for_lives_keeps_its_wait_through_a_crash_and_the_server_holds_it_too()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "tap teamChatAsk", "see 3:59:5");
+
+        game.Restart(abruptly: true);
+        game.Perform("tap NavGuild", "see Needs lives!", "see 3:59:");
+
+        // As a profile from before the request would have it.
+        GuildData.Instance.LastRequestTime_Ticks = 0;
+        game.Perform("tap teamChatAsk", "see Oops!");
+        Assert.Single(game.Texts, text => text == "Needs lives!");
     }
 
     [Fact]

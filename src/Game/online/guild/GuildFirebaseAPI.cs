@@ -122,10 +122,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         disposables.Add(helpsForPlayer.OnChildren(added: OnHelp));
         disposables.Add(helpsForPlayer.OnFirstValue(OnAllHelps));
 
+        // Read whole at every change: a request goes when it is decided, and when its applicant joins another guild.
         var joinRequests = databaseReference_Guild.Child(path_Guild_Checks).LimitToLast(RecentJoinRequests);
-        disposables.Add(joinRequests.OnFirstValue(OnAllJoinRequests));
-        // An applicant who asks again writes over their earlier request.
-        disposables.Add(joinRequests.OnChildren(added: OnJoinRequest, changed: OnJoinRequest));
+        disposables.Add(joinRequests.OnValue(OnAllJoinRequests));
 
         disposables.Add(Chats!.OnChildren(changed: OnMessageChanged));
         disposables.Add(Chats.LimitToLast(1).OnChildren(added: OnNewestMessage));
