@@ -12,6 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear), Exact = new(SKFilterMode.Nearest);
 
     private readonly GRGlInterface skiaBindings;
+    private int unloadsSeen = Assets.Unloads;
 
     public FrameRenderer()
     {
@@ -35,11 +36,15 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(SKSurface surface)
     {
+        var unloading = unloadsSeen != Assets.Unloads;
+        unloadsSeen = Assets.Unloads;
+        if (unloading) ReleaseUnused();
+
         var pixels = Vector2.Round(Screen.Size * Screen.PixelsPerUnit);
         var scale = SceneScale(pixels);
         var size = Vector2.Max(pixels * scale, Vector2.One);
         var showsScene = !UiRenderer.HidesScene;
-        var scene = Scene.Render(showsScene ? Camera.Main : null, new SKSizeI((int)size.X, (int)size.Y));
+        var scene = Scene.Render(showsScene ? Camera.Main : null, new SKSizeI((int)size.X, (int)size.Y), unloading);
 
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);
@@ -50,6 +55,7 @@ internal sealed class FrameRenderer : IDisposable
         UiRenderer.DrawOver(canvas);
         Painter.PaintAll(canvas, PaintLayer.OverWidgets, PaintLayer.OverWidgets);
         Skia.Flush();
+        if (unloading) NativeHeap.GiveBack();
     }
 
     public void Dispose()
@@ -58,6 +64,13 @@ internal sealed class FrameRenderer : IDisposable
         Skia.Dispose();
         skiaBindings.Dispose();
         Gl.Dispose();
+    }
+
+    /// <summary>Empties Skia's caches; this frame puts back what it draws.</summary>
+    private void ReleaseUnused()
+    {
+        Skia.PurgeUnlockedResources(scratchResourcesOnly: false);
+        SKGraphics.PurgeResourceCache();
     }
 
     private float SceneScale(Vector2 pixels)
