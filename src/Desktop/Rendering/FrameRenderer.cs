@@ -9,6 +9,10 @@ internal sealed class FrameRenderer : IDisposable
 {
     // Up to this many pixels a graphics card draws the scene at twice the size, which smooths every edge.
     private const int SupersampledPixels = 1_500_000;
+    // By default Skia keeps every picture that it ever drew, up to 256 MB. A screen needs some 20 MB at the default window,
+    // and all the screens of the gallery together 55 MB; a clear empties it.
+    private const long SkiaCacheBytes = 64 << 20;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear), Exact = new(SKFilterMode.Nearest);
 
     private readonly GRGlInterface skiaBindings;
@@ -20,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
         // Skia would ask EGL about a display that it doesn't own, and crash.
         skiaBindings = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl") ? 0 : GlWindow.GetProcAddress(name));
         Skia = GRContext.CreateGl(skiaBindings) ?? throw new StartupException("The graphics driver's OpenGL is not usable.");
+        Skia.SetResourceCacheLimit(SkiaCacheBytes);
         Scene = new SceneRenderer(Gl, Skia);
         IsSoftware = Gl.GetStringS(StringName.Renderer) is var name
             && (name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render"));
