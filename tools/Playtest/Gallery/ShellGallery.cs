@@ -17,7 +17,7 @@ internal sealed class ShellGallery : IGallerySet
         game.Tap("Settings");
         game.Tap("settingsVibration");
         studio.Shot<UiPopupSettingPanel>();
-        game.Tap("settingsContact");
+        Toast.Show("linkUnavailable");
         studio.Shot(nameof(UiOtherNotification), after: 0.8);
         game.Tap("settingsLanguage");
         studio.Shot<UiPopupSettingPanel>("language", after: 1.5);

@@ -66,7 +66,7 @@ partial class GuildFirebaseAPI
 
     private void OnMessageChanged(DataSnapshot child)
     {
-        if (child.Decode<GuildChatMessage>() is not { } message || !GuildChatMessages.ContainsKey(child.Key)) return;
+        if (child.Decode<GuildChatMessage>()?.Capped() is not { } message || !GuildChatMessages.ContainsKey(child.Key)) return;
         GuildChatMessages[child.Key] = message;
         OnGuildChatChildChanged?.Invoke(child.Key, message);
     }
@@ -116,9 +116,12 @@ partial class GuildFirebaseAPI
 
     private GuildChatMessage? Append(DataSnapshot child)
     {
-        if (child.Decode<GuildChatMessage>() is not { } message) return null;
+        if (child.Decode<GuildChatMessage>()?.Capped() is not { } message) return null;
         GuildChatMessages.Remove(child.Key);
-        return GuildChatMessages[child.Key] = message;
+        GuildChatMessages[child.Key] = message;
+        // However long the server goes on saying that there is more, only the newest are kept.
+        while (GuildChatMessages.Count > HeldMessages) GuildChatMessages.RemoveAt(0);
+        return message;
     }
 
     /// <param name="mayBeOld">The notice was there when listening began, and may tell of an earlier membership.</param>

@@ -17,6 +17,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     private const string path_Heart_Request = "Requests", path_Heart_Request_Helper = "Helpers", path_Heart_Helps = "Helps";
     private const int RecentMessages = 50, RecentHelps = 30, RecentJoinRequests = 30;
 
+    /// <summary>As many as the chat shows.</summary>
+    public const int HeldMessages = 100;
+
     private readonly CompositeDisposable disposables = [];
     private readonly HashSet<long> followedMembers = [];
     private readonly Dictionary<long, GuildHeartRequestData> guildHeartRequestDatas = [];
