@@ -8,19 +8,26 @@ using Rummage.Server.Storage;
 
 namespace Rummage.Playtest;
 
-/// <summary>Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored.</summary>
+/// <summary>
+/// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored; and then the same
+/// with monthly pushes across the turn of a month, whose first request is among them.
+/// </summary>
 public static class ServerBench
 {
     private const int Players = 100_000, Guilds = 2_000, Clients = 32, RequestsPerClient = 100;
 
     private static readonly string Profile = Convert.ToBase64String(new byte[1500]);
 
+    /// <summary>Ten minutes before a month ends.</summary>
+    private static readonly DateTimeOffset Start = new(2027, 1, 31, 23, 50, 0, TimeSpan.Zero);
+
     public static async Task<int> Run()
     {
         var folder = Directory.CreateTempSubdirectory("rummage-bench-");
         try
         {
-            await using var server = await GameServer.StartEmbedded(folder.FullName);
+            var clock = new SetClock(Start);
+            await using var server = await GameServer.StartEmbedded(folder.FullName, clock: clock);
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Url };
 
             // The first request starts the month, which would wipe the monthly stars of an already filled database.
@@ -32,6 +39,17 @@ public static class ServerBench
             var loads = await Measure(random => LoadRankings(http, random));
             var saves = await Measure(random => Save(http, random));
             var mixed = await Measure(Either);
+
+            var topBefore = await TopMonthlyStars(http);
+            clock.Now = Start.AddMinutes(10);
+            var turn = await Measure(random => random.Next(3) switch
+            {
+                0 => LoadRankings(http, random),
+                1 => Save(http, random),
+                _ => PushMonthlyStars(http, random),
+            });
+            // Fewer stars than last month's best could be pushed in these few thousand requests.
+            if (await TopMonthlyStars(http) >= topBefore) throw new InvalidOperationException("The month did not turn.");
             Console.WriteLine(JsonSerializer.Serialize(new
             {
                 players = Players,
@@ -41,6 +59,8 @@ public static class ServerBench
                 save_ms_p50 = Percentile(saves, 50),
                 save_ms_p99 = Percentile(saves, 99),
                 mixed_ms_p99 = Percentile(mixed, 99),
+                month_turn_ms_p99 = Percentile(turn, 99),
+                month_turn_ms_max = Math.Round(turn[^1], 1),
             }));
             return 0;
         }
@@ -77,6 +97,19 @@ public static class ServerBench
     private static Task LoadRankings(HttpClient http, Random random) =>
         Send(http, random.Next(Players) + 2, "action=rank&", null);
 
+    private static Task PushMonthlyStars(HttpClient http, Random random) =>
+        Send(http, random.Next(Players) + 2, "action=startMonth&", new() { ["star_month"] = $"{random.Next(1, 4)}" });
+
+    private static async Task<int> TopMonthlyStars(HttpClient http)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/?action=rank&fb_id=&apple_id=&device_id={DeviceId(0)}");
+        request.Headers.Authorization = new("Bearer", DeviceId(0));
+        using var reply = await http.SendAsync(request);
+        using var json = JsonDocument.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+        var list = json.RootElement.GetProperty("personal").GetProperty("month").GetProperty("list");
+        return list.GetArrayLength() == 0 ? 0 : list[0].GetProperty("star_month").GetInt32();
+    }
+
     private static Task Save(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "", new()
     {
         ["user_name"] = "Player",
@@ -112,6 +145,19 @@ public static class ServerBench
         })));
         Array.Sort(times);
         return times;
+    }
+
+    private sealed class SetClock(DateTimeOffset now) : TimeProvider
+    {
+        private long ticks = now.UtcTicks;
+
+        public DateTimeOffset Now
+        {
+            get => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
+            set => Interlocked.Exchange(ref ticks, value.UtcTicks);
+        }
+
+        public override DateTimeOffset GetUtcNow() => Now;
     }
 
     private static double Percentile(double[] sorted, int percent) => Math.Round(sorted[sorted.Length * percent / 100], 1);

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.Tournament;
+using Rummage.Online.Server;
 using Rummage.Scenes;
 using Rummage.Server;
 using Rummage.Shell.Core;
@@ -80,7 +82,12 @@ public sealed partial class GameDriver : IDisposable
     {
         var port = Host.Settings.TryGetValue("EmbeddedServer", out var before) ? new Uri(before).Port : 0;
         var folder = Path.Combine(Host.DataFolder, "server");
-        Server = GameServer.StartEmbedded(folder, setup.ConfigureServer, new HostClock(Host), port).Result;
+        var configure = setup.Tournament is not TournamentStanding.Out ? setup.ConfigureServer : settings =>
+        {
+            setup.ConfigureServer?.Invoke(settings);
+            settings.TournamentLevel = int.MaxValue;
+        };
+        Server = GameServer.StartEmbedded(folder, configure, new HostClock(Host), port).Result;
         Host.Settings["EmbeddedServer"] = Server.Url.ToString();
     }
 
@@ -121,10 +128,21 @@ public sealed partial class GameDriver : IDisposable
 
             CustomLocalization.language = setup.Language ?? CustomLocalization.language;
             setup.Prepare?.Invoke();
+            if (setup is { Level: >= TournamentManager.LevelRequire, Tournament: TournamentStanding.Known })
+                LearnOfTheTournament();
             Close();
         }
 
         Launch();
+    }
+
+    /// <summary>Takes this week's tournament into the profile, as a player would who has already had its notice.</summary>
+    private void LearnOfTheTournament()
+    {
+        var (cloud, tournament) = (UserServerDataController.Instance, TournamentServerDataController.Instance);
+        WaitUntil(() => !cloud.IsBusy && !tournament.IsBusy, what: "the start-up's requests have ended");
+        if (Await(cloud.TSaveData()) && Await(tournament.TLoadData()))
+            TournamentManager.Instance.VerifyData();
     }
 
     private void Boot(int scene)
