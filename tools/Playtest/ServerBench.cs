@@ -40,14 +40,16 @@ public static class ServerBench
             var saves = await Measure(random => Save(http, random));
             var mixed = await Measure(Either);
 
-            var topBefore = await TopMonthlyStars(http);
-            clock.Now = Start.AddMinutes(10);
-            var turn = await Measure(random => random.Next(3) switch
+            Task AnyOfThree(Random random) => random.Next(3) switch
             {
                 0 => LoadRankings(http, random),
                 1 => Save(http, random),
                 _ => PushMonthlyStars(http, random),
-            });
+            };
+            var withPushes = await Measure(AnyOfThree);
+            var topBefore = await TopMonthlyStars(http);
+            clock.Now = Start.AddMinutes(10);
+            var turn = await Measure(AnyOfThree);
             // Fewer stars than last month's best could be pushed in these few thousand requests.
             if (await TopMonthlyStars(http) >= topBefore) throw new InvalidOperationException("The month did not turn.");
             Console.WriteLine(JsonSerializer.Serialize(new
@@ -59,6 +61,7 @@ public static class ServerBench
                 save_ms_p50 = Percentile(saves, 50),
                 save_ms_p99 = Percentile(saves, 99),
                 mixed_ms_p99 = Percentile(mixed, 99),
+                with_pushes_ms_p99 = Percentile(withPushes, 99),
                 month_turn_ms_p99 = Percentile(turn, 99),
                 month_turn_ms_max = Math.Round(turn[^1], 1),
             }));
@@ -80,8 +83,8 @@ public static class ServerBench
         var random = new Random(1);
         db.Execute(
             """
-            INSERT INTO players (id, device_hash, user_name, country, star, star_month)
-            VALUES (@id, @Hash, 'Player ' || @id, 'de', @star, @month);
+            INSERT INTO players (id, device_hash, user_name, country, star, star_month, star_month_of)
+            VALUES (@id, @Hash, 'Player ' || @id, 'de', @star, @month, (SELECT month FROM ranking_month));
             INSERT INTO saves VALUES (@id, 1, @Profile);
             INSERT INTO devices VALUES (@Hash, @id);
             """,
