@@ -50,6 +50,7 @@ public static class ServerBench
             var topBefore = await TopMonthlyStars(http);
             clock.Now = Start.AddMinutes(10);
             var turn = await Measure(AnyOfThree);
+            var youngMonth = await Measure(AnyOfThree);
             // Fewer stars than last month's best could be pushed in these few thousand requests.
             if (await TopMonthlyStars(http) >= topBefore) throw new InvalidOperationException("The month did not turn.");
             Console.WriteLine(JsonSerializer.Serialize(new
@@ -64,6 +65,7 @@ public static class ServerBench
                 with_pushes_ms_p99 = Percentile(withPushes, 99),
                 month_turn_ms_p99 = Percentile(turn, 99),
                 month_turn_ms_max = Math.Round(turn[^1], 1),
+                young_month_ms_p99 = Percentile(youngMonth, 99),
             }));
             return 0;
         }
