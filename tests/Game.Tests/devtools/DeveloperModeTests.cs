@@ -1,3 +1,4 @@
+using Rummage.Desktop;
 using Rummage.Devtools.Debug;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
@@ -8,12 +9,25 @@ namespace Rummage.Game.Tests.Devtools;
 
 public sealed class DeveloperModeTests
 {
+    private const string AccessCodeSetting = "Developer:AccessCode";
+
+    /// <param name="accessCode">In the settings file in place of the shipped one.</param>
     [Theory]
-    [InlineData("tovurp857", true)]
-    [InlineData("Tovurp857", false)]
-    public void TenTapsAndTheAccessCodeTurnItOnForGood(string typed, bool isOn)
+    [InlineData("tovurp857", null, true)]
+    [InlineData("Tovurp857", null, false)]
+    [InlineData("tovurp857", "", false)]
+    public void TenTapsAndTheAccessCodeTurnItOnForGood(string typed, string? accessCode, bool isOn)
     {
-        using var game = GameDriver.AtLevel(3);
+        var settings = SettingsFile(accessCode);
+        using var game = GameDriver.Start(new()
+        {
+            Level = 3,
+            ConfigureHost = host =>
+            {
+                if (settings.TryGetValue(AccessCodeSetting, out var code))
+                    host.Settings[AccessCodeSetting] = code;
+            },
+        });
         game.Tap("Settings");
         for (var tap = 0; tap < 10; tap++)
             game.Tap("Version");
@@ -97,6 +111,28 @@ public sealed class DeveloperModeTests
         Assert.Equal(
             ["Touch code is not in the correct format", "Invalid length", "Key already exists"], game.Logged.TakeLast(3)
                 .Select(entry => entry.Message));
+    }
+
+    /// <summary>The settings that the program reads from the shipped file, or from a copy with another access code.</summary>
+    private static Dictionary<string, string> SettingsFile(string? accessCode)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "appsettings.json");
+        if (accessCode is null)
+            return Options.Read([], shipped).Settings;
+
+        var folder = Directory.CreateTempSubdirectory("rummage-").FullName;
+        try
+        {
+            var copy = Path.Combine(folder, "appsettings.json");
+            var text = File.ReadAllText(shipped);
+            File.WriteAllText(copy, text.Replace("\"AccessCode\": \"tovurp857\"", $"\"AccessCode\": \"{accessCode}\""));
+            Assert.NotEqual(text, File.ReadAllText(copy));
+            return Options.Read([], copy).Settings;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static GameDriver Developer() => GameDriver.AtLevel(4, prepare: DeveloperDebugManager.BecomeDeveloper);

@@ -39,6 +39,12 @@ public sealed partial class LiveEconomyTests : IDisposable
 
     private static int Saved => PiggyBankData.Instance.Amount;
 
+    private static (int Coins, int Lives, int Revives) AdViews
+    {
+        get => (GameSettingData.Ads_CoinStoreCount, GameSettingData.Ads_HeartCount, GameSettingData.Ads_ReviveCount);
+        set => (GameSettingData.Ads_CoinStoreCount, GameSettingData.Ads_HeartCount, GameSettingData.Ads_ReviveCount) = value;
+    }
+
     private static (int Level, int Star) ChestsOpened =>
         (ChestData.Instance.LevelChestOpenCount, ChestData.Instance.StarChestOpenCount);
 
@@ -110,6 +116,26 @@ public sealed partial class LiveEconomyTests : IDisposable
         ClaimDailyBonus(cycleDay: 3);
 
         Assert.Equal(expected, Wealth.Count());
+    }
+
+    [Fact]
+    public void The_daily_ad_limits_start_over_once_a_day_however_often_the_game_is_launched()
+    {
+        ClaimDailyBonus(cycleDay: 1);
+        AdViews = (2, 2, 2);
+
+        // The day after the claim, and a day with no claim since the day before.
+        for (var day = 1; day <= 2; day++)
+        {
+            game.Restart(after: Day);
+            Assert.Equal((0, 0, 0), AdViews);
+            AdViews = (1, 2, 3);
+            game.Restart(after: TimeSpan.FromHours(1));
+            Assert.Equal((1, 2, 3), AdViews);
+        }
+
+        GoHome();
+        ClaimDailyBonus(cycleDay: 1);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Gameplay.Spawning;
 using Rummage.Shell.Flow;
@@ -20,6 +21,20 @@ public sealed class BoosterTests : BoardTest
 
         AssertTray(left);
         Assert.Equal(goalsLeft, GoalsLeft);
+    }
+
+    [Fact]
+    public void TheMagnetIsKeptWhileTheKindItWouldCompleteHasNoneLeftToPull()
+    {
+        Start();
+        Pick(B, B);
+        PickAtOnce(B);
+        var magnets = Booster.Magnet.Owned;
+        Use("Magnet");
+        Assert.Equal((magnets, 6), (Booster.Magnet.Owned, GoalsLeft));
+
+        Use("Magnet");
+        Assert.Equal((magnets - 1, 3), (Booster.Magnet.Owned, GoalsLeft));
     }
 
     [Fact]

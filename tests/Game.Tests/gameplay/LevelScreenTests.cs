@@ -3,6 +3,7 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Config;
+using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
 using Rummage.Playtest.Playing;
 using Rummage.Services.Iap;
@@ -40,6 +41,27 @@ public sealed class LevelScreenTests
         game.Tap("PlayLevel");
         game.Advance(4);
         Assert.Equal((plainTime, 3), (Bot.Board.GameTime, Booster.ExtraTime.Owned));
+    }
+
+    [Fact]
+    public void ALevelWithoutAClockTakesNeitherTheExtraTimeNorTheFreeze()
+    {
+        using var game = GameDriver.AtLevel(20);
+        GameplayLevelmapManager.Instance.GetLevelmap(19)!.GameTime = 0;
+        var (extraTimes, freezes) = (Booster.ExtraTime.Owned, Booster.Freeze.Owned);
+        Assert.True(extraTimes > 0 && freezes > 0);
+
+        game.Tap("Play");
+        game.Tap(Booster.ExtraTime.NameKey);
+        game.Tap("PlayLevel");
+        game.WaitUntil(() => Bot.IsReady);
+        game.Advance(3);
+        game.Tap("FreezeTime");
+        game.Advance(1);
+
+        Assert.Equal(
+            (0, extraTimes, freezes, false),
+            (Bot.Board.GameTime, Booster.ExtraTime.Owned, Booster.Freeze.Owned, MainManager.Instance.UiPlayPanel.FreezeEffect.Active));
     }
 
     [Fact]

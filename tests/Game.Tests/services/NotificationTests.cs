@@ -70,6 +70,23 @@ public sealed class NotificationTests
         Assert.True(game.Shows("Your lives are full!"));
     }
 
+    [Fact]
+    public void A_start_schedules_lives_full_from_the_lives_counted_on_the_stored_record()
+    {
+        using var game = GameDriver.AtLevel(5);
+        HeartManager.Instance.RemoveHeart(3);
+
+        // An hour away brings two lives back; the third is due half an hour after the start.
+        game.Restart(after: TimeSpan.FromHours(1));
+        Assert.Equal(4, (int)HeartManager.Instance.HeartData!.HeartAmount);
+        Assert.Contains("livesFullTitle", File.ReadAllText(App.DataPath(WindowNotifications.FileName)));
+
+        game.Skip(TimeSpan.FromMinutes(29));
+        Assert.Empty(game.All<NotificationStrip>());
+        game.Skip(TimeSpan.FromMinutes(1));
+        Assert.True(game.Shows("Your lives are full!"));
+    }
+
     private static void LeaveAndReturn(GameDriver game)
     {
         App.SetFocus(false);

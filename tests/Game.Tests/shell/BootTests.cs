@@ -60,7 +60,7 @@ public sealed class BootTests
             + "game_ActiveTime_Count game_ActiveTime_Seconds game_PlayLevel game_daybonus game_GetDailyBonus audioSettingData "
             + "graphicSettingData isEnable_Vibration ads_Enable ads_PlayTime_Count ads_InterShowCount ads_RewardedShowCount "
             + "ads_CoinStoreCount ads_HeartCount ads_ReviveCount ads_TotalRevenue ads_TaichiTroas user_Free user_AdsRewarded "
-            + "user_AdsBlock user_IAP buy_beginer rate_Value user_Id facebook_Id displayName userName",
+            + "user_AdsBlock user_IAP buy_beginer rate_Value user_Id facebook_Id displayName userName ads_CountDay_Ticks",
             string.Join(' ', stored.RootElement.EnumerateObject().Select(field => field.Name)));
         Assert.Equal(60, stored.RootElement.GetProperty("graphicSettingData").GetProperty("targetFrameRate").GetInt32());
         Assert.Matches(@"^Player \d{5,6}$", stored.RootElement.GetProperty("userName").GetString());

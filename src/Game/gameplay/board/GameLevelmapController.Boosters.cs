@@ -24,21 +24,14 @@ partial class GameLevelmapController
     private IEnumerable<MatchObjScr> GoalPairs =>
         Tray.Where((tile, slot) => tile.IsRequest && slot + 1 < Tray.Count && Tray[slot + 1].Id == tile.Id);
 
-    public bool CanHint() => !IsCreating && (HasOneSlotLeft
-        ? GoalPairs.Any(tile => CanHint(tile.Id))
-        : matchObjScrs.Exists(tile => tile is { IsRequest: true, IsCollecting: false, IsCollected: false }));
+    /// <summary>Only when the magnet would pull a tile: one spent on a kind that has none left on the board is wasted.</summary>
+    public bool CanHint() => !IsCreating && HintTarget() is (int id, _) && CanHint(id);
 
     /// <summary>The magnet: completes a goal triple, the one that needs the fewest tiles.</summary>
     public void SetItemHint()
     {
-        if (GoalPairs.FirstOrDefault(tile => !tile.WillCollect) is { } pair)
-            ItemHint(pair.Id, needItem: 1);
-        else if (HasOneSlotLeft)
-            return;
-        else if (Tray.FirstOrDefault(tile => tile.IsRequest) is { } single)
-            ItemHint(single.Id, needItem: 2);
-        else if (matchObjScrs.Find(tile => tile.CanItemHint()) is { } first)
-            ItemHint(first.Id, needItem: 3);
+        if (HintTarget() is (int id, int needItem))
+            ItemHint(id, needItem);
     }
 
     public bool CanUndo() => !IsCreating && Tray.Count > 0;
@@ -63,7 +56,8 @@ partial class GameLevelmapController
         float Sideways() => Rng.Range(-RandomXZ, RandomXZ);
     }
 
-    public bool CanFreeze() => !IsCreating;
+    /// <summary>A level without a clock has nothing to freeze.</summary>
+    public bool CanFreeze() => !IsCreating && HasTimer;
 
     /// <summary>The freeze: stops the clock for a while. A second one during the first starts that while over.</summary>
     public async Task Freeze()
@@ -81,6 +75,18 @@ partial class GameLevelmapController
     }
 
     private bool CanHint(int id) => matchObjScrs.Exists(tile => tile.Id == id && tile.CanItemHint());
+
+    /// <summary>The kind that the magnet goes for and how many of it, or null when it has nothing to complete.</summary>
+    private (int Id, int NeedItem)? HintTarget()
+    {
+        if (GoalPairs.FirstOrDefault(tile => !tile.WillCollect) is { } pair)
+            return (pair.Id, 1);
+        if (HasOneSlotLeft)
+            return null;
+        if (Tray.FirstOrDefault(tile => tile.IsRequest) is { } single)
+            return (single.Id, 2);
+        return matchObjScrs.Find(tile => tile.CanItemHint()) is { } first ? (first.Id, 3) : null;
+    }
 
     private void ItemHint(int id, int needItem)
     {

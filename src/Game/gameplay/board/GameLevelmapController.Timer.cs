@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Goals;
 using Rummage.Gameplay.Levels;
@@ -16,7 +17,7 @@ partial class GameLevelmapController
     private const float SecondsPerGoalTriple = 10, ExtraTileSeconds = 10, DefaultBoosterSeconds = 30;
 
     private readonly StringBuilder timeCd_stringBuilder = new();
-    private bool m_CountingDown, isUsedTimeBooster;
+    private bool m_CountingDown, isUsedTimeBooster, isTimeBoosterFromStock;
 
     /// <summary>The level's whole time in seconds; 0 when it has no timer.</summary>
     public float GameTime { get; private set; }
@@ -34,7 +35,8 @@ partial class GameLevelmapController
         >= ConditionGamePlayController.Instance.GetCountNeedItem();
 
     /// <summary>Chooses the extra time for the coming level.</summary>
-    public void SetTimeBooster() => isUsedTimeBooster = true;
+    /// <param name="isFromStock">One was taken from the stock for it, which a level without a clock gives back.</param>
+    public void SetTimeBooster(bool isFromStock = false) => (isUsedTimeBooster, isTimeBoosterFromStock) = (true, isFromStock);
 
     /// <summary>Lets the clock run, or holds it for a tutorial.</summary>
     public void SetGameTime(bool isPlay) => (m_CountingDown, m_ShowTutorial) = (isPlay, !isPlay);
@@ -101,7 +103,9 @@ partial class GameLevelmapController
     private async Task SetUpTimeBooster()
     {
         var isBoosted = isUsedTimeBooster && HasTimer;
-        isUsedTimeBooster = false;
+        if (isUsedTimeBooster && !HasTimer && isTimeBoosterFromStock)
+            GameCoreAPI.IncreaseItem(ItemType.TimeBooster, 1);
+        (isUsedTimeBooster, isTimeBoosterFromStock) = (false, false);
         await level.Delay(1);
         if (isBoosted)
         {

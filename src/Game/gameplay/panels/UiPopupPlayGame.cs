@@ -87,8 +87,9 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         Leave();
         if (Take(m_Lightning))
             GameplayController.Instance.Lightning();
+        var isTimeFromStock = !m_TutorialShow && !m_TimeBooster.IsUnlimited;
         if (Take(m_TimeBooster))
-            GameplayController.Instance.TimeBooster();
+            GameplayController.Instance.TimeBooster(isTimeFromStock);
         ClearSelections();
         Main.CreateLevelAtPlayPanel(m_GamePlayType, m_LevelIndex);
     }

@@ -91,7 +91,7 @@ public sealed class GameplayController : SingletonAbstract<GameplayController>
 
     public void Lightning() => ReadyBoard?.SetLightning();
 
-    public void TimeBooster() => ReadyBoard?.SetTimeBooster();
+    public void TimeBooster(bool isFromStock = false) => ReadyBoard?.SetTimeBooster(isFromStock);
 
     public void OnPointerDown() => ReadyBoard?.OnPointerDown();
 

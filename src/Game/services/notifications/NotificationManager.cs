@@ -105,7 +105,11 @@ public sealed class NotificationManager(INotificationCenter center, Notification
             Check_ScheduledNotificationStatus(definition.Identifier, index);
     }
 
-    /// <summary>Notifications show during play, and a life lost since the scheduling would make this one untrue.</summary>
+    /// <summary>
+    /// The lives are counted only after the start has scheduled the list, so the first count schedules the lives-full
+    /// reminder. Notifications show during play, and a life lost since the scheduling would make it untrue, so a later
+    /// loss moves it.
+    /// </summary>
     private void PostponeLivesFull()
     {
         var before = lastTimeToFullLives;
@@ -115,9 +119,8 @@ public sealed class NotificationManager(INotificationCenter center, Notification
 
         foreach (var definition in plan.Notifications.Where(definition => definition.Use_FullLives))
         {
-            if (center.GetStatus(definition.Identifier) != NotificationStatus.Scheduled)
-                continue;
-            center.Cancel(definition.Identifier);
+            if (center.GetStatus(definition.Identifier) == NotificationStatus.Scheduled)
+                center.Cancel(definition.Identifier);
             Send_Notification(definition);
         }
     }

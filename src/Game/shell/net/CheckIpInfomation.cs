@@ -8,7 +8,6 @@ namespace Rummage.Shell.Net;
 public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
 {
     private const double TimeOutSeconds = 3;
-    private const string DefaultIpstackKey = "0a1b2c3d4e5f60718293a4b5c6d7e8f9", DefaultIpinfoToken = "5f3e2d1c0b9a87";
 
     private bool is_Checked, is_Checking;
 
@@ -41,12 +40,13 @@ public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
         is_Checking = true;
         try
         {
-            var key = Uri.EscapeDataString(AppSettings.Get("Geolocation:IpstackKey", DefaultIpstackKey));
-            var token = Uri.EscapeDataString(AppSettings.Get("Geolocation:IpinfoToken", DefaultIpinfoToken));
-            IpInfomation_Ipstack =
-                await Ask<IpInfomation_Ipstack>("Ipstack", "http", $"/check?access_key={key}") ?? IpInfomation_Ipstack;
-            IpInfomation_Ipinfo = await Ask<IpInfomation_Ipinfo>("Ipinfo", "https", $"/?token={token}") ?? IpInfomation_Ipinfo;
-            IpInfomation_Ipapi = await Ask<IpInfomation_Ipapi>("Ipapi", "http", "/json") ?? IpInfomation_Ipapi;
+            var key = Uri.EscapeDataString(AppSettings.Get("Geolocation:IpstackKey"));
+            var token = Uri.EscapeDataString(AppSettings.Get("Geolocation:IpinfoToken"));
+            IpInfomation_Ipstack = await Ask<IpInfomation_Ipstack>("Ipstack", "http", $"/check?access_key={key}", carriesKey: true)
+                ?? IpInfomation_Ipstack;
+            IpInfomation_Ipinfo = await Ask<IpInfomation_Ipinfo>("Ipinfo", "https", $"/?token={token}", carriesKey: true)
+                ?? IpInfomation_Ipinfo;
+            IpInfomation_Ipapi = await Ask<IpInfomation_Ipapi>("Ipapi", "http", "/json", carriesKey: false) ?? IpInfomation_Ipapi;
             if (is_Checked)
                 OnCheckIpInfomation?.Invoke();
         }
@@ -59,6 +59,22 @@ public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
     /// <summary>Empty while no service has answered.</summary>
     public string GetInfo_Country() =>
         IpInfomation_Ipinfo?.Country ?? IpInfomation_Ipstack?.Country_code ?? IpInfomation_Ipapi?.CountryCode ?? "";
+
+    /// <summary>
+    /// Where a service is asked: its host, with the service's own scheme when the host names none. A key goes over https, or
+    /// over http only to this machine: a host without a scheme is then asked over https, and null refuses one that says http.
+    /// </summary>
+    public static string? AddressOf(string host, string scheme, string pathAndQuery, bool carriesKey)
+    {
+        var namesScheme = host.Contains("://");
+        var url = (namesScheme ? host : $"{scheme}://{host}") + pathAndQuery;
+
+        // What is no web address at all is refused by the request itself.
+        if (!carriesKey || !Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || address.Scheme == Uri.UriSchemeHttps || address.IsLoopback)
+            return url;
+        return namesScheme ? null : AddressOf(host, Uri.UriSchemeHttps, pathAndQuery, carriesKey);
+    }
 
     public void Network_CheckInternet_onCheckInternet(bool internetable)
     {
@@ -80,15 +96,21 @@ public sealed class CheckIpInfomation : SingletonAbstract<CheckIpInfomation>
     }
 
     /// <param name="scheme">For a host that doesn't name its own.</param>
-    private async Task<T?> Ask<T>(string service, string scheme, string pathAndQuery) where T : class, IIpInfomation
+    private async Task<T?> Ask<T>(string service, string scheme, string pathAndQuery, bool carriesKey)
+        where T : class, IIpInfomation
     {
         var host = AppSettings.Get($"Geolocation:{service}Host").TrimEnd('/');
         if (host == "" || (is_Checked && !Enable_GetAllIpInfomations))
             return null;
 
         // The address holds a secret, so it is never logged.
-        var reply =
-            await WhileAlive(WebRequest.Get((host.Contains("://") ? host : $"{scheme}://{host}") + pathAndQuery, TimeOutSeconds));
+        if (AddressOf(host, scheme, pathAndQuery, carriesKey) is not { } address)
+        {
+            Log.Error($"ipInfomation_{service}: its key goes only over https, or over http to this machine");
+            return null;
+        }
+
+        var reply = await WhileAlive(WebRequest.Get(address, TimeOutSeconds));
         if (reply.IsSuccess && Json.DeserializeOrNull<T>(reply.Text) is { IsValid: true } answer)
         {
             is_Checked = true;

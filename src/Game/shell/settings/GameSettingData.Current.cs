@@ -69,6 +69,14 @@ partial class GameSettingData
     public static int Ads_CoinStoreCount { get => Instance.ads_CoinStoreCount; set => Instance.ads_CoinStoreCount = value; }
     public static int Ads_HeartCount { get => Instance.ads_HeartCount; set => Instance.ads_HeartCount = value; }
     public static int Ads_ReviveCount { get => Instance.ads_ReviveCount; set => Instance.ads_ReviveCount = value; }
+
+    /// <summary>Local midnight of the day that the three daily ad counts belong to.</summary>
+    public static long Ads_CountDay_Ticks
+    {
+        get => Instance.ads_CountDay_Ticks;
+        set => Instance.ads_CountDay_Ticks = value;
+    }
+
     public static bool User_Free { get => Instance.user_Free; set => Instance.user_Free = value; }
     public static bool User_AdsRewarded { get => Instance.user_AdsRewarded; set => Instance.user_AdsRewarded = value; }
     public static bool User_AdsBlock { get => Instance.user_AdsBlock; set => Instance.user_AdsBlock = value; }

@@ -38,4 +38,7 @@ public sealed partial class GameSettingData
     [JsonPropertyName("facebook_Id")] public string Facebook_Id { get; set; } = "";
     [JsonPropertyName("displayName")] public string DisplayName { get; set; } = "";
     [JsonPropertyName("userName")] public string UserName { get; set; } = "";
+
+    // Newer than the others, so it comes last and leaves their order as it was.
+    [JsonInclude] private long ads_CountDay_Ticks { get; set; }
 }

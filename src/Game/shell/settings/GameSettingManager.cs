@@ -91,7 +91,11 @@ public sealed class GameSettingManager : SingletonAbstract<GameSettingManager>
     {
         var days = CheckNewDay();
         if (days == 0) return;
-        Ads_CoinStoreCount = Ads_HeartCount = Ads_ReviveCount = 0;
+
+        // The day after a claim finds a new day at every launch, but the daily limits of the ads start over once.
+        var today = Time.DeviceNow.Date.Ticks;
+        if (Ads_CountDay_Ticks < today)
+            (Ads_CoinStoreCount, Ads_HeartCount, Ads_ReviveCount, Ads_CountDay_Ticks) = (0, 0, 0, today);
 
         // Only the first launch on the day after a claim still finds the claim flag set, so the day moves on once.
         if (days > 1) Game_DailyBonus = 1;

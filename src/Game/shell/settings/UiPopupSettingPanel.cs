@@ -9,7 +9,6 @@ namespace Rummage.Shell.Settings;
 /// <summary>The settings popup: sound, vibration, language, the social login, and a hidden way to the developer tools.</summary>
 public sealed partial class UiPopupSettingPanel : UiPopupAbstract
 {
-    private const string DefaultAccessCode = "tovurp857";
     private const int DeveloperTaps = 10;
 
     /// <summary>In the order of the chooser. Each is shown under its own name, so that anyone can find theirs.</summary>
@@ -91,9 +90,11 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
         DeveloperDebugExtension.RegisterGUIInput("Dev", CheckAccessCode, onCancel: null, autoClose: true);
     }
 
+    /// <summary>Without a code in the settings, nothing unlocks the tools.</summary>
     private static void CheckAccessCode(string typed)
     {
-        if (typed.Length == 0 || typed != AppSettings.Get("Developer:AccessCode", DefaultAccessCode)) return;
+        var code = AppSettings.Get("Developer:AccessCode");
+        if (code.Length == 0 || typed != code) return;
         DeveloperDebugManager.BecomeDeveloper();
     }
 }
