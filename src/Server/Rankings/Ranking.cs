@@ -17,13 +17,14 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
     private readonly string one = $"{select} WHERE ranked.id = @id";
     private readonly string currentEdition = $"SELECT edition FROM {table}_{score}_edition";
 
+    private readonly string ownScore = $"SELECT max({score}, {floor}) AS own, {floor} AS floor FROM {table} WHERE id = @id";
+
+    // The scores come as parameters: with them the planner sees plain ranges.
     private readonly string countAhead = $"""
-        WITH own AS (SELECT id, max({score}, {floor}) AS score FROM {table} WHERE id = @id)
-        SELECT (SELECT total(holders) FROM {table}_{score}_bands WHERE band > own.score / {BandWidth})
+        SELECT (SELECT total(holders) FROM {table}_{score}_bands WHERE band > @own / {BandWidth})
              + (SELECT total(holders) FROM {table}_{score}_counts
-                WHERE score > own.score AND score < (own.score / {BandWidth} + 1) * {BandWidth})
-             + (SELECT count(*) FROM {table} WHERE {score} = own.score AND own.score > {floor} AND id < own.id)
-        FROM own
+                WHERE score > @own AND score < (@own / {BandWidth} + 1) * {BandWidth})
+             + iif(@own > @floor, (SELECT count(*) FROM {table} WHERE {score} = @own AND id < @id), 0)
         """;
 
     private string Columns => columns ?? score;
@@ -50,7 +51,10 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
     private TRow? ReadUnlisted(IDbConnection db, long id)
     {
         var row = db.QuerySingleOrDefault<TRow>(one, new { id });
-        row?.Rank = db.ExecuteScalar<int>(countAhead, new { id });
+        if (row is null) return null;
+
+        var (own, floor) = db.QuerySingle<(long, long)>(ownScore, new { id });
+        row.Rank = db.ExecuteScalar<int>(countAhead, new { own, floor, id });
         return row;
     }
 
