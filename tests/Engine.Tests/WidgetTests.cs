@@ -125,10 +125,44 @@ public sealed class WidgetTests : EngineTest
         Assert.True(plain.Size is { X: > 600, Y: 48 });
     }
 
+    [Fact]
+    public void TheCostOfLayingOutATextGrowsWithItsLengthNotItsSquare()
+    {
+        (string Kind, Func<string, Label> Make, Vector2 Room)[] labels =
+        [
+            ("wrapped", text => new Label(text, Style) { Wraps = true, Truncates = true }, new(800, float.MaxValue)),
+            ("cut", text => new Label(text, Style) { Truncates = true }, new(600, 60)),
+            ("boxed", text => new Label(text, Style) { Wraps = true, Truncates = true }, new(600, 150)),
+            ("shrunk", text => new Label(text, Style) { Wraps = true }, new(800, 400)),
+            ("overflowing", text => new Label(text, Style), new(600, 60)),
+        ];
+        (string Kind, Func<int, string> Make)[] texts =
+        [
+            ("words", length => string.Concat(Enumerable.Repeat("three of a kind leave the tray ", length / 31 + 1))[..length]),
+            ("unbroken", length => new string('m', length)),
+            ("emoji", length => string.Concat(Enumerable.Repeat("🍎", length / 2))),
+        ];
+        foreach (var (kind, make, room) in labels)
+        {
+            foreach (var (textKind, text) in texts)
+            {
+                long few = LettersMeasured(make(text(2_000)), room), many = LettersMeasured(make(text(16_000)), room);
+                Assert.True(many <= 10 * few, $"{kind}, {textKind}: {few} letters measured, and {many} for eight times as many");
+            }
+        }
+    }
+
     private static void PostTap(Vector2 point)
     {
         Input.Post(new(InputKind.PointerDown, point));
         Input.Post(new(InputKind.PointerUp, point));
+    }
+
+    private static long LettersMeasured(Label label, Vector2 room)
+    {
+        long before = TextParts.LettersMeasured;
+        label.Place(new Rect(Vector2.Zero, room), fillWidth: true, fillHeight: room.Y < float.MaxValue);
+        return TextParts.LettersMeasured - before;
     }
 
     private Pressable Counter() => new Pressable(() => taps++).Sized(300, 100);

@@ -18,4 +18,18 @@ public sealed class PictureTests
         Assert.All(named.Concat(HouseTip.All.Select(tip => tip.ItemPicture)).Distinct(), name => Assert.True(
             Pictures.Exists(name), name));
     }
+
+    [Fact]
+    public void A_picture_that_nothing_asked_for_since_the_last_unload_is_freed_and_read_again()
+    {
+        var kept = Pictures.Get("icons/coin")!;
+        var dropped = Pictures.Get("icons/star")!;
+        Assets.UnloadUnused();
+        Assert.Same(kept, Pictures.Get("icons/coin"));
+
+        Assets.UnloadUnused();
+        Assert.Same(kept, Pictures.Get("icons/coin"));
+        Assert.Equal(IntPtr.Zero, dropped.Handle);
+        Assert.NotSame(dropped, Pictures.Get("icons/star"));
+    }
 }

@@ -9,22 +9,24 @@ public sealed class ForbiddenGuildCallTests : GuildFixture
     [Fact]
     public async Task Each_forbidden_call_is_refused_and_changes_nothing()
     {
-        const long Request = 100, FullRequest = 200, Given = 300, Claimed = 400, Fresh = 900;
+        const long Old = 50, Request = 100, FullRequest = 200, Given = 300, Claimed = 400, Fresh = 900;
         var (leader, rival, outsider, applicant) = (await NewPlayer(), await NewPlayer(), await NewPlayer(), await NewPlayer());
         long guild = await leader.Found(), elite = await rival.Found("Elite", level: 21);
         List<TestMember> mates = [];
-        for (int i = 0; i < 9; i++) mates.Add(await NewPlayer(joining: guild));
-        var (asker, member, idle, leaver, kicked) = (mates[0], mates[1], mates[6], mates[7], mates[8]);
+        for (int i = 0; i < 10; i++) mates.Add(await NewPlayer(joining: guild));
+        var (asker, member, idle, leaver, kicked, needy) = (mates[0], mates[1], mates[6], mates[7], mates[8], mates[9]);
         string tree = $"Guilds/{guild}", flag = $"Users/{applicant.Id}/Guild_Checks/{guild}";
 
         await Allowed(
             () => IsTaken(leader.Settings("updateGuild", guild, type: "Close")), () => member.Say(guild),
             () => applicant.Apply(guild), () => applicant.Set(flag, false),
-            () => asker.AskForLives(guild, Request), () => asker.AskForLives(guild, FullRequest),
+            () => asker.AskForLives(guild, Request), () => needy.AskForLives(guild, Old),
             () => member.Help(guild, asker, Request, Given),
             () => mates[2].Help(guild, asker, Request, Claimed), () => asker.Remove($"{tree}/Hearts/Helps/{Claimed}"),
             () => leaver.Leave(guild), () => leaver.Say(guild, "", "LeaveGuild"), () => leader.Leave(guild, kicked));
-        for (int i = 1; i <= 5; i++) await Allowed(() => mates[i].Help(guild, asker, FullRequest, FullRequest + i));
+        Server.Clock.Now += TimeSpan.FromHours(4);
+        await Allowed(() => needy.AskForLives(guild, FullRequest));
+        for (int i = 1; i <= 5; i++) await Allowed(() => mates[i].Help(guild, needy, FullRequest, FullRequest + i));
         string message = $"{tree}/Chats/{(await member.Read($"{tree}/Chats"))!.Nodes[0].Key}";
 
         Dictionary<string, Func<Task<bool>>> forbidden = new()
@@ -78,19 +80,22 @@ public sealed class ForbiddenGuildCallTests : GuildFixture
             ["an outsider asks for lives"] = () => outsider.AskForLives(guild, Fresh),
             ["asking for lives as another"] = () => member.AskForLives(guild, Fresh, who: asker),
             ["asking for six lives"] = () => member.AskForLives(guild, Fresh, helps: 6),
-            ["resetting a request"] = () => asker.AskForLives(guild, FullRequest),
+            ["resetting a request"] = () => asker.AskForLives(guild, Request),
+            ["asking again within four hours"] = () => needy.AskForLives(guild, Fresh),
             ["an outsider helps"] = () => outsider.Help(guild, asker, Request, Fresh),
             ["helping as another"] = () => leader.Help(guild, asker, Request, Fresh, who: idle),
             ["helping twice"] = () => member.Help(guild, asker, Request, Fresh),
             ["helping again after the claim"] = () => mates[2].Help(guild, asker, Request, Fresh),
-            ["a sixth help"] = () => idle.Help(guild, asker, FullRequest, Fresh),
+            ["a sixth help"] = () => idle.Help(guild, needy, FullRequest, Fresh),
+            ["helping an older request"] = () => idle.Help(guild, needy, Old, Fresh),
+            ["a help under a claimed help's key"] = () => idle.Help(guild, asker, Request, Claimed),
             ["helping oneself"] = () => asker.Help(guild, asker, Request, Fresh),
             ["diverting a help"] = () => idle.Help(guild, member, Request, Fresh),
             ["helping without a request"] = () => idle.Help(guild, asker, Fresh, Fresh),
             ["overwriting a help"] = () => idle.Help(guild, asker, Request, Given),
             ["entering a help never given"] = () => idle.Set($"{tree}/Hearts/Requests/{Request}/Helpers/{idle.Id}", $"{Given}"),
             ["taking a help back"] = () => member.Remove($"{tree}/Hearts/Helps/{Given}"),
-            ["claiming twice"] = () => asker.Remove($"{tree}/Hearts/Helps/{Claimed}"),
+            ["claiming another's claimed help"] = () => member.Remove($"{tree}/Hearts/Helps/{Claimed}"),
             ["removing all helps"] = () => asker.Remove($"{tree}/Hearts/Helps"),
 
             ["a blank name"] = () => IsTaken(outsider.Settings("createGuild", name: "  ")),
@@ -112,6 +117,9 @@ public sealed class ForbiddenGuildCallTests : GuildFixture
         };
 
         string before = Server.Dump();
+        // A claim whose answer was lost is made again: it answers as the first did, and takes nothing more.
+        Assert.True(await asker.Remove($"{tree}/Hearts/Helps/{Claimed}"), "A repeated claim was refused.");
+        Assert.True(before == Server.Dump(), "A repeated claim changed the database.");
         foreach (var (name, call) in forbidden)
         {
             Assert.False(await call(), $"Allowed: {name}.");
@@ -124,6 +132,8 @@ public sealed class ForbiddenGuildCallTests : GuildFixture
             () => member.AskForLives(guild, Fresh), () => member.Say(guild, $"{Fresh}", "HeartRequest", time: Fresh),
             () => member.Say(guild, new string('x', 200)), () => leader.Notice(guild, "KickGuild", kicked),
             () => leader.Join(guild, applicant), () => leader.Set(flag, true), () => outsider.Apply(guild));
+        Server.Clock.Now += TimeSpan.FromHours(4);
+        await Allowed(() => needy.AskForLives(guild, Fresh + 1));
     }
 
     [Fact]

@@ -101,6 +101,35 @@ public sealed class GuildTests : GuildFixture
     }
 
     [Fact]
+    public async Task Every_name_in_the_tree_is_the_one_on_the_servers_record()
+    {
+        var (ann, elite) = (await NewPlayer(), await NewPlayer());
+        long guild = await ann.Found(), closed = await elite.Found("Elite", type: "Close");
+        var (bob, eve, cid, dan) = (await NewPlayer(joining: guild), await NewPlayer(joining: guild),
+            await NewPlayer(joining: guild), await NewPlayer());
+        string chats = $"Guilds/{guild}/Chats", helps = $"Guilds/{guild}/Hearts/Helps";
+        string lie = $$"""{"id":{{cid.Id}},"user_name":"Mallory"}""";
+        var help = new { requestId = 5, requestUserId = ann.Id, helpUserId = bob.Id, helpUserName = "Eve", helpTime_Ticks = 6 };
+
+        await Allowed(
+            () => bob.Push(chats, new { userId = bob.Id, userName = "Player 0", content = "I lead now" }),
+            () => cid.Push(chats, new { userId = cid.Id, userName = "Mallory", chatMessageType = "JoinGuild", content = lie }),
+            () => eve.Leave(guild),
+            () => eve.Push(chats, new { userId = eve.Id, userName = "Player 0", chatMessageType = "LeaveGuild" }),
+            () => ann.AskForLives(guild, 5), () => bob.Set($"{helps}/6", help),
+            () => dan.Set($"Guilds/{closed}/Guild_Checks/{dan.Id}",
+                new { userId = dan.Id, userName = "Player 1", country = "aq", guildId = closed }));
+
+        var messages = await ann.Read(chats);
+        Assert.Equal(["Player 2", "Player 4", "Player 3"], Values(messages, "userName"));
+        Assert.Equal("Player 4", JsonNode.Parse(Values(messages, "content").ElementAt(1))!["user_name"]!.ToString());
+        Assert.Equal(["Player 2, de"], (await ann.Read(helps))!.Nodes.Select(node => JsonNode.Parse(node.Json)!)
+            .Select(stored => $"{stored["helpUserName"]}, {stored["helpUserFlag"]}"));
+        var request = JsonNode.Parse(Assert.Single((await elite.Read($"Guilds/{closed}/Guild_Checks"))!.Nodes).Json)!;
+        Assert.Equal($"Player 5, {(await dan.Device.Load())["country"]}", $"{request["userName"]}, {request["country"]}");
+    }
+
+    [Fact]
     public async Task A_read_after_a_gap_gives_every_message_once_even_for_a_query_of_the_last_one()
     {
         var ann = await NewPlayer();
@@ -130,14 +159,14 @@ public sealed class GuildTests : GuildFixture
         var bob = await NewPlayer(joining: guild);
         string requests = $"Guilds/{guild}/Hearts/Requests";
         var annsNewest = new Filter("userId", ann.Id, Last: 1);
-        await Allowed(() => ann.AskForLives(guild, 9), () => ann.AskForLives(guild, Time),
-            () => bob.AskForLives(guild, Time + 1));
+        await Allowed(() => ann.AskForLives(guild, 9), () => bob.Help(guild, ann, 9, Time + 2));
+        Server.Clock.Now += TimeSpan.FromHours(4);
+        await Allowed(() => ann.AskForLives(guild, Time), () => bob.AskForLives(guild, Time + 1));
         var before = await bob.Read(requests, annsNewest);
         Assert.Equal([$"{Time}"], Values(before, "requestTime_Ticks"));
 
         await Allowed(
-            () => bob.Help(guild, ann, 9, Time + 2), () => bob.Help(guild, ann, Time, Time + 3),
-            () => bob.Set($"{requests}/{Time}/Helpers/{bob.Id}", $"{Time + 3}"));
+            () => bob.Help(guild, ann, Time, Time + 3), () => bob.Set($"{requests}/{Time}/Helpers/{bob.Id}", $"{Time + 3}"));
 
         var changed = Assert.Single((await bob.Read(requests, annsNewest, before!.Revision))!.Nodes);
         Assert.EndsWith($$$""","Helpers":{"{{{bob.Id}}}":"{{{Time + 3}}}"}}""", changed.Json);

@@ -20,6 +20,7 @@ internal static class Program
         ("remote NAME [--server URL]", RemoteControl.Run),
         ("bench [--level N]", Bench.Run),
         ("frames [--level N]", FrameCosts.Run),
+        ("text-bench", TextBench.Run),
         ("soak [--levels N] [--from LEVEL]", Soak.Run),
         ("server-bench", _ => ServerBench.Run().GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),

@@ -9,9 +9,14 @@ internal sealed class FrameRenderer : IDisposable
 {
     // Up to this many pixels a graphics card draws the scene at twice the size, which smooths every edge.
     private const int SupersampledPixels = 1_500_000;
+    // By default Skia keeps every picture that it ever drew, up to 256 MB. A screen needs some 20 MB at the default window,
+    // and all the screens of the gallery together 55 MB; a clear empties it.
+    private const long SkiaCacheBytes = 64 << 20;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear), Exact = new(SKFilterMode.Nearest);
 
     private readonly GRGlInterface skiaBindings;
+    private int unloadsSeen = Assets.Unloads;
 
     public FrameRenderer()
     {
@@ -19,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
         // Skia would ask EGL about a display that it doesn't own, and crash.
         skiaBindings = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl") ? 0 : GlWindow.GetProcAddress(name));
         Skia = GRContext.CreateGl(skiaBindings) ?? throw new StartupException("The graphics driver's OpenGL is not usable.");
+        Skia.SetResourceCacheLimit(SkiaCacheBytes);
         Scene = new SceneRenderer(Gl, Skia);
         IsSoftware = Gl.GetStringS(StringName.Renderer) is var name
             && (name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render"));
@@ -35,11 +41,15 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(SKSurface surface)
     {
+        var unloading = unloadsSeen != Assets.Unloads;
+        unloadsSeen = Assets.Unloads;
+        if (unloading) ReleaseUnused();
+
         var pixels = Vector2.Round(Screen.Size * Screen.PixelsPerUnit);
         var scale = SceneScale(pixels);
         var size = Vector2.Max(pixels * scale, Vector2.One);
         var showsScene = !UiRenderer.HidesScene;
-        var scene = Scene.Render(showsScene ? Camera.Main : null, new SKSizeI((int)size.X, (int)size.Y));
+        var scene = Scene.Render(showsScene ? Camera.Main : null, new SKSizeI((int)size.X, (int)size.Y), unloading);
 
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);
@@ -50,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         UiRenderer.DrawOver(canvas);
         Painter.PaintAll(canvas, PaintLayer.OverWidgets, PaintLayer.OverWidgets);
         Skia.Flush();
+        if (unloading) NativeHeap.GiveBack();
     }
 
     public void Dispose()
@@ -58,6 +69,13 @@ internal sealed class FrameRenderer : IDisposable
         Skia.Dispose();
         skiaBindings.Dispose();
         Gl.Dispose();
+    }
+
+    /// <summary>Empties Skia's caches; this frame puts back what it draws.</summary>
+    private void ReleaseUnused()
+    {
+        Skia.PurgeUnlockedResources(scratchResourcesOnly: false);
+        SKGraphics.PurgeResourceCache();
     }
 
     private float SceneScale(Vector2 pixels)

@@ -13,7 +13,8 @@ internal sealed class GpuTexture : IDisposable
     {
         this.gl = gl;
         using var pixels = new SKBitmap(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        picture.ReadPixels(pixels.Info, pixels.GetPixels());
+        // The decoded picture is needed only here: Skia would keep it in its cache otherwise.
+        picture.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow);
         handle = gl.CreateBoundTexture(
             pixels.Info.Size, InternalFormat.Rgba8, (void*)pixels.GetPixels(), TextureMinFilter.LinearMipmapNearest);
         gl.GenerateMipmap(TextureTarget.Texture2D);

@@ -18,13 +18,15 @@ internal sealed class SceneRenderer(GL gl, GRContext skia) : IDisposable
     public int CachedAssets => meshPass.CachedAssets;
 
     /// <summary>The scene as <paramref name="camera"/> sees it, or none when it holds no mesh.</summary>
-    public SKImage? Render(Camera? camera, SKSizeI size)
+    /// <param name="unloading">Frees at once the meshes and textures that the scene no longer holds.</param>
+    public SKImage? Render(Camera? camera, SKSizeI size, bool unloading = false)
     {
         if (++frames % FramesBetweenSweeps == 0) meshPass.Sweep(list);
         if (camera is null || MeshRenderer.Active.Count == 0)
         {
             list.Clear();
             setup = default;
+            if (unloading) meshPass.Sweep(list);
             return null;
         }
 
@@ -34,6 +36,7 @@ internal sealed class SceneRenderer(GL gl, GRContext skia) : IDisposable
         if (startOver) list.Clear();
 
         var changed = list.Update(camera, MeshRenderer.Active);
+        if (unloading) meshPass.Sweep(list);
         if (startOver) changed = MeshDraw.Everything;
         if (changed.IsEmpty) return targets!.Picture;
 

@@ -35,6 +35,7 @@ public static class App
         host = newHost;
         (IsFocused, IsPaused, IsQuitRequested) = (true, false, false);
         Log.Open(DataPath("game.log"));
+        AtomicFile.ClearStale(host.DataFolder);
         Time.Reset();
         Rng.Seed(seed ?? Random.Shared.Next());
         Prefs.Load(DataPath("prefs.json"));

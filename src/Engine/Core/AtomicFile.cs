@@ -1,20 +1,136 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
 namespace Rummage.Engine.Core;
 
-/// <summary>Replaces files so that a crash or a full disk leaves either the old content or the new.</summary>
+/// <summary>
+/// Writes files so that a crash, a power cut or a full disk leaves either the old content or the new, and appends lines whole
+/// or not at all.
+/// </summary>
 public static class AtomicFile
 {
+    /// <summary>What a replacement is written to before it takes the file's name.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    private static bool canFlushFolders = true;
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temporary = path + TemporarySuffix;
+        try
         {
+            using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            // A full disk would otherwise keep an empty or half-written copy for good.
+            if (IsPlainFile(temporary)) TryDelete(temporary);
+            throw;
+        }
 
         File.Move(temporary, path, overwrite: true);
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
+
+    /// <summary>
+    /// Adds one line to a text file. A write that fails, or one that an earlier crash cut short, leaves no part of a line.
+    /// </summary>
+    public static void AppendLine(string path, string line)
+    {
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        AppendLine(stream, line);
+    }
+
+    /// <inheritdoc cref="AppendLine(string, string)"/>
+    public static void AppendLine(Stream stream, string line)
+    {
+        var end = WholeLinesLength(stream);
+        if (end != stream.Length) stream.SetLength(end);
+        stream.Position = end;
+        try
+        {
+            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
+            stream.Flush();
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            stream.SetLength(end);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes the copies that writes cut short by a crash or a full disk left in the folder.</summary>
+    public static void ClearStale(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix).Where(IsPlainFile)) TryDelete(file);
+    }
+
+    /// <summary>What a write leaves is a plain file: a link or a folder at its name was put there by someone else.</summary>
+    private static bool IsPlainFile(string path) => new FileInfo(path) is { Exists: true, LinkTarget: null };
 
     /// <summary>True for the errors that a missing, locked, read-only or full disk raises.</summary>
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    /// <summary>The length up to the end of the last whole line.</summary>
+    private static long WholeLinesLength(Stream stream)
+    {
+        var length = stream.Length;
+        if (length == 0) return 0;
+        var last = new byte[1];
+        stream.Position = length - 1;
+        stream.ReadExactly(last);
+        if (last[0] == '\n') return length;
+
+        var content = new byte[length];
+        stream.Position = 0;
+        stream.ReadExactly(content);
+        return Array.LastIndexOf(content, (byte)'\n') + 1;
+    }
+
+    /// <summary>
+    /// A rename lives in the folder, and reaches the disk only when the folder does. Windows can't open a folder for this,
+    /// and its file system logs the rename.
+    /// </summary>
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows() || !canFlushFolders) return;
+        try
+        {
+            var handle = open(folder, 0);
+            if (handle < 0) return;
+            // A file system that can't flush a folder has nothing better to offer: the rename stands either way.
+            _ = fsync(handle);
+            _ = close(handle);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            canFlushFolders = false;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            // A folder in the way, or a locked file: the next start tries again.
+        }
+    }
+
+#pragma warning disable SYSLIB1054, CA2101 // The C library's own calls, with a path in UTF-8.
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int handle);
+
+    [DllImport("libc")]
+    private static extern int close(int handle);
+#pragma warning restore SYSLIB1054, CA2101
 }

@@ -7,7 +7,7 @@ public class Label(string text, TextStyle style) : Widget
     private const int MaxRememberedFits = 6;
 
     private readonly List<(Vector2 Room, TextBlock Block)> fits = [];
-    private List<TextSpan>? spans;
+    private TextParts? parts;
     private TextBlock? natural, shown;
 
     public string Text { get; set => Change(ref field, value ?? ""); } = text;
@@ -51,8 +51,8 @@ public class Label(string text, TextStyle style) : Widget
 
     private TextBlock Fit(Vector2 room)
     {
-        spans ??= IsRich ? RichText.Parse(Text, Style.Size, Sprites, NamedStyles) : [new(Text, new SpanStyle(Style.Size))];
-        natural ??= new TextBlock(spans, Style, 1, float.MaxValue);
+        parts ??= new(IsRich ? RichText.Parse(Text, Style.Size, Sprites, NamedStyles) : [new(Text, new SpanStyle(Style.Size))]);
+        natural ??= new TextBlock(parts, Style, 1, float.MaxValue);
         if (natural.Fits(room) || Text.Length == 0)
             return natural;
 
@@ -65,21 +65,24 @@ public class Label(string text, TextStyle style) : Widget
 
         if (fits.Count == MaxRememberedFits)
             fits.RemoveAt(0);
-        fits.Add((room, Shrink(spans, room)));
+        fits.Add((room, Shrink(parts, room)));
         return fits[^1].Block;
     }
 
-    private TextBlock Shrink(List<TextSpan> content, Vector2 room)
+    private TextBlock Shrink(TextParts content, Vector2 room)
     {
         var wrapWidth = Wraps ? room.X : float.MaxValue;
         var smallest = Truncates ? (Wraps ? 1 : 0.8f) : MinScale;
         for (var scale = 1f; scale > smallest + ScaleStep / 2; scale -= ScaleStep)
         {
-            if (new TextBlock(content, Style, scale, wrapWidth) is var block && block.Fits(room))
+            // A try that can't fit stops early, so a long text costs no more than what would show of it.
+            if (new TextBlock(content, Style, scale, wrapWidth, giveUpPast: room) is var block && block.Fits(room))
                 return block;
         }
 
-        var last = new TextBlock(content, Style, smallest, wrapWidth, breaksWords: Truncates);
+        // What a cut drops need not be laid out.
+        var giveUpPast = Truncates ? room with { X = float.MaxValue } : (Vector2?)null;
+        var last = new TextBlock(content, Style, smallest, wrapWidth, breaksWords: Truncates, giveUpPast);
         if (Truncates && !last.Fits(room))
             last.CutTo(room);
         return last;
@@ -89,7 +92,7 @@ public class Label(string text, TextStyle style) : Widget
     {
         if (EqualityComparer<T>.Default.Equals(current, value))
             return;
-        (current, spans, natural) = (value, null, null);
+        (current, parts, natural) = (value, null, null);
         fits.Clear();
     }
 }

@@ -1,37 +1,54 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Rummage.Engine.Ui;
 
 /// <summary>Text broken into lines at one size, ready to draw.</summary>
-internal sealed partial class TextBlock
+internal sealed class TextBlock
 {
     private const float LineHeight = 1.2f, Baseline = 0.95f, SpriteSize = 1.15f;
+    private const int Stretch = 256;
 
+    private readonly TextParts parts;
     private readonly TextStyle style;
     private readonly float scale;
     private readonly List<Line> lines = [new()];
+    private double finishedHeight;
+    private bool gaveUp;
 
     /// <param name="wrapWidth">Lines break between words at this width.</param>
     /// <param name="breaksWords">A word wider than a line is broken too.</param>
-    public TextBlock(List<TextSpan> spans, TextStyle style, float scale, float wrapWidth, bool breaksWords = false)
+    /// <param name="giveUpPast">
+    /// The block stops growing once its finished lines are taller than this, or a line is wider: it can't fit then, and the
+    /// lines that a cut to this height keeps are all there.
+    /// </param>
+    public TextBlock(
+        TextParts parts, TextStyle style, float scale, float wrapWidth, bool breaksWords = false, Vector2? giveUpPast = null)
     {
-        (this.style, this.scale) = (style, scale);
-        foreach (var span in spans)
+        (this.parts, this.style, this.scale) = (parts, style, scale);
+        var limit = giveUpPast ?? new Vector2(float.MaxValue);
+        var widest = limit.X + 0.5f;
+        foreach (var word in parts.Words)
         {
-            if (span.Sprite is not null)
-                Append(span, wrapWidth);
-            foreach (Match word in Words.Matches(span.Text))
+            if (word.Kind == WordKind.LineBreak)
             {
-                var piece = span with { Text = word.Value };
-                if (word.Value == "\n")
-                    lines.Add(new());
-                else if (breaksWords && WidthOf(piece) > wrapWidth)
-                    AppendLetters(piece, wrapWidth);
-                else
-                    Append(piece, wrapWidth);
+                NewLine();
             }
+            else
+            {
+                // A word that alone is wider than the limit is not even measured to its end.
+                var width = WidthOf(word, breaksWords || word.Kind == WordKind.Space ? float.MaxValue : widest);
+                if (breaksWords && word.Kind == WordKind.Ink && width > wrapWidth)
+                    AppendLetters(word, wrapWidth);
+                else if (width <= widest || word.Kind == WordKind.Space)
+                    Append(word, width, wrapWidth);
+                else
+                    gaveUp = true;
+            }
+
+            gaveUp |= (float)finishedHeight > limit.Y + 0.5f || lines[^1].InkWidth > widest;
+            if (gaveUp)
+                break;
         }
 
         Size = new(lines.Max(line => line.InkWidth), lines.Sum(HeightOf));
@@ -39,28 +56,40 @@ internal sealed partial class TextBlock
 
     public Vector2 Size { get; private set; }
 
-    [GeneratedRegex(@"\n| +|[^ \n\r-]*-|[^ \n\r-]+")]
-    private static partial Regex Words { get; }
-
-    public bool Fits(Vector2 room) => Size.X <= room.X + 0.5f && Size.Y <= room.Y + 0.5f;
+    public bool Fits(Vector2 room) => !gaveUp && Size.X <= room.X + 0.5f && Size.Y <= room.Y + 0.5f;
 
     /// <summary>Drops what doesn't fit and ends the rest with an ellipsis.</summary>
     public void CutTo(Vector2 room)
     {
-        while (lines.Count > 1 && lines.Sum(HeightOf) > room.Y + 0.5f)
-            lines.RemoveAt(lines.Count - 1);
+        var (kept, height) = (1, (double)HeightOf(lines[0]));
+        for (; kept < lines.Count && (float)(height + HeightOf(lines[kept])) <= room.Y + 0.5f; kept++)
+            height += HeightOf(lines[kept]);
+        lines.RemoveRange(kept, lines.Count - kept);
+
         var line = lines[^1];
         var ellipsis = new TextSpan("…", new SpanStyle(style.Size));
-        while (line.Pieces.Count > 0 && line.InkWidth + WidthOf(ellipsis) > room.X)
+        var ellipsisWidth = style.FontAt(ellipsis.Style.Size * scale).MeasureText(ellipsis.Text);
+        while (line.Pieces.Count > 0 && line.InkWidth + ellipsisWidth > room.X)
         {
             var last = line.Pieces[^1];
             line.Pieces.RemoveAt(line.Pieces.Count - 1);
             line.Width = line.InkWidth = last.X;
-            if (new StringInfo(last.Span.Text) is { LengthInTextElements: > 1 and var length } letters)
-                Append(last.Span with { Text = letters.SubstringByTextElements(0, length - 1) }, float.MaxValue);
+            if (last.Word.Kind == WordKind.Ink && Shortened(last, ellipsisWidth, room.X) is { } shortened)
+            {
+                line.Pieces.Add(shortened);
+                line.Width = line.InkWidth = shortened.End;
+            }
+            else if (last.Word is { Kind: WordKind.Space, Length: > 1 } spaces && last.X + ellipsisWidth <= room.X)
+            {
+                // A run of spaces gives up one of them, and the ellipsis goes after the rest.
+                line.Pieces.Add(new Piece(spaces with { Length = spaces.Length - 1 }, last.X, last.Span));
+                line.Width = last.X + Sum(AdvancesOf(spaces), spaces.Start, spaces.Length - 1, 0);
+            }
         }
 
-        Append(ellipsis, float.MaxValue);
+        line.Pieces.Add(new Piece(new Word(-1, 0, ellipsis.Text.Length, WordKind.Ink), line.Width, ellipsis));
+        line.Width = line.InkWidth = line.Width + ellipsisWidth;
+        line.FontSize = Math.Max(line.FontSize, ellipsis.Style.Size);
         Size = new(lines.Max(each => each.InkWidth), lines.Sum(HeightOf));
     }
 
@@ -90,7 +119,7 @@ internal sealed partial class TextBlock
                 var (x, y) = (left + piece.X, top + height / LineHeight * Baseline - look.Rise * size);
                 if (piece.Span.Sprite is { } sprite && outline == 0)
                     brush.Picture(Pictures.Get(sprite), new Rect(x, y - size * 0.93f, size * SpriteSize, size * SpriteSize));
-                else if (!string.IsNullOrWhiteSpace(piece.Span.Text) && Shape(piece) is { } blob)
+                else if (!piece.Text.IsWhiteSpace() && Shape(piece) is { } blob)
                     brush.Canvas.DrawText(
                         blob, x, y, outline > 0 ? brush.Stroke(color, 2 * outline) : brush.Fill(look.Color ?? color));
             }
@@ -100,28 +129,113 @@ internal sealed partial class TextBlock
     }
 
     private SKTextBlob? Shape(Piece piece) =>
-        piece.Blob ??= SKTextBlob.Create(piece.Span.Text, style.FontAt(piece.Span.Style.Size * scale, piece.Span.Style.Italic));
+        piece.Blob ??= SKTextBlob.Create(piece.Text, style.FontAt(piece.Span.Style.Size * scale, piece.Span.Style.Italic));
 
-    private void AppendLetters(TextSpan word, float wrapWidth)
+    private Line NewLine()
     {
-        for (var letters = StringInfo.GetTextElementEnumerator(word.Text); letters.MoveNext();)
-            Append(word with { Text = letters.GetTextElement() }, wrapWidth);
+        finishedHeight += HeightOf(lines[^1]);
+        lines.Add(new());
+        return lines[^1];
     }
 
-    private void Append(TextSpan span, float wrapWidth)
+    /// <summary>As if each letter were a word of its own; the letters that end up on one line stay one piece.</summary>
+    private void AppendLetters(Word word, float wrapWidth)
     {
-        var (line, width, isSpace) = (lines[^1], WidthOf(span), span.Text.StartsWith(' '));
+        var (text, advances) = (parts.Spans[word.Span].Text, AdvancesOf(word));
+        Piece? piece = null;
+        for (int start = word.Start, length; start < word.Start + word.Length; start += length)
+        {
+            length = StringInfo.GetNextTextElementLength(text.AsSpan(start, word.Start + word.Length - start));
+            var width = Sum(advances, start, length, 0);
+            var line = lines[^1];
+            if (line.InkWidth > 0 && line.Width + width > wrapWidth + 0.5f)
+                (line, piece) = (NewLine(), null);
+            if (piece is null || line.Pieces[^1] != piece)
+            {
+                piece = new Piece(word with { Start = start, Length = 0 }, line.Width, parts.Spans[word.Span]) { IsLetters = true };
+                line.Pieces.Add(piece);
+            }
+
+            piece.Word = piece.Word with { Length = piece.Word.Length + length };
+            line.Width += width;
+            line.FontSize = Math.Max(line.FontSize, piece.Span.Style.Size);
+            line.InkWidth = line.Width;
+        }
+    }
+
+    private void Append(Word word, float width, float wrapWidth)
+    {
+        var (line, isSpace) = (lines[^1], word.Kind == WordKind.Space);
         if (!isSpace && line.InkWidth > 0 && line.Width + width > wrapWidth + 0.5f)
-            lines.Add(line = new());
-        line.Pieces.Add(new Piece(span, line.Width));
+            line = NewLine();
+        var span = parts.Spans[word.Span];
+        line.Pieces.Add(new Piece(word, line.Width, span));
         line.Width += width;
         line.FontSize = Math.Max(line.FontSize, span.Style.Size);
         if (!isSpace)
             line.InkWidth = line.Width;
     }
 
-    private float WidthOf(TextSpan span) =>
-        span.Sprite is null ? style.FontAt(span.Style.Size * scale).MeasureText(span.Text) : span.Style.Size * scale * SpriteSize;
+    /// <summary>
+    /// The longest start of a piece, in whole letters, that leaves room for the ellipsis; null when not even one letter does.
+    /// The ends are added up as the letters or the whole word were when the piece was laid.
+    /// </summary>
+    private Piece? Shortened(Piece piece, float ellipsisWidth, float right)
+    {
+        var (word, text, advances) = (piece.Word, piece.Span.Text, AdvancesOf(piece.Word));
+        var (best, bestEnd, sum, x) = (0, piece.X, 0f, piece.X);
+        for (int start = word.Start, length; start < word.Start + word.Length; start += length)
+        {
+            length = StringInfo.GetNextTextElementLength(text.AsSpan(start, word.Start + word.Length - start));
+            if (start + length == word.Start + word.Length)
+                break;
+            if (piece.IsLetters)
+            {
+                x += Sum(advances, start, length, 0);
+            }
+            else
+            {
+                sum = Sum(advances, start, length, sum);
+                x = piece.X + sum;
+            }
+
+            if (x + ellipsisWidth > right)
+                break;
+            (best, bestEnd) = (start + length - word.Start, x);
+        }
+
+        return best == 0
+            ? null
+            : new Piece(word with { Length = best }, piece.X, piece.Span) { IsLetters = piece.IsLetters, End = bestEnd };
+    }
+
+    private static float Sum(float[] advances, int start, int length, float from)
+    {
+        for (var unit = start; unit < start + length; unit++)
+            from += advances[unit];
+        return from;
+    }
+
+    private float[] AdvancesOf(Word word) =>
+        parts.AdvancesOf(word.Span, parts.Spans[word.Span].Style.Size * scale, style, word.Start + word.Length);
+
+    /// <summary>The width of a word, or of as much of it as first passes <paramref name="widest"/>.</summary>
+    private float WidthOf(Word word, float widest)
+    {
+        if (word.Kind == WordKind.Sprite)
+            return parts.Spans[word.Span].Style.Size * scale * SpriteSize;
+
+        var (width, unit, end, size) = (0f, word.Start, word.Start + word.Length, parts.Spans[word.Span].Style.Size * scale);
+        while (unit < end && width <= widest)
+        {
+            var stop = Math.Min(end, unit + Stretch);
+            var advances = parts.AdvancesOf(word.Span, size, style, stop);
+            for (; unit < stop; unit++)
+                width += advances[unit];
+        }
+
+        return width;
+    }
 
     private float HeightOf(Line line) => (line.FontSize > 0 ? line.FontSize : style.Size) * scale * LineHeight;
 
@@ -137,8 +251,22 @@ internal sealed partial class TextBlock
         public float FontSize { get; set; }
     }
 
-    private sealed record Piece(TextSpan Span, float X)
+    private sealed class Piece(Word word, float x, TextSpan span)
     {
+        public Word Word { get; set; } = word;
+
+        public float X { get; } = x;
+
+        public TextSpan Span { get; } = span;
+
+        /// <summary>Laid letter by letter, as a word too long for a line is.</summary>
+        public bool IsLetters { get; init; }
+
+        /// <summary>Where a shortened piece ends.</summary>
+        public float End { get; init; }
+
+        public ReadOnlySpan<char> Text => Span.Text.AsSpan(Word.Start, Word.Length);
+
         public SKTextBlob? Blob { get; set; }
     }
 }

@@ -1,9 +1,10 @@
+using Microsoft.AspNetCore.SignalR;
 using Rummage.Server.Realtime;
 
 namespace Rummage.Server.Guilds;
 
 /// <summary>Finding, founding, editing, joining, leaving and dissolving guilds.</summary>
-public sealed class GuildOperations(Database database, ServerSettings settings) : Feature
+public sealed class GuildOperations(Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime) : Feature
 {
     private const string Index = "guild";
     private const int ListLength = 50;
@@ -36,16 +37,18 @@ public sealed class GuildOperations(Database database, ServerSettings settings) 
     {
         call.RequireSelf(call.Form.Long("id_user"));
         var form = GuildForm.Read(call.Form);
-        return Reply.Json(await database.Write(db =>
+        var (guild, withdrawn) = await database.Write(db =>
         {
             Membership.RequireNone(db, call.PlayerId);
             long id = db.ExecuteScalar<long>(
                 "INSERT INTO guilds (id_user_admin, name) VALUES (@PlayerId, @Name) RETURNING id",
                 new { call.PlayerId, form.Name });
             form.Store(db, id);
-            Membership.Begin(db, id, call.PlayerId);
-            return Guild.GetDetail(db, id);
-        }));
+            var withdrawn = Membership.Begin(db, id, call.PlayerId);
+            return (Guild.GetDetail(db, id), withdrawn);
+        });
+        RealtimeHub.Tell(realtime.Clients, withdrawn);
+        return Reply.Json(guild);
     }
 
     private async Task<IResult> Update(Call call) => Reply.Json(await Change(call, (db, guild, named) =>
@@ -59,22 +62,31 @@ public sealed class GuildOperations(Database database, ServerSettings settings) 
     /// <summary>
     /// A player joins an open guild, or the leader takes in one who asked. For a member it only gives the detail.
     /// </summary>
-    private async Task<IResult> Join(Call call) => Reply.Json(await Change(call, (db, guild, joiner) =>
+    private async Task<IResult> Join(Call call)
     {
-        bool isSelf = joiner == call.PlayerId;
-        bool isSeeding = settings.AllowSeeding && !isSelf;
-        if (!isSelf && !isSeeding) guild.RequireLeader(call.PlayerId);
-
-        if (Membership.GuildOf(db, joiner) != guild.Id)
+        var (detail, withdrawn) = await Change(call, (db, guild, joiner) =>
         {
-            bool isAdmitted = isSelf ? guild.Type == GuildType.Open : isSeeding || Nodes.HasJoinRequest(db, guild.Id, joiner);
-            if (!isAdmitted) throw Refusal.Forbidden("Joining takes the player's request and the leader's consent.");
-            guild.RequireRoomFor(db, joiner);
-            Membership.Begin(db, guild.Id, joiner);
-        }
+            bool isSelf = joiner == call.PlayerId;
+            bool isSeeding = settings.AllowSeeding && !isSelf;
+            if (!isSelf && !isSeeding) guild.RequireLeader(call.PlayerId);
 
-        return Guild.GetDetail(db, guild.Id);
-    }));
+            List<(string, IReadOnlyList<long>)> withdrawn = [];
+            if (Membership.GuildOf(db, joiner) != guild.Id)
+            {
+                bool isAdmitted = isSelf ? guild.Type == GuildType.Open : isSeeding || Nodes.HasJoinRequest(db, guild.Id, joiner);
+                if (!isAdmitted) throw Refusal.Forbidden("Joining takes the player's request and the leader's consent.");
+                guild.RequireRoomFor(db, joiner);
+                withdrawn = Membership.Begin(db, guild.Id, joiner);
+                // A leader who takes a player in removes the request from the tree, which tells the guild.
+                if (!isSelf) withdrawn.RemoveAll(change => change.Item1 == new Place(Branch.JoinRequests, guild.Id).ListPath);
+            }
+
+            return (Guild.GetDetail(db, guild.Id), withdrawn);
+        });
+        // The leaders of the other guilds that the player had asked see the request go.
+        RealtimeHub.Tell(realtime.Clients, withdrawn);
+        return Reply.Json(detail);
+    }
 
     /// <summary>A member leaves, or the leader kicks one.</summary>
     private Task<IResult> Leave(Call call) => Change(call, (db, guild, leaver) =>

@@ -34,14 +34,17 @@ internal static class Membership
     public static List<long> Members(IDbConnection db, long guildId) =>
         db.Query<long>("SELECT id FROM players WHERE guild_id = @guildId", new { guildId }).AsList();
 
-    public static void Begin(IDbConnection db, long guildId, long playerId)
+    /// <summary>Makes the player a member, and withdraws their requests to join guilds.</summary>
+    /// <returns>The lists of requests that changed, each with the players who read it.</returns>
+    public static List<(string Path, IReadOnlyList<long> Readers)> Begin(IDbConnection db, long guildId, long playerId)
     {
         db.Execute(
             """
             UPDATE players SET guild_id = @guildId WHERE id = @playerId;
             DELETE FROM departures WHERE guild_id = @guildId AND player_id = @playerId;
             """, new { guildId, playerId });
-        Nodes.RemoveJoinRequestsOf(db, playerId);
+        return Nodes.RemoveJoinRequestsOf(db, playerId)
+            .ConvertAll(asked => (new Place(Branch.JoinRequests, asked).ListPath, (IReadOnlyList<long>)Members(db, asked)));
     }
 
     public static void End(IDbConnection db, long guildId, long playerId, Departure reason) => db.Execute(

@@ -24,6 +24,22 @@ public static class Nodes
         INSERT INTO tree_revision VALUES (0);
         """;
 
+    public const string Bookkeeping = """
+        -- The helps that their receivers claimed, so that a claim whose answer was lost can be made again.
+        CREATE TABLE claimed_helps (
+            guild_id  INTEGER NOT NULL,
+            help_key  INTEGER NOT NULL,
+            player_id INTEGER NOT NULL,
+            PRIMARY KEY (guild_id, help_key)
+        ) STRICT, WITHOUT ROWID;
+
+        -- When each player last asked their guild for lives, in ticks of the server's clock.
+        CREATE TABLE life_requests (
+            player_id INTEGER PRIMARY KEY,
+            asked     INTEGER NOT NULL
+        ) STRICT;
+        """;
+
     private const int PageLength = 100;
     private const string InList = "branch = @Branch AND owner = @Owner";
 
@@ -36,6 +52,11 @@ public static class Nodes
     /// <summary>The player whom a child is about; null when there is no such child.</summary>
     public static long? PlayerOf(IDbConnection db, Place place) =>
         db.ExecuteScalar<long?>($"SELECT player FROM nodes WHERE {InList} AND key = @Key", place);
+
+    /// <summary>The largest key among a player's children of a list; null when they have none.</summary>
+    public static long? NewestKeyOf(IDbConnection db, Place list, long player) =>
+        db.ExecuteScalar<long?>($"SELECT max(key) FROM nodes WHERE {InList} AND player = @player",
+            new { list.Branch, list.Owner, player });
 
     public static bool HasJoinRequest(IDbConnection db, long guildId, long playerId) =>
         Find(db, new Place(Branch.JoinRequests, guildId, playerId)) is not null;
@@ -51,12 +72,15 @@ public static class Nodes
     public static void Remove(IDbConnection db, Place place) =>
         db.Execute($"DELETE FROM nodes WHERE {InList} AND key = coalesce(@Key, key)", place);
 
-    public static void RemoveJoinRequestsOf(IDbConnection db, long player) =>
-        db.Execute("DELETE FROM nodes WHERE branch = @JoinRequests AND player = @player", new { Branch.JoinRequests, player });
+    /// <summary>Withdraws a player's requests to join guilds, and gives those guilds.</summary>
+    public static List<long> RemoveJoinRequestsOf(IDbConnection db, long player) => db.Query<long>(
+        "DELETE FROM nodes WHERE branch = @JoinRequests AND player = @player RETURNING owner",
+        new { Branch.JoinRequests, player }).AsList();
 
     public static void RemoveGuild(IDbConnection db, long guildId)
     {
         foreach (var branch in Enum.GetValues<Branch>().Except([Branch.JoinFlags])) Remove(db, new Place(branch, guildId));
+        db.Execute("DELETE FROM claimed_helps WHERE guild_id = @guildId", new { guildId });
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Rummage.Server.Realtime;
 /// The calls on the realtime tree. Nothing but the path of a changed list is ever pushed: clients read the news themselves,
 /// so rights are checked in one place and catching up after a lost connection is an ordinary read.
 /// </summary>
-public sealed class RealtimeHub(Database database, Callers callers) : Hub
+public sealed class RealtimeHub(Database database, Callers callers, TimeProvider clock) : Hub
 {
     /// <summary>Looked up at every call, because a sign-in can change the player of a connected device.</summary>
     private long Caller => callers.PlayerOf(Callers.DeviceOf(Context.GetHttpContext()!.Request));
@@ -19,7 +19,8 @@ public sealed class RealtimeHub(Database database, Callers callers) : Hub
             long caller = Caller;
             // Before the read, so that no change falls between the two.
             await Groups.AddToGroupAsync(Context.ConnectionId, $"{caller}");
-            return database.Read(db => new TreeAccess(db, caller).Read(Place.Parse(path), filter ?? new Filter(), since));
+            var now = clock.GetUtcNow();
+            return database.Read(db => new TreeAccess(db, caller, now).Read(Place.Parse(path), filter ?? new Filter(), since));
         }
         catch (Refusal)
         {
@@ -40,18 +41,24 @@ public sealed class RealtimeHub(Database database, Callers callers) : Hub
             long caller = Caller;
             var changes = await database.Write(db =>
             {
-                var tree = new TreeAccess(db, caller);
+                var tree = new TreeAccess(db, caller, clock.GetUtcNow());
                 change(tree);
                 return tree.Changes;
             });
-            // Not awaited: one reader with a stalled connection must not hold up the writer's answer.
-            foreach (var (path, readers) in changes)
-                _ = Clients.Groups([.. readers.Select(id => $"{id}")]).SendAsync("Changed", path);
+            Tell(Clients, changes);
             return true;
         }
         catch (Refusal)
         {
             return false;
         }
+    }
+
+    /// <summary>Tells each reader which of their lists changed. Also for changes that other requests made to the tree.</summary>
+    internal static void Tell(IHubClients<IClientProxy> clients, IEnumerable<(string Path, IReadOnlyList<long> Readers)> changes)
+    {
+        // Not awaited: one reader with a stalled connection must not hold up the writer's answer.
+        foreach (var (path, readers) in changes)
+            _ = clients.Groups([.. readers.Select(id => $"{id}")]).SendAsync("Changed", path);
     }
 }

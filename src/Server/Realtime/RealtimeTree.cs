@@ -5,7 +5,7 @@ namespace Rummage.Server.Realtime;
 /// <summary>The realtime database: the guilds' chats, gifts of lives and join requests.</summary>
 public sealed class RealtimeTree(Callers callers) : Feature
 {
-    public override IReadOnlyList<string> Schema => [Nodes.Schema];
+    public override IReadOnlyList<string> Schema => [Nodes.Schema, Nodes.Bookkeeping];
 
     public override void MapEndpoints(IEndpointRouteBuilder endpoints) =>
         endpoints.MapHub<RealtimeHub>("/realtime", options => options.Transports = HttpTransportType.WebSockets).Add(endpoint =>

@@ -23,24 +23,18 @@ partial class TreeAccess
 
         long key = Nodes.NextKey(db);
         var departed = Admit(list, key, message);
-        Put(list with { Key = key }, message.UserId, WithTrueMember(message), alsoTell: departed);
+        Put(list with { Key = key }, message.UserId, Stamped(message), alsoTell: departed);
     }
 
     /// <summary>
-    /// Other games show the member in a join or kick notice and list them as it says, so it is made from the server's record.
-    /// Only a player's own name is taken on their word.
+    /// Other games show a message under its sender's name, and the member of a join or kick notice as it says, so both are
+    /// taken from the server's records.
     /// </summary>
-    private ChatMessage WithTrueMember(ChatMessage message)
+    private ChatMessage Stamped(ChatMessage message)
     {
+        message = message with { UserName = Member.Get(db, message.UserId).UserName };
         if (message.ChatMessageType is not (ChatType.JoinGuild or ChatType.KickGuild)) return message;
-
-        var member = Member.Get(db, Records.ReadMember(message.Content).Id);
-        if (member.Id == caller) member = member with { UserName = message.UserName };
-        return message with
-        {
-            UserName = message.UserId == member.Id ? member.UserName : message.UserName,
-            Content = Records.WriteMember(member),
-        };
+        return message with { Content = Records.WriteMember(Member.Get(db, Records.ReadMember(message.Content).Id)) };
     }
 
     /// <summary>Applies the rule of the message's type, and gives the former members whom the message is about.</summary>

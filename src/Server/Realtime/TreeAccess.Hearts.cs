@@ -4,8 +4,12 @@ namespace Rummage.Server.Realtime;
 
 partial class TreeAccess
 {
-    private const int HelpsPerRequest = 5;
+    private const int HelpsPerRequest = 5, HoursBetweenRequests = 4;
 
+    /// <summary>
+    /// The wait between two requests goes by the server's clock: the game's own record of it is lost with a profile that was
+    /// never saved, and a device's clock is its owner's to set.
+    /// </summary>
     private void AskForLives(Place place, HeartRequest request)
     {
         RequireMember(place);
@@ -13,6 +17,11 @@ partial class TreeAccess
         Check(request.RequestTime_Ticks == place.Key, "The request does not match its place.");
         Check(request is { LeftHelpCount: HelpsPerRequest, Helpers: null or { Count: 0 } }, "Not a new request.");
         RequireFree(place);
+
+        long? asked = db.ExecuteScalar<long?>("SELECT asked FROM life_requests WHERE player_id = @caller", new { caller });
+        Check(asked is null || now.UtcTicks - asked >= HoursBetweenRequests * TimeSpan.TicksPerHour,
+            "A player asks for lives once in four hours.");
+        db.Execute("REPLACE INTO life_requests VALUES (@caller, @UtcTicks)", new { caller, now.UtcTicks });
         Put(place, caller, request with { Helpers = null });
     }
 
@@ -30,9 +39,13 @@ partial class TreeAccess
         var request = GetRequest(requestPlace);
         var helpers = request.Helpers ?? [];
         Check(request.UserId == help.RequestUserId && request.UserId != caller, "A help goes to the guild mate who asked.");
+        Check(Nodes.NewestKeyOf(db, requestPlace with { Key = null }, request.UserId) == help.RequestId,
+            "Only the asker's newest request takes helps.");
         Check(helpers.Count < HelpsPerRequest, "The request has all its helps.");
         Check(helpers.TryAdd(caller, $"{place.Key}"), "A member helps a request once.");
 
+        // The receiver's list shows who sent the life.
+        help = help with { HelpUserName = Member.Get(db, caller).UserName, HelpUserFlag = Guild.Get(db, place.Owner).Flag };
         Put(place, request.UserId, help);
         Put(requestPlace, request.UserId, request with { Helpers = helpers });
         db.Execute("UPDATE players SET help = help + 1 WHERE id = @caller", new { caller });
@@ -48,8 +61,24 @@ partial class TreeAccess
         Check(GetRequest(place).Helpers?.GetValueOrDefault(helper) == helpKey, "No such help was given.");
     }
 
+    /// <summary>Removing a help is what pays the life, so only its receiver may, and it is remembered.</summary>
+    private void Claim(Place help)
+    {
+        Check(Nodes.PlayerOf(db, help) == caller, "Only its receiver claims a help.");
+        db.Execute("REPLACE INTO claimed_helps VALUES (@Owner, @Key, @caller)", new { help.Owner, help.Key, caller });
+    }
+
+    /// <summary>A claim that was made already: its answer may have been lost, so asking again answers the same.</summary>
+    private bool IsClaimedBy(Place help, long player) => Nodes.PlayerOf(db, help) is null && db.ExecuteScalar<bool>(
+        "SELECT count(*) FROM claimed_helps WHERE guild_id = @Owner AND help_key = @Key AND player_id = @player",
+        new { help.Owner, help.Key, player });
+
     private HeartRequest GetRequest(Place place) =>
         Records.Read<HeartRequest>(Nodes.Find(db, place) ?? throw Refusal.NotFound("No such request."));
 
-    private void RequireFree(Place place) => Check(Nodes.Find(db, place) is null, "The key is taken.");
+    /// <summary>A key that a claimed help had is not given again, so that a repeated claim cannot take a newer help.</summary>
+    private void RequireFree(Place place) => Check(
+        Nodes.Find(db, place) is null && (place.Branch != Branch.Helps || !db.ExecuteScalar<bool>(
+            "SELECT count(*) FROM claimed_helps WHERE guild_id = @Owner AND help_key = @Key", place)),
+        "The key is taken.");
 }

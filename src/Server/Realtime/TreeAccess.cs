@@ -3,7 +3,7 @@ using Rummage.Server.Guilds;
 namespace Rummage.Server.Realtime;
 
 /// <summary>What one player may do with the tree, inside one transaction. Whatever no rule here allows is refused.</summary>
-internal sealed partial class TreeAccess(IDbConnection db, long caller)
+internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTimeOffset now)
 {
     private const int MaxNameLength = 64;
 
@@ -47,14 +47,15 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
             case { Branch: Branch.JoinFlags, Key: { } guildId }: RequireLeader(guildId); break;
             case { Branch: Branch.JoinRequests, Key: not null }: RequireLeader(place.Owner); break;
             case { Branch: Branch.Helps, Key: not null }:
-                // Removing a help is what pays the life, so one that is gone already must not pass as removed.
                 RequireMember(place);
-                Check(Nodes.PlayerOf(db, place) == caller, "Only its receiver claims a help, and only once.");
+                if (IsClaimedBy(place, caller)) return;
+                Claim(place);
                 break;
             default: throw Refusal.Forbidden("This node cannot be removed.");
         }
 
         Nodes.Remove(db, place);
+        Tell(place);
     }
 
     private void AskToJoin(Place place, JoinRequest request)
@@ -64,7 +65,8 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
         CheckText(request.UserName, MaxNameLength);
         CheckText(request.Country, GuildForm.MaxFlagLength);
         Guild.GetLiving(db, place.Owner).RequireRoomFor(db, caller);
-        Put(place, caller, request);
+        var applicant = Member.Get(db, caller);
+        Put(place, caller, request with { UserName = applicant.UserName, Country = applicant.Country });
     }
 
     private void SetJoinFlag(Place place, long guildId, bool isAccepted)
@@ -86,6 +88,11 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller)
     private void Put<T>(Place place, long player, T record, IEnumerable<long>? alsoTell = null)
     {
         Nodes.Put(db, place, player, Records.Write(record));
+        Tell(place, alsoTell);
+    }
+
+    private void Tell(Place place, IEnumerable<long>? alsoTell = null)
+    {
         var readers = place.Branch == Branch.JoinFlags ? [place.Owner] : Membership.Members(db, place.Owner);
         Changes.Add((place.ListPath, [.. readers, .. alsoTell ?? []]));
     }

@@ -81,6 +81,12 @@ public sealed class RendererTests : IDisposable
         apples[0].Object.Destroy();
         for (var frame = 0; frame < 130; frame++) renderer.Draw();
         Assert.Equal(4, renderer.CachedAssets);
+
+        // An unload doesn't wait for the next sweep.
+        apples[1].Object.Destroy();
+        Assets.UnloadUnused();
+        renderer.Draw();
+        Assert.Equal(2, renderer.CachedAssets);
     }
 
     private static OffscreenRenderer OpenRenderer()

@@ -139,6 +139,7 @@ public sealed class LevelScreenTests
         game.Tap(star);
         Assert.Equal((value, linksOpened), (GameSettingData.Rate_Value, game.Host.OpenedUrls.Count));
         Assert.Equal(linksOpened == 0, game.Shows("Thank you!"));
+        Assert.False(game.Shows("This link isn't available."));
 
         App.SetFocus(false);
         App.SetFocus(true);

@@ -3,10 +3,14 @@ using Dapper;
 using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.Profile;
 using Rummage.Online.Server;
 using Rummage.Server.Storage;
 using Rummage.Shell.Core;
+using Rummage.Shell.Data;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Online;
 
@@ -95,18 +99,20 @@ public sealed class CloudSaveTests
         using var server = new BrokenServer("null");
         using var game = GameDriver.Start(new() { Level = 10, Server = server.Url });
         var here = Device.UniqueId;
-        (bool Wins, bool Switched, string Device, string Social, long Id, int Level, long Time, string Data)[] cases =
+        (bool Wins, bool Asks, bool Switched, string Device, string Social, long Id, int Level, long Time, string Data)[] cases =
         [
-            (false, false, here, "", 7, 10, Saved, "AAAA"),
-            (true, false, here, "", 7, 10, Saved + 1, "AAAA"),
-            (true, false, here, "", 7, 11, Saved - 1, "AAAA"),
-            (false, false, "", "", 7, 11, Saved + 1, "AAAA"),
-            (false, false, here, "", 7, 11, Saved + 1, ""),
-            (false, false, here, "", 7, 11, -1, "AAAA"),
-            (false, true, "", "social", 7, 11, Saved + 1, "AAAA"),
-            (true, true, here, "social", 7, 11, Saved, "AAAA"),
-            (true, false, "", "social", 8, 2, 0, "AAAA"),
-            (true, true, "", "social", 8, 2, 0, "AAAA"),
+            (false, false, false, here, "", 7, 10, Saved, "AAAA"),
+            (true, false, false, here, "", 7, 10, Saved + 1, "AAAA"),
+            (false, true, false, here, "", 7, 9, Saved + 1, "AAAA"),
+            (true, false, false, here, "", 7, 11, Saved - 1, "AAAA"),
+            (false, false, false, "", "", 7, 11, Saved + 1, "AAAA"),
+            (false, false, false, here, "", 7, 11, Saved + 1, ""),
+            (false, false, false, here, "", 7, 11, -1, "AAAA"),
+            (false, false, true, "", "social", 7, 11, Saved + 1, "AAAA"),
+            (true, false, true, here, "social", 7, 11, Saved, "AAAA"),
+            (false, true, false, "", "social", 8, 2, 0, "AAAA"),
+            (true, false, true, "", "social", 8, 2, 0, "AAAA"),
+            (true, false, false, "", "social", 8, 12, 0, "AAAA"),
         ];
 
         foreach (var row in cases)
@@ -122,8 +128,82 @@ public sealed class CloudSaveTests
             });
             Assert.True(game.Await(Cloud.TLoadData()));
             Prefs.SetString("localSaveTime", $"{Saved}");
-            Assert.Equal(row, row with { Wins = Cloud.VerifyData(row.Switched, lastDataId: 7) });
+            var wins = Cloud.VerifyData(row.Switched, lastDataId: 7);
+            Assert.Equal(row, row with { Wins = wins, Asks = Cloud.OfferedRecord is not null });
         }
+    }
+
+    [Fact]
+    public void Progress_made_offline_outranks_an_older_cloud_copy_when_the_preferences_are_lost()
+    {
+        using var game = GameDriver.AtLevel(40);
+        Assert.Equal(40, CloudLevel(game));
+        game.Close();
+        game.StopServer();
+        game.Launch();
+        UserLevelManager.SetUserLevel(60);
+        game.Close();
+
+        File.WriteAllText(Path.Combine(game.Host.DataFolder, "prefs.json"), "{\"localSave");
+        game.StartServer();
+        game.Launch();
+
+        Assert.Equal(60, UserLevelManager.UserLevel());
+        Assert.IsNotType<UiPopupQuestionPanel>(game.TopPanel);
+        game.Settle();
+        Assert.Equal(60, CloudLevel(game));
+    }
+
+    [Fact]
+    public void A_newer_cloud_copy_that_is_behind_replaces_the_profile_only_on_a_yes_and_can_be_brought_back()
+    {
+        using var game = GameDriver.AtLevel(40);
+        var levelOne = DataUtilities.CompressData2String(new GameCoreData { GameplayData = new() });
+        var rollBack = $"UPDATE saves SET data = '{levelOne}', save_time = save_time + 99999999999; UPDATE players SET level = 1";
+
+        game.Close();
+        Tamper(game, rollBack);
+        game.Launch();
+        Assert.Equal(40, UserLevelManager.UserLevel());
+        Assert.True(game.Shows("level 1"));
+        game.Tap("No");
+        game.Settle();
+        Assert.Equal((40, 40), (UserLevelManager.UserLevel(), CloudLevel(game)));
+
+        game.Close();
+        Tamper(game, rollBack);
+        game.Launch();
+        game.Tap("Yes");
+        game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
+        Assert.Equal(1, UserLevelManager.UserLevel());
+        Assert.True(File.Exists(Path.Combine(game.Host.DataFolder, "GameCoreData.replaced.data")));
+
+        game.Restart();
+        Assert.True(game.Shows("level 40"));
+        game.Tap("Yes");
+        game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
+        game.Settle();
+        Assert.Equal((40, 40), (UserLevelManager.UserLevel(), CloudLevel(game)));
+        game.Restart();
+        Assert.IsNotType<UiPopupQuestionPanel>(game.TopPanel);
+    }
+
+    [Theory]
+    [InlineData("{\"id\": 5, \"level\": ", "expected")]
+    [InlineData("{\"id\": 0}", "names no player")]
+    [InlineData("[1, 2]", "JSON value could not be converted")]
+    public void A_record_reply_that_is_unusable_is_logged_with_its_reason(string answer, string reason)
+    {
+        using var server = new BrokenServer(answer);
+        using var game = GameDriver.Start(new() { Server = server.Url });
+        // The other records of this server's answer are logged in full.
+        game.ExpectsExceptions = true;
+
+        Assert.False(game.Await(Cloud.TLoadData()));
+        const string Unusable = "UserServerDataController load: the answer is no player record: ";
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Error
+            && entry.Message.StartsWith(Unusable, StringComparison.Ordinal)
+            && entry.Message.Contains(reason, StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]
@@ -151,6 +231,9 @@ public sealed class CloudSaveTests
     [InlineData("file:///etc", false)]
     public void Plain_http_is_for_loopback_only(string url, bool accepted) =>
         Assert.Equal(accepted, ServerAddress.Parse(url) is not null);
+
+    private static int CloudLevel(GameDriver game) =>
+        game.Server!.Services.GetRequiredService<Database>().Read(db => db.ExecuteScalar<int>("SELECT level FROM players"));
 
     private static void Tamper(GameDriver game, string sql) =>
         game.Server!.Services.GetRequiredService<Database>().Write(db => db.Execute(sql)).Wait();

@@ -1,9 +1,13 @@
+using System.Net;
 using Dapper;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Online.Guild;
+using Rummage.Online.Server;
 using Rummage.Online.Ui.Teams;
 using Rummage.Server.Realtime;
 using Rummage.Server.Storage;
@@ -156,6 +160,48 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_whose_answer_was_lost_pays_when_it_is_made_again()
+    {
+        AddGuild();
+        Put(Branch.Helps, 7, Player, Json.Serialize(new GuildHeartHelpData { HelpUserName = "Ann", HelpTime_Ticks = 7 }));
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+
+        // The same claim from the same device, on a connection of its own, is one whose answer never came back.
+        var sameDevice = new HubConnectionBuilder().WithUrl(new Uri(game.Server!.Url, "realtime"), HttpTransportType.WebSockets,
+            options =>
+            {
+                (options.SkipNegotiation, options.Proxy) = (true, new WebProxy());
+                options.Headers["Authorization"] = $"Bearer {Device.UniqueId}";
+            }).Build();
+        game.Await(sameDevice.StartAsync(TestContext.Current.CancellationToken));
+        Assert.True(game.Await(sameDevice.InvokeAsync<bool>(
+            "Remove", $"Guilds/{Guild}/Hearts/Helps/7", TestContext.Current.CancellationToken)));
+        game.Await(sameDevice.DisposeAsync().AsTask());
+
+        game.Perform("tap Claim");
+        game.WaitFor<UiPopupRewardedPanel>();
+        Assert.Equal(3, Lives);
+    }
+
+    [Fact]
+    public void A_request_for_lives_keeps_its_wait_through_a_crash_and_the_server_holds_it_too()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "tap teamChatAsk", "see 3:59:5");
+
+        game.Restart(abruptly: true);
+        game.Perform("tap NavGuild", "see Needs lives!", "see 3:59:");
+
+        // As a profile from before the request would have it.
+        GuildData.Instance.LastRequestTime_Ticks = 0;
+        game.Perform("tap teamChatAsk", "see Oops!");
+        Assert.Single(game.Texts, text => text == "Needs lives!");
+    }
+
+    [Fact]
     public void Lives_are_asked_for_once_in_four_hours_across_restarts()
     {
         AddGuild();
@@ -222,6 +268,49 @@ public sealed class TeamTests : IDisposable
             [(-500, "at the moment"), (59, "at the moment"), (3660, "1h 1 min ago"), (90_000, "1 days ago")];
         foreach (var (seconds, text) in cases)
             Assert.Equal(text, UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(seconds)).Trim());
+    }
+
+    [Fact]
+    public void Texts_from_outside_keep_what_the_screens_show_and_a_long_burst_of_chat_its_newest_messages()
+    {
+        string huge = new('m', 10_000), hugeName = new('N', 10_000);
+        AddGuild();
+        Sql($"UPDATE guilds SET name = '{hugeName}', description = '{huge}' WHERE id = {Guild}");
+        Sql($"UPDATE players SET user_name = '{hugeName}' WHERE id = {Leader}");
+        RestartAsMember();
+        game.Perform("tap NavGuild", "see Team Chat");
+
+        // More than the server sends in one page, so the client reads on and on.
+        const int Burst = 3 * GuildFirebaseAPI.HeldMessages;
+        for (int key = 1; key <= Burst; key++)
+        {
+            var message = new GuildChatMessage
+            {
+                UserId = Leader,
+                UserName = hugeName,
+                ChatMessageType = ChatMessageType.Chat,
+                Content = key == Burst ? huge : $"{key}",
+            };
+            Put(Branch.Chats, key, Leader, Json.Serialize(message));
+        }
+
+        long measuredBefore = TextParts.LettersMeasured;
+        game.Perform("type Message Hi", "press Enter");
+        game.WaitUntil(() => game.Shows("Hi") && game.Shows(huge[..TextLimits.Message]));
+
+        var held = GuildFirebaseAPI.Instance.GuildChatMessages.Values.ToList();
+        Assert.Equal(GuildFirebaseAPI.HeldMessages, held.Count);
+        Assert.Equal(["202", "203"], held.Take(2).Select(message => message.Content));
+        Assert.Equal((huge[..TextLimits.Message], "Hi"), (held[^2].Content, held[^1].Content));
+        Assert.All(held.SkipLast(1), message => Assert.Equal(TextLimits.PlayerName, message.UserName!.Length));
+        Assert.DoesNotContain(game.Texts, text => text.Length > TextLimits.Message);
+        // Laying out the chat measured each letter on show a few times, as it tried a few sizes.
+        long measured = TextParts.LettersMeasured - measuredBefore, shown = game.Texts.Sum(text => (long)text.Length);
+        Assert.True(measured <= 6 * shown, $"{measured} letters measured for {shown} on show");
+
+        var guild = GuildServerDataController.Instance.MyGuildInfoDetailServerData!;
+        Assert.Equal((TextLimits.TeamName, TextLimits.Description), (guild.Name!.Length, guild.Description!.Length));
+        Assert.Equal(TextLimits.PlayerName, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
     }
 
     private static GuildChatMessage Kick() => new()

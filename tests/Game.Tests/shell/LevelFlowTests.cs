@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Rummage.Economy.Hearts;
+using Rummage.Engine.Graphics;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.PiggyBank;
 using Rummage.Gameplay.Levels;
@@ -112,6 +113,24 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void A_clear_lets_go_of_the_models_of_the_level_before_and_keeps_those_of_the_last()
+    {
+        using var game = GameDriver.AtLevel(12);
+        var first = ModelsOfLevel(game, 11);
+        var again = ModelsOfLevel(game, 11);
+        var common = first.Keys.Intersect(again.Keys).ToList();
+        Assert.NotEmpty(common);
+        Assert.All(common, item => Assert.Same(first[item], again[item]));
+
+        var between = ModelsOfLevel(game, 150);
+        var onlyBefore = again.Keys.Except(between.Keys).ToList();
+        var last = ModelsOfLevel(game, 11);
+        var returning = onlyBefore.Intersect(last.Keys).ToList();
+        Assert.NotEmpty(returning);
+        Assert.All(returning, item => Assert.NotSame(again[item], last[item]));
+    }
+
+    [Fact]
     public void The_return_of_the_focus_pauses_a_level_only_when_the_preference_asks_for_it()
     {
         using var game = GameDriver.AtLevel(3);
@@ -146,4 +165,17 @@ public sealed class LevelFlowTests
            where $"{entry["name"]}" == "level"
            select entry["parameters"]!,
     ];
+
+    /// <summary>Starts the level, takes the mesh of each item on its board and goes home.</summary>
+    private static Dictionary<int, Mesh> ModelsOfLevel(GameDriver game, int index)
+    {
+        Main.CreateLevelAtPlayPanel(GameplayType.Normal, index);
+        game.Settle();
+        game.WaitUntil(() => Bot.IsReady);
+        var meshes = Bot.Board.MatchObjScrs.DistinctBy(tile => tile.Id)
+            .ToDictionary(tile => tile.Id, tile => tile.Object.Get<MeshRenderer>()!.Mesh);
+        Main.GoHome();
+        game.Settle();
+        return meshes;
+    }
 }

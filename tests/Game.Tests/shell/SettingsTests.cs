@@ -55,6 +55,22 @@ public sealed class SettingsTests
         }
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("https://store.test/", true)]
+    public void The_buttons_to_the_store_page_are_offered_only_when_there_is_one(string store, bool isOffered)
+    {
+        using var game = GameDriver.Start(new() { Level = 3, ConfigureHost = host => host.Settings["Links:Store"] = store });
+        OpenSettings(game);
+        Assert.Equal(isOffered, game.FindOrNull("settingsContact") is not null);
+        game.Press(Key.Escape);
+
+        UiManager.Instance.OpenPanel<UiPopupNotificationRandomGamePanel>();
+        game.WaitFor<UiPopupNotificationRandomGamePanel>();
+        Assert.Equal(isOffered, game.FindOrNull("randomGameMore") is not null);
+        Assert.NotNull(game.FindOrNull("navHome"));
+    }
+
     [Fact]
     public void Stored_graphic_settings_reach_the_renderer_at_launch()
     {

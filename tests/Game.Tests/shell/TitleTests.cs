@@ -56,6 +56,28 @@ public sealed class TitleTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("https://terms.test/")]
+    public void TheTermsAreThePageThatShipsWithTheGameUnlessTheSettingsNameAnother(string link)
+    {
+        using var game = GameDriver.Start(AtTitle with { ConfigureHost = host => host.Settings["Links:Terms"] = link });
+        game.WaitFor<UiTitlePopupEUALPrivacyPanel>();
+        game.Tap("eulaTerms");
+        if (link == "")
+        {
+            game.WaitFor<UiTitlePopupTermsPanel>();
+            Assert.True(game.Shows("Terms of use") && game.Shows("nothing leaves your computer"));
+            game.Tap("OK");
+            game.WaitFor<UiTitlePopupEUALPrivacyPanel>();
+        }
+
+        game.Advance(0.5);
+        Assert.Equal(link == "" ? [] : [link], game.Host.OpenedUrls);
+        Assert.False(game.Shows("This link isn't available."));
+        Assert.IsType<UiTitlePopupEUALPrivacyPanel>(game.TopPanel);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(30_000)]
     public void AMissingOrBrokenIntroLeadsOnToTheTitle(int bytesKept)

@@ -17,7 +17,7 @@ internal sealed class ShellGallery : IGallerySet
         game.Tap("Settings");
         game.Tap("settingsVibration");
         studio.Shot<UiPopupSettingPanel>();
-        game.Tap("settingsContact");
+        Toast.Show("linkUnavailable");
         studio.Shot(nameof(UiOtherNotification), after: 0.8);
         game.Tap("settingsLanguage");
         studio.Shot<UiPopupSettingPanel>("language", after: 1.5);
@@ -38,6 +38,19 @@ internal sealed class ShellGallery : IGallerySet
         question.Setup("teamSureLeaveTeamTitle", "teamSureLeaveTeamBody", "teamInfoLeave", "back", null, null);
         UiManager.Instance.OpenPanel(question);
         studio.Shot<UiPopupQuestionPanel>();
+        game.Tap("No");
+
+        var body = CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60);
+        question.Setup(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, null, null);
+        UiManager.Instance.OpenPanel(question);
+        studio.Shot<UiPopupQuestionPanel>("cloudBehind");
+        game.Tap("No");
+
+        body = CustomLocalization.Format(KeyString.keptCopyBody, 60);
+        question.Setup(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo, null, null);
+        UiManager.Instance.OpenPanel(question);
+        studio.Shot<UiPopupQuestionPanel>("keptCopy");
+        game.Tap("No");
 
         LoadingCanvas.Instance.Show(0);
         studio.Shot(nameof(LoadingCanvas));

@@ -13,6 +13,9 @@ internal sealed class TitleGallery : IGallerySet
         studio.Shot<UiVideoIntroPanel>("triple", after: 1.9);
         studio.Shot<UiVideoIntroPanel>(after: 2);
         studio.Shot<UiTitlePopupEUALPrivacyPanel>();
+        game.Tap("eulaTerms");
+        studio.Shot<UiTitlePopupTermsPanel>();
+        game.Tap("OK");
         game.Tap("eulaAccept");
         game.Tap("titleSocial");
         studio.Shot<UiTitlePanel>();

@@ -13,7 +13,9 @@ public static class UserLevelManager
     private static GameplayData Progress => GameCoreData.Instance.GameplayData ??= new() { IsNewGameplay = true };
 
     /// <summary>The level that the player sees. It keeps rising past the end of the catalogue.</summary>
-    public static int UserLevel() => (Stored?.FakeLevelIndex ?? 0) + 1;
+    public static int UserLevel() => UserLevel(GameCoreData.Instance);
+
+    public static int UserLevel(GameCoreData? profile) => (profile?.GameplayData?.FakeLevelIndex ?? 0) + 1;
 
     /// <summary>The catalogue entry that the next level plays.</summary>
     public static int CurrentLevelIndex() => Stored?.LevelIndex ?? 0;

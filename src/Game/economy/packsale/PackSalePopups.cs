@@ -1,3 +1,6 @@
+using Rummage.Economy.Hearts;
+using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Panels;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 using static Rummage.Economy.PackSale.PackSaleType;
@@ -7,7 +10,7 @@ namespace Rummage.Economy.PackSale;
 /// <summary>The family of offer popups. They differ in their bundle, their look, and what follows their closing.</summary>
 public static class PackSalePopups
 {
-    /// <summary>One of each. Where several sell one bundle, the home screen opens the first.</summary>
+    /// <summary>One of each. Several sell one bundle: see <see cref="Of"/> for which one shows it.</summary>
     public static UiPopupPurchasePackSalePanel[] Create() =>
     [
         new UiPopupPurchasePackSalePanelSuperStarter(),
@@ -26,10 +29,19 @@ public static class PackSalePopups
         new UiPopupPurchasePackSalePanelSuperHeart(),
     ];
 
-    /// <summary>The popup that presents an offer; null for an offer that has none.</summary>
-    public static UiPopupPurchasePackSalePanel? Of(PackSaleType type) =>
-        UiManager.Instance.Panels.Values.OfType<UiPopupPurchasePackSaleTimerPanel>()
-            .FirstOrDefault(popup => popup.PackSaleType == type);
+    /// <summary>
+    /// The popup that presents an offer now; null for an offer that has none. One that speaks of what the player has
+    /// run out of comes first; otherwise the offer's popups with a countdown take turns, one at each showing.
+    /// </summary>
+    public static UiPopupPurchasePackSalePanel? Of(PackSaleType type)
+    {
+        var popups = UiManager.Instance.Panels.Values.OfType<UiPopupPurchasePackSalePanel>()
+            .Where(popup => popup.PackSaleType == type).ToList();
+        if (popups.FirstOrDefault(popup => popup.IsWanted) is { } wanted) return wanted;
+        var inTurn = popups.OfType<UiPopupPurchasePackSaleTimerPanel>().ToList();
+        var shown = PackSaleManager.Instance.GetPackSaleElementData(type)?.ShowTimeCount ?? 0;
+        return inTurn.Count == 0 ? null : inTurn[shown % inTurn.Count];
+    }
 }
 
 public sealed class UiPopupPurchasePackSalePanelSuperStarter()
@@ -65,6 +77,8 @@ public sealed class UiPopupPurchasePackSalePanelSuperRecall()
 public sealed class UiPopupPurchasePackSalePanelSuperItem()
     : UiPopupPurchasePackSalePanel(coin_bundle_2, "offerBoosters", Tone.Green, "icons/fan")
 {
+    public override bool IsWanted => IsRunOut(Booster.Undo) || IsRunOut(Booster.Fan) || IsRunOut(Booster.Freeze);
+
     protected override void OnCloseCompleted()
     {
         base.OnCloseCompleted();
@@ -75,6 +89,8 @@ public sealed class UiPopupPurchasePackSalePanelSuperItem()
 public sealed class UiPopupPurchasePackSalePanelSuperLight()
     : UiPopupPurchasePackSalePanel(coin_bundle_3, "offerBoosters", Tone.Purple, "icons/lightning")
 {
+    public override bool IsWanted => IsRunOut(Booster.Lightning) && !GameCoreAPI.IsInfinityBooster(ItemType.Lightning);
+
     protected override void OnCloseCompleted()
     {
         base.OnCloseCompleted();
@@ -85,6 +101,8 @@ public sealed class UiPopupPurchasePackSalePanelSuperLight()
 public sealed class UiPopupPurchasePackSalePanelSuperMagnet()
     : UiPopupPurchasePackSalePanel(coin_bundle_2, "offerBoosters", Tone.Blue, "icons/magnet")
 {
+    public override bool IsWanted => IsRunOut(Booster.Magnet);
+
     protected override void OnCloseCompleted()
     {
         base.OnCloseCompleted();
@@ -93,4 +111,7 @@ public sealed class UiPopupPurchasePackSalePanelSuperMagnet()
 }
 
 public sealed class UiPopupPurchasePackSalePanelSuperHeart()
-    : UiPopupPurchasePackSalePanel(coin_bundle_1, "offerHeart", Tone.Pink, "icons/heart");
+    : UiPopupPurchasePackSalePanel(coin_bundle_1, "offerHeart", Tone.Pink, "icons/heart")
+{
+    public override bool IsWanted => !HeartManager.Instance.CanPlay();
+}

@@ -1,3 +1,4 @@
+using Rummage.Gameplay.Panels;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Economy.PackSale;
@@ -10,6 +11,9 @@ public abstract partial class UiPopupPurchasePackSalePanel(PackSaleType packSale
 {
     public PackSaleType PackSaleType => packSaleType;
 
+    /// <summary>Whether the player has run out of what this popup speaks of, so that it is the one to show its offer.</summary>
+    public virtual bool IsWanted => false;
+
     public override void Open(bool isSwitch)
     {
         PackSaleManager.Instance.ActivePackSale(PackSaleType, isIcon: false);
@@ -21,6 +25,9 @@ public abstract partial class UiPopupPurchasePackSalePanel(PackSaleType packSale
     public void OnClick_PurchaseIAPBt() { }
 
     public void OnIAP_PackSale() { }
+
+    /// <summary>A booster that the player can use but has none of.</summary>
+    protected static bool IsRunOut(Booster booster) => booster is { IsUnlocked: true, Owned: 0 };
 
     private void OnBought()
     {

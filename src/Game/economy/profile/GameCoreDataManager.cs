@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
 using Rummage.Online.Server;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
@@ -103,6 +104,21 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
             if (named.ContainsKey(property.Name)) property.Set?.Invoke(gameCoreData!, property.Get!(source!));
         }
     }
+
+    /// <summary>The profile that a cloud copy took the place of, while it is further than the live one.</summary>
+    public GameCoreData? ReplacedData => Kept is { } kept && Level(kept) > Level(gameCoreData) ? kept : null;
+
+    private static GameCoreData? Kept => DataUtilities.LoadReplaced<GameCoreData>(fileName);
+
+    /// <summary>Replaces the live profile, and keeps the one it replaces unless a further one is kept already.</summary>
+    public void ReplaceKeepingCopy(GameCoreData replacement)
+    {
+        if (gameCoreData is { } current && (Kept is not { } kept || Level(current) >= Level(kept)))
+            DataUtilities.SaveReplaced(fileName, current);
+        OverrideExitingData(replacement);
+    }
+
+    private static int Level(GameCoreData? profile) => UserLevelManager.UserLevel(profile);
 
     /// <summary>Replaces the live profile. The managers keep the old one's sub-records until the main scene reloads.</summary>
     public void OverrideExitingData(GameCoreData? replacement)

@@ -17,6 +17,9 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
     private const int HoldingFrames = 30;
 
     private readonly Dictionary<string, ItemTemplate> m_CachePrefab = [];
+
+    /// <summary>The templates that were asked for since the last release.</summary>
+    private readonly HashSet<string> usedPrefabs = [];
     private float m_ClampX, m_ClampZ, m_Reg;
 
     /// <summary>The height of the next row above the parent.</summary>
@@ -77,6 +80,16 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
         m_SpecialObj.Clear();
     }
 
+    /// <summary>Forgets the templates that the last level didn't use, so that playing it again loads little.</summary>
+    public void ReleaseUnusedTemplates()
+    {
+        // Leaving a level and starting the next from the menu clears twice, with nothing spawned in between.
+        if (usedPrefabs.Count == 0) return;
+        foreach (var path in m_CachePrefab.Keys)
+            if (!usedPrefabs.Contains(path)) m_CachePrefab.Remove(path);
+        usedPrefabs.Clear();
+    }
+
     private void SpawnMachine(
         int[] goals, int[] fillers, IReadOnlyList<LevelStruct.LayerProperties>? spawnLayer, List<MatchObjScr> matchObjs)
     {
@@ -117,6 +130,7 @@ public sealed partial class SpawnController : SingletonAbstract<SpawnController>
 
     private ItemTemplate Template(string path)
     {
+        usedPrefabs.Add(path);
         if (!m_CachePrefab.TryGetValue(path, out var template))
             m_CachePrefab[path] = template = ItemTemplate.Load(path) ?? throw new EngineException($"{path} is missing.");
         return template;

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Rummage.Online.Server;
+using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Guild;
@@ -22,6 +23,14 @@ public sealed class GuildChatMessage
         ChatMessageType = type,
         Content = content,
     };
+
+    /// <summary>Drops what no screen would show of the texts of a message that came from outside.</summary>
+    public GuildChatMessage Capped()
+    {
+        UserName = UserName.Capped(TextLimits.PlayerName);
+        Content = Content.Capped(ChatMessageType == ChatMessageType.Chat ? TextLimits.Message : TextLimits.Notice);
+        return this;
+    }
 
     /// <summary>The member that a join or kick notice is about; null when the content is something else.</summary>
     public GuildUserInfo? ReadMember() => Json.DeserializeOrNull<GuildUserInfo>(Content);

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Guild;
 
@@ -6,7 +8,7 @@ namespace Rummage.Online.Guild;
 public sealed class GuildCheckData
 {
     [JsonPropertyName("userId")] public long UserId { get; set; }
-    [JsonPropertyName("userName")] public string? UserName { get; set; }
+    [JsonPropertyName("userName")] public string? UserName { get; set => field = value.Capped(TextLimits.PlayerName); }
     [JsonPropertyName("country")] public string? Country { get; set; }
     [JsonPropertyName("guildId")] public long GuildId { get; set; }
     [JsonPropertyName("sendTime_Ticks")] public long SendTime_Ticks { get; set; }

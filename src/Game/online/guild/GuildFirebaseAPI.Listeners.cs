@@ -35,12 +35,12 @@ partial class GuildFirebaseAPI
     {
         if (children is null) return;
         GuildCheckDatas.Clear();
-        foreach (var child in children) OnJoinRequest(child);
-    }
+        foreach (var child in children)
+        {
+            if (child.Decode<GuildCheckData>() is { } request) GuildCheckDatas[child.Key] = request;
+        }
 
-    private void OnJoinRequest(DataSnapshot child)
-    {
-        if (child.Decode<GuildCheckData>() is { } request) GuildCheckDatas[child.Key] = request;
+        Shown<UiGuildPanel>()?.UiUpdateGuildCheck();
     }
 
     private void OnAllHelps(IReadOnlyList<DataSnapshot>? children)
@@ -66,7 +66,7 @@ partial class GuildFirebaseAPI
 
     private void OnMessageChanged(DataSnapshot child)
     {
-        if (child.Decode<GuildChatMessage>() is not { } message || !GuildChatMessages.ContainsKey(child.Key)) return;
+        if (child.Decode<GuildChatMessage>()?.Capped() is not { } message || !GuildChatMessages.ContainsKey(child.Key)) return;
         GuildChatMessages[child.Key] = message;
         OnGuildChatChildChanged?.Invoke(child.Key, message);
     }
@@ -99,11 +99,11 @@ partial class GuildFirebaseAPI
                 break;
             case ChatMessageType.JoinGuild when !isFromPlayer && message.ReadMember() is { } member && member.Id != OwnId:
                 Server.MyGuild_AddUser(member);
-                Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+                OnMembersChanged();
                 break;
             case ChatMessageType.LeaveGuild when !isFromPlayer:
                 Server.MyGuild_RemoveUser(message.UserId);
-                Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+                OnMembersChanged();
                 break;
             case ChatMessageType.RemoveGuild:
                 TOnThrownOut("You have been removed from Team", mayBeOld).Forget();
@@ -111,14 +111,37 @@ partial class GuildFirebaseAPI
             case ChatMessageType.KickGuild when message.ReadMember()?.Id == OwnId:
                 TOnThrownOut("You have been kicked from Team", mayBeOld).Forget();
                 break;
+            case ChatMessageType.KickGuild when message.ReadMember() is { } member:
+                // An old notice may be about a member who has come back since.
+                if (!mayBeOld) Server.MyGuild_RemoveUser(member.Id);
+                OnMembersChanged();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Shows the change at once, then the members as the server lists them: a notice tells of one change only, and this game
+    /// may have missed others while it was away.
+    /// </summary>
+    private void OnMembersChanged()
+    {
+        Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+        TRenewMyGuild().Forget();
+
+        async Task TRenewMyGuild()
+        {
+            if (await WhileAlive(Server.TReload_MyGuild())) Shown<UiGuildPanel>()?.UiUpdateMyGuild();
         }
     }
 
     private GuildChatMessage? Append(DataSnapshot child)
     {
-        if (child.Decode<GuildChatMessage>() is not { } message) return null;
+        if (child.Decode<GuildChatMessage>()?.Capped() is not { } message) return null;
         GuildChatMessages.Remove(child.Key);
-        return GuildChatMessages[child.Key] = message;
+        GuildChatMessages[child.Key] = message;
+        // However long the server goes on saying that there is more, only the newest are kept.
+        while (GuildChatMessages.Count > HeldMessages) GuildChatMessages.RemoveAt(0);
+        return message;
     }
 
     /// <param name="mayBeOld">The notice was there when listening began, and may tell of an earlier membership.</param>

@@ -34,10 +34,14 @@ partial class GuildFirebaseAPI
             && await requests.Child(help.RequestId).Child(path_Heart_Request_Helper)
                 .Child(help.HelpUserId).TSet($"{help.HelpTime_Ticks}"));
 
-    /// <summary>Removes a help; the callback grants its life. The server lets each help be removed once.</summary>
+    /// <summary>
+    /// Removes a help; the callback grants its life. The server answers a repeated claim as it answered the first, so that
+    /// a claim whose answer was lost can be made again; one that was granted here is never sent again.
+    /// </summary>
     public void Send_GuildHeartUserClaim(long key, Action? callback = null, Action? fallback = null) =>
         Send(callback, fallback, async () =>
         {
+            if (GuildHeartHelpDatas.GetValueOrDefault(key) is { IsClaimed: true }) return false;
             if (Helps is not { } helps || !await helps.Child(key).TRemove()) return false;
             GuildHeartHelpDatas.GetValueOrDefault(key)?.IsClaimed = true;
             return true;

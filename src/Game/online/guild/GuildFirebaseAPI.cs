@@ -17,6 +17,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     private const string path_Heart_Request = "Requests", path_Heart_Request_Helper = "Helpers", path_Heart_Helps = "Helps";
     private const int RecentMessages = 50, RecentHelps = 30, RecentJoinRequests = 30;
 
+    /// <summary>As many as the chat shows.</summary>
+    public const int HeldMessages = 100;
+
     private readonly CompositeDisposable disposables = [];
     private readonly HashSet<long> followedMembers = [];
     private readonly Dictionary<long, GuildHeartRequestData> guildHeartRequestDatas = [];
@@ -119,10 +122,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         disposables.Add(helpsForPlayer.OnChildren(added: OnHelp));
         disposables.Add(helpsForPlayer.OnFirstValue(OnAllHelps));
 
+        // Read whole at every change: a request goes when it is decided, and when its applicant joins another guild.
         var joinRequests = databaseReference_Guild.Child(path_Guild_Checks).LimitToLast(RecentJoinRequests);
-        disposables.Add(joinRequests.OnFirstValue(OnAllJoinRequests));
-        // An applicant who asks again writes over their earlier request.
-        disposables.Add(joinRequests.OnChildren(added: OnJoinRequest, changed: OnJoinRequest));
+        disposables.Add(joinRequests.OnValue(OnAllJoinRequests));
 
         disposables.Add(Chats!.OnChildren(changed: OnMessageChanged));
         disposables.Add(Chats.LimitToLast(1).OnChildren(added: OnNewestMessage));

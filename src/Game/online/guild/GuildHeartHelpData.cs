@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Guild;
 
@@ -8,7 +10,7 @@ public sealed class GuildHeartHelpData
     [JsonPropertyName("requestId")] public long RequestId { get; set; }
     [JsonPropertyName("requestUserId")] public long RequestUserId { get; set; }
     [JsonPropertyName("helpUserId")] public long HelpUserId { get; set; }
-    [JsonPropertyName("helpUserName")] public string? HelpUserName { get; set; }
+    [JsonPropertyName("helpUserName")] public string? HelpUserName { get; set => field = value.Capped(TextLimits.PlayerName); }
     [JsonPropertyName("helpUserFlag")] public string? HelpUserFlag { get; set; }
     [JsonPropertyName("helpTime_Ticks")] public long HelpTime_Ticks { get; set; }
 

@@ -38,8 +38,12 @@ public sealed class GuildManager : SingletonAbstract<GuildManager>
 
     public void Leave() => SetGuild(GuildData.NoGuild);
 
-    /// <summary>Starts the wait for the next request for lives.</summary>
-    public void Request() => GuildData.LastRequestTime_Ticks = NowTicks;
+    /// <summary>Starts the wait for the next request for lives, saved at once so that a killed game keeps it.</summary>
+    public void Request()
+    {
+        GuildData.LastRequestTime_Ticks = NowTicks;
+        GameManager.SaveGameDatas();
+    }
 
     public bool CanRequest() => GetRequestTimeCd() <= 0;
 

@@ -18,4 +18,8 @@ public record DatabaseQuery(RealtimeDatabase Database, string Path)
     /// <summary>Reports the whole selection once, as soon as the server can be reached; null when it is refused.</summary>
     public IDisposable OnFirstValue(Action<IReadOnlyList<DataSnapshot>?> handler) =>
         Database.Attach(new ValueListener(this, handler));
+
+    /// <summary>Reports the whole selection whenever it may have changed, so that a child that went is missed too.</summary>
+    public IDisposable OnValue(Action<IReadOnlyList<DataSnapshot>?> handler) =>
+        Database.Attach(new ValueListener(this, handler, isOnce: false));
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Server;
 
@@ -7,8 +8,8 @@ public class GuildInfoServerData
 {
     [JsonPropertyName("id")] public long Id { get; set; }
     [JsonPropertyName("id_user_admin")] public long IdUserAdmin { get; set; }
-    [JsonPropertyName("name")] public string? Name { get; set; }
-    [JsonPropertyName("description")] public string? Description { get; set; }
+    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.TeamName); }
+    [JsonPropertyName("description")] public string? Description { get; set => field = value.Capped(TextLimits.Description); }
     [JsonPropertyName("flag")] public string? Flag { get; set; }
     [JsonPropertyName("type")] public GuildType Type { get; set; }
     [JsonPropertyName("level_require")] public int LevelRequire { get; set; }

@@ -50,6 +50,22 @@ public sealed class GuildServerDataController : ServerDataController<GuildServer
 
     public Task<bool> TLoadData_MyGuild_InfoDetail(long guildId) => Load(GetUri_Guild_Info_Detail(guildId), KeepMyGuild);
 
+    /// <summary>
+    /// Reads the player's own guild again, beside any other request. The answer is kept only while that guild is still the one
+    /// at hand, so that it never brings back a guild that the player has left meanwhile.
+    /// </summary>
+    public async Task<bool> TReload_MyGuild()
+    {
+        if (MyGuildInfoDetailServerData is not { Id: > 0 and var guildId }) return false;
+        return await Exchange("reload", GetUri_Guild_Info_Detail(guildId), null, reply =>
+        {
+            if (reply.Decode<GuildInfoDetailServerData>() is not { } guild || guild.Id != guildId) return false;
+            if (MyGuildInfoDetailServerData?.Id != guildId) return false;
+            MyGuildInfoDetailServerData = guild;
+            return true;
+        });
+    }
+
     public Task<bool> TLoadData_Guild_Create(string guildName, string description, string guildFlag,
         string guildType, int requiredLevel) =>
         Enter(GetUri_Guild_Create(),

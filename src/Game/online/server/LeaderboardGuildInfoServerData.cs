@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Server;
 
@@ -7,8 +8,8 @@ public sealed class LeaderboardGuildInfoServerData
 {
     [JsonPropertyName("rank")] public int Rank { get; set; }
     [JsonPropertyName("id")] public long Id { get; set; }
-    [JsonPropertyName("name")] public string? Name { get; set; }
-    [JsonPropertyName("description")] public string? Description { get; set; }
+    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.TeamName); }
+    [JsonPropertyName("description")] public string? Description { get; set => field = value.Capped(TextLimits.Description); }
     [JsonPropertyName("flag")] public string? Flag { get; set; }
     [JsonPropertyName("star")] public int Star { get; set; }
     [JsonPropertyName("star_month")] public int Star_month { get; set; }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Server;
 
@@ -7,10 +8,10 @@ public sealed class LeaderboardPersonalUserServerData
 {
     [JsonPropertyName("rank")] public int Rank { get; set; }
     [JsonPropertyName("id")] public long Id { get; set; }
-    [JsonPropertyName("user_name")] public string? User_name { get; set; }
+    [JsonPropertyName("user_name")] public string? User_name { get; set => field = value.Capped(TextLimits.PlayerName); }
     [JsonPropertyName("country")] public string? Country { get; set; }
     [JsonPropertyName("star")] public int Star { get; set; }
     [JsonPropertyName("star_month")] public int Star_month { get; set; }
     [JsonPropertyName("guild_id")] public int Guild_id { get; set; }
-    [JsonPropertyName("guild_name")] public string? Guild_name { get; set; }
+    [JsonPropertyName("guild_name")] public string? Guild_name { get; set => field = value.Capped(TextLimits.TeamName); }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Server;
 
@@ -9,7 +10,7 @@ public sealed class UserServerData
     [JsonPropertyName("fb_id")] public string? Fb_id { get; set; }
     [JsonPropertyName("apple_id")] public string? Apple_id { get; set; }
     [JsonPropertyName("device_id")] public string? Device_id { get; set; }
-    [JsonPropertyName("user_name")] public string? User_name { get; set; }
+    [JsonPropertyName("user_name")] public string? User_name { get; set => field = value.Capped(TextLimits.PlayerName); }
     [JsonPropertyName("ip")] public string? Ip { get; set; }
     [JsonPropertyName("city")] public string? City { get; set; }
     [JsonPropertyName("country")] public string? Country { get; set; }

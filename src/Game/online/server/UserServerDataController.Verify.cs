@@ -1,4 +1,6 @@
+using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Shell.Data;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Server;
@@ -11,8 +13,17 @@ partial class UserServerDataController
 
     private bool isRecordVerified;
 
-    /// <summary>A record loaded in mid-run may hold more progress. It is left as it is, for the next start to adopt.</summary>
-    private bool IsCloudAhead => !isRecordVerified && UserData?.Level > LocalLevel;
+    /// <summary>
+    /// A record that would win at start-up, but is behind the device in levels: it takes the profile's place only on the
+    /// player's yes, and nothing is posted over it until they have answered.
+    /// </summary>
+    public UserServerData? OfferedRecord { get; private set; }
+
+    /// <summary>
+    /// Posting would overwrite a record that may still be chosen: one loaded in mid-run with more progress, left for the next
+    /// start to adopt, or one that waits for the player's answer.
+    /// </summary>
+    private bool IsCloudAhead => OfferedRecord is not null || (!isRecordVerified && UserData?.Level > LocalLevel);
 
     /// <summary>The settings learn the level only when one ends, so they may lag behind the profile.</summary>
     private static int LocalLevel =>
@@ -21,7 +32,7 @@ partial class UserServerDataController
     /// <summary>The device has no profile any more, so what it remembers of one must not outrank the cloud copy.</summary>
     public static void ForgetLocalProgress()
     {
-        Prefs.DeleteKey(LocalSaveTimeKey);
+        Prefs.SetString(LocalSaveTimeKey, "0");
         if (GameSettingDataManager.GameSettingData is not null) GameSettingData.Game_PlayLevel = 0;
     }
 
@@ -31,6 +42,7 @@ partial class UserServerDataController
     {
         Log.Warning("UserDataController VerifyData");
         IsVerifyData = isRecordVerified = true;
+        OfferedRecord = null;
         if (!IsLoaderData || UserData is not { } record) return false;
 
         // Another server numbers its players differently: there a different id says nothing about whose profile this is.
@@ -39,8 +51,33 @@ partial class UserServerDataController
 
         if (ReasonToAdopt(record, changeAccount, lastDataId) is not { } reason) return false;
         Log.Warning($"VerifyData {reason}");
-        return true;
+        // Signing in or out is the player's own choice of whose progress to play.
+        if (changeAccount || CloudLevel(record) >= LocalLevel) return true;
+
+        Log.Warning("VerifyData: the cloud copy is behind the device, and waits for the player's yes");
+        OfferedRecord = record;
+        return false;
     }
+
+    /// <summary>The player said no to the offered record: the profile on the device goes on to the server.</summary>
+    public void DeclineOffer()
+    {
+        OfferedRecord = null;
+        SaveInBackground();
+    }
+
+    /// <summary>The player said yes: the offered record is the one held, as after a winning verification.</summary>
+    public void AcceptOffer()
+    {
+        if (OfferedRecord is { } record) UserData = record;
+        OfferedRecord = null;
+    }
+
+    /// <summary>The record's level, or its profile's when that is lower: a copy is as far as what it would bring.</summary>
+    public static int CloudLevel(UserServerData record) =>
+        DataUtilities.DecompressString2Data<GameCoreData>(record.Data) is { } profile
+            ? Math.Min(record.Level, UserLevelManager.UserLevel(profile))
+            : record.Level;
 
     private static string Origin(long userId) => $"{ServerAddress.Name}#{userId}";
 
@@ -51,7 +88,9 @@ partial class UserServerDataController
 
         if (!changeAccount || record.Device_id == Device.UniqueId)
         {
-            if (long.TryParse(LocalSaveTime, out var saved) && saved < record.Save_time) return "localSaveTime";
+            // Without the preferences the device's save time is unknown, which is older than nothing.
+            if (Prefs.HasKey(LocalSaveTimeKey) && long.TryParse(LocalSaveTime, out var saved) && saved < record.Save_time)
+                return "localSaveTime";
             if (LocalLevel < record.Level) return "Game_PlayLevel";
         }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
@@ -46,7 +47,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
 
     public Task<bool> TLoadData() => Load(VornicServerManager.GetUri_User(), reply =>
     {
-        UserData = Json.DeserializeOrNull<UserServerData>(reply.Body) is { Id: > 0 } record ? record : null;
+        UserData = ReadRecord(reply);
         isRecordVerified = false;
         IsAnswerUnusable = reply.IsSuccess && UserData is null;
         return UserData is not null;
@@ -101,4 +102,29 @@ public sealed partial class UserServerDataController : ServerDataController<User
     }
 
     private void SaveInBackground() => TSaveData().Forget();
+
+    /// <summary>
+    /// The player's record in a load's reply. A failed request has logged why already; an unusable answer is logged here.
+    /// </summary>
+    private static UserServerData? ReadRecord(ServerReply reply)
+    {
+        const string Unusable = $"{nameof(UserServerDataController)} load: the answer is no player record";
+        if (!reply.IsSuccess) return null;
+        if (!reply.HasData)
+        {
+            Log.Warning($"{Unusable}: it is empty");
+            return null;
+        }
+
+        try
+        {
+            if (Json.Deserialize<UserServerData>(reply.Body) is { Id: > 0 } record) return record;
+            Log.Error($"{Unusable}: it names no player");
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"{Unusable}: {error.Message}");
+        }
+        return null;
+    }
 }

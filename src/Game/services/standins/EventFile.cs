@@ -29,7 +29,7 @@ public static class EventFile
             var path = App.DataPath(FileName);
             if (new FileInfo(path) is { Exists: true, Length: >= SizeCap })
                 File.Move(path, App.DataPath(OlderFileName), overwrite: true);
-            File.AppendAllText(path, line + "\n");
+            AtomicFile.AppendLine(path, line);
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {

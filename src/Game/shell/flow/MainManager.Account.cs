@@ -1,4 +1,6 @@
+using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Online.Server;
 using Rummage.Scenes;
 using Rummage.Services.Firebase;
 using Rummage.Shell.Core;
@@ -11,6 +13,9 @@ namespace Rummage.Shell.Flow;
 partial class MainManager
 {
     private static FacebookManager Social => FacebookManager.Instance;
+
+    /// <summary>The profile that a cloud copy replaced is offered back once a run, at its first start-up.</summary>
+    private static bool hasOfferedReplacedProfile;
 
     private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
@@ -74,8 +79,40 @@ partial class MainManager
     {
         // The server now knows this device as that record's player, whichever profile is played on.
         if (await WhileAlive(Cloud.TLoadData())) GameSettingData.Instance.User_Id = Cloud.UserData!.Id;
-        if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile();
+        if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile(keepReplaced: false);
         else FinishSwitch("Success", successText, UINotificationType.Infomation);
+    }
+
+    /// <summary>
+    /// Progress that is behind the one played here takes its place only on the player's yes: a cloud copy that would win, and
+    /// once a run, the profile that an earlier copy replaced.
+    /// </summary>
+    private static void AskAboutOtherProgress()
+    {
+        if (Cloud.OfferedRecord is { } record)
+        {
+            var body = CustomLocalization.Format(
+                KeyString.cloudBehindBody, UserServerDataController.CloudLevel(record), UserLevelManager.UserLevel());
+            Ask(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, () =>
+            {
+                Cloud.AcceptOffer();
+                RestartWithServerProfile(keepReplaced: true);
+            }, Cloud.DeclineOffer);
+        }
+        else if (!hasOfferedReplacedProfile && GameCoreDataManager.Instance.ReplacedData is { } kept)
+        {
+            var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept));
+            Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo,
+                () => RestartWithReplacedProfile(kept), null);
+        }
+        hasOfferedReplacedProfile = true;
+    }
+
+    private static void Ask(string title, string body, string yes, string no, Action yesAction, Action? noAction)
+    {
+        var question = Ui.GetPanel<UiPopupQuestionPanel>();
+        question.Setup(title, body, yes, no, yesAction, noAction);
+        Ui.OpenPanel(question);
     }
 
     private void FinishSwitch(string title, string message, UINotificationType type)
@@ -88,23 +125,39 @@ partial class MainManager
     /// <summary>
     /// This scene's managers hold parts of the old profile, so the scene is loaded anew, and posts nothing more.
     /// </summary>
-    private static void RestartWithServerProfile()
+    /// <param name="keepReplaced">The profile on the device belongs to no other account, and is kept to be offered back.</param>
+    private static void RestartWithServerProfile(bool keepReplaced)
     {
-        AdoptServerProfile();
+        AdoptServerProfile(keepReplaced);
         GameManager.SaveGameDatas();
         Cloud.CanSave = true;
         Log.Info("VerifyData");
+        ReloadScene();
+    }
 
+    private static void RestartWithReplacedProfile(GameCoreData kept)
+    {
+        GameCoreDataManager.Instance.ReplaceKeepingCopy(kept);
+        GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel(kept);
+        GameManager.SaveGameDatas();
+        Log.Info("The replaced profile is back");
+        ReloadScene();
+    }
+
+    private static void ReloadScene()
+    {
         // The first loading screen removed itself when the boot was over.
         if (GameLoader.Instance is null) SceneManager.Scene.Add(SceneObject.Of(new GameLoader()));
         GameLoader.Instance!.CanCompleted = false;
         GameLoader.Instance.LoadSingleScene_Legacy((int)SceneIDs.Main);
     }
 
-    private static void AdoptServerProfile()
+    /// <param name="keepReplaced">The profile on the device belongs to no other account, and is kept to be offered back.</param>
+    private static void AdoptServerProfile(bool keepReplaced)
     {
         if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return;
-        GameCoreDataManager.Instance.OverrideExitingData(profile);
+        if (keepReplaced) GameCoreDataManager.Instance.ReplaceKeepingCopy(profile);
+        else GameCoreDataManager.Instance.OverrideExitingData(profile);
         GameSettingData.Game_PlayLevel = record.Level;
         GameSettingData.Instance.User_Id = record.Id;
         Rename(Social is { IsLogin: true, Info_Name: { Length: > 0 } name } ? name : record.User_name);

@@ -4,6 +4,7 @@ using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Board;
 using Rummage.Gameplay.Progress;
+using Rummage.Gameplay.Spawning;
 using Rummage.Services.Ads;
 using Rummage.Shell.Core;
 using Rummage.Shell.Ui;
@@ -115,6 +116,20 @@ partial class MainManager
 
     public void ClearLevel()
     {
+        TearDownLevel();
+        UnloadUnusedAssets();
+    }
+
+    /// <summary>Leaves the level for a menu.</summary>
+    public void ClearGame()
+    {
+        TearDownLevel();
+        GameManager.SaveGameDatas();
+        UnloadUnusedAssets();
+    }
+
+    private void TearDownLevel()
+    {
         StopEndSequence();
         fx1.Stop();
         fx2.Stop();
@@ -126,11 +141,18 @@ partial class MainManager
         IsCleaning = false;
     }
 
-    /// <summary>Leaves the level for a menu.</summary>
-    public void ClearGame()
+    /// <summary>The level is gone, and most of what it showed with it. A failure costs only memory: the clear goes on.</summary>
+    private static void UnloadUnusedAssets()
     {
-        ClearLevel();
-        GameManager.SaveGameDatas();
+        try
+        {
+            SpawnController.Instance.ReleaseUnusedTemplates();
+            Assets.UnloadUnused();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"Unloading unused assets failed: {error.Message}");
+        }
     }
 
     /// <summary>Switches to the home screen, and leaves the level on the way.</summary>

@@ -28,6 +28,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
     public void StartFirstLevelOfNewPlayer()
     {
         if (!IsInitialized || GameplayData.Instance is null || UserLevelManager.CurrentLevelIndex() != 0) return;
+        if (Ui.GetCurrentActivityPanel() is UiPopupQuestionPanel) return;
         UiMainPanel.EnableAnimSwitchClose = false;
         CreateLevelAtPlayPanel(GameplayType.Normal, 0);
         UiMainPanel.EnableAnimSwitchClose = true;
@@ -59,7 +60,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
 
         Step("GameCoreDataManager");
         await GameCoreDataManager.Instance.TStart();
-        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile();
+        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile(keepReplaced: true);
         if (Cloud is { IsLoaderData: true, UserData: { } record }) GameSettingData.Instance.User_Id = record.Id;
         GameLoader.Instance?.CanCompleted = true;
         GameLoader.Instance?.Deactive();
@@ -96,6 +97,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         Step("Completed");
         TReportSession().Forget();
         GameManager.SaveGameDatas();
+        AskAboutOtherProgress();
 
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
     }

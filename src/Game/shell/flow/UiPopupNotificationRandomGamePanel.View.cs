@@ -4,6 +4,7 @@ partial class UiPopupNotificationRandomGamePanel
 {
     private Dialog dialog = null!;
     private Paragraph message_Tmp = null!;
+    private Button moreGameBt = null!;
 
     protected override Widget Build() => new Dialog("Congratulations")
     {
@@ -13,7 +14,7 @@ partial class UiPopupNotificationRandomGamePanel
         new Row(gap: 24)
         {
             new Button("navHome", Tone.Blue, OnClick_HomeBt).Wide(380),
-            new Button("randomGameMore", Tone.Blue, OnClick_MoreGameBt).Wide(380),
+            new Button("randomGameMore", Tone.Blue, OnClick_MoreGameBt).Wide(380).As(out moreGameBt),
         },
     }.As(out dialog);
 }

@@ -9,6 +9,9 @@ public sealed partial class UiPopupNotificationRandomGamePanel : UiPopupAbstract
 {
     public void Setup(string message) => Setup(CustomLocalization.Get("Congratulations"), message);
 
+    /// <summary>More games are on the store page, which only a store in the settings gives.</summary>
+    public override void UiUpdate() => moreGameBt.Active = GameManager.GgGameLink != "";
+
     public void Setup(string title, string message)
     {
         dialog.Title.Show(title);

@@ -40,7 +40,7 @@ public sealed partial class UiPopupRatePanel : UiPopupAbstract
         // With a store page the thanks wait for the player's return; without one the focus never changes.
         showThanksPanel = currentRateIndex == FiveStars && GameManager.GgGameLink != "";
         thankPanel.Active = !showThanksPanel;
-        if (currentRateIndex == FiveStars)
+        if (showThanksPanel)
             GameManager.OpenURL(GameManager.GgGameLink);
     }
 

@@ -7,7 +7,7 @@ partial class UiPopupSettingPanel
     private Caption fbBt_TMP = null!;
     private Widget panelLanguage = null!;
     private Dialog languageDialog = null!;
-    private Button currentLanguageBt = null!;
+    private Button currentLanguageBt = null!, contactBt = null!;
     private Button[] btnLanguage = [];
 
     protected override Widget Build() => new Widget
@@ -28,7 +28,7 @@ partial class UiPopupSettingPanel
                 }.FillX(),
             }.FillX().Pad(36, 26),
             new Button("", Tone.Green, ShowPanelLanguage).Wide(620).Named("settingsLanguage").As(out currentLanguageBt),
-            new Button("settingsContact", Tone.Blue, OnClick_ContactUsBt, icon: "icons/mail").Wide(620),
+            new Button("settingsContact", Tone.Blue, OnClick_ContactUsBt, icon: "icons/mail").Wide(620).As(out contactBt),
             new Pressable(DeveloperDebug) { new Label("", TextStyles.Note).As(out version_TMP) }.Named("Version"),
         },
         BuildLanguageChooser().As(out panelLanguage),

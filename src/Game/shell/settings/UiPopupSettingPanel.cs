@@ -42,6 +42,9 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
         version_TMP.Text = CustomLocalization.Get(KeyString.Version) + App.Version;
         ShowLanguage(Math.Max(Array.FindIndex(Languages, language => language.Name == CustomLocalization.language), 0));
         UiFacebook();
+
+        // It leads to the game's store page, and there is none unless the settings name a store.
+        contactBt.Active = GameManager.GgGameLink != "";
     }
 
     public void UiFacebook()

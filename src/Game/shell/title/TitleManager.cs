@@ -16,6 +16,7 @@ public sealed class TitleManager : SingletonAbstract<TitleManager>
     private readonly AssetReference<UiPanelAbstract> uiTitlePanelAR = Loadable<UiTitlePanel>();
     private readonly AssetReference<UiPanelAbstract> uiTitlePopupEULAPanelAR = Loadable<UiTitlePopupEUALPrivacyPanel>();
     private readonly AssetReference<UiPanelAbstract> uiTitlePopupLoginPanelAR = Loadable<UiTitlePopupLoginPanel>();
+    private readonly AssetReference<UiPanelAbstract> uiTitlePopupTermsPanelAR = Loadable<UiTitlePopupTermsPanel>();
     private bool isIntroRunning;
 
     private static UiManager Ui => UiManager.Instance;
@@ -65,7 +66,14 @@ public sealed class TitleManager : SingletonAbstract<TitleManager>
 
     public void EULADenied() => GameManager.QuitGame();
 
-    public void EULATerms() => GameManager.OpenURL(GameManager.TermsLink);
+    /// <summary>The terms page that the settings name, else the one that ships with the game.</summary>
+    public void EULATerms()
+    {
+        if (GameManager.TermsLink != "")
+            GameManager.OpenURL(GameManager.TermsLink);
+        else
+            TShow(uiTitlePopupTermsPanelAR).Forget();
+    }
 
     public void EULAAccepted()
     {

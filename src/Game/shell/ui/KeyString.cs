@@ -76,4 +76,12 @@ public static class KeyString
     public const string askHeart = nameof(askHeart);
     public const string dailyBonusPopupDayFormat = nameof(dailyBonusPopupDayFormat);
     public const string Claim = nameof(Claim);
+    public const string cloudBehindTitle = nameof(cloudBehindTitle);
+    public const string cloudBehindBody = nameof(cloudBehindBody);
+    public const string cloudBehindYes = nameof(cloudBehindYes);
+    public const string cloudBehindNo = nameof(cloudBehindNo);
+    public const string keptCopyTitle = nameof(keptCopyTitle);
+    public const string keptCopyBody = nameof(keptCopyBody);
+    public const string keptCopyYes = nameof(keptCopyYes);
+    public const string keptCopyNo = nameof(keptCopyNo);
 }

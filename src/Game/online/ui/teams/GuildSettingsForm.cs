@@ -10,8 +10,8 @@ namespace Rummage.Online.Ui.Teams;
 /// </summary>
 internal sealed class GuildSettingsForm : Column
 {
-    public const int MaxNameLength = 24;
-    private const int MaxDescriptionLength = 120, MaxLevelDigits = 5, LevelStep = 50;
+    public const int MaxNameLength = TextLimits.TeamName;
+    private const int MaxDescriptionLength = TextLimits.Description, MaxLevelDigits = 5, LevelStep = 50;
     private const float ControlWidth = 440;
 
     private readonly Field name = new(KeyString.createTeamTeamName, MaxNameLength) { Name = "TeamName" };

@@ -21,6 +21,12 @@ public sealed class UiGuildCheckBt : GuildRow
         Arrange(null, requestObj.Wide(434), checked_TMP.Wide(300));
     }
 
+    /// <summary>The applicant's id, or empty while the row is free.</summary>
+    public string Key => key;
+
+    /// <summary>Shown with the leader's two buttons.</summary>
+    public bool IsUndecided => Active && requestObj.Active;
+
     public void UiUpdate(string? key, GuildCheckData? request)
     {
         (this.key, Active, requestObj.Active, checked_TMP.Active) = (key ?? "", request is { IsChecked: false }, true, false);

@@ -1,5 +1,6 @@
 using Rummage.Economy;
 using Rummage.Online.Guild;
+using Rummage.Online.Server;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Online.Ui.Teams;
@@ -7,7 +8,7 @@ namespace Rummage.Online.Ui.Teams;
 // The chat tab.
 partial class UiGuildPanel
 {
-    private const int MaxMessageLength = 200, MaxChatRows = 100;
+    private const int MaxMessageLength = TextLimits.Message, MaxChatRows = GuildFirebaseAPI.HeldMessages;
 
     private readonly List<UiGuildChatMessage> uiGuildChatMessages = [];
     private readonly List<IDisposable> boardTimers = [];

@@ -27,6 +27,16 @@ partial class UiGuildPanel
         });
     }
 
+    /// <summary>Takes away the undecided rows of requests that are gone, as when the applicant joined another guild.</summary>
+    public void UiUpdateGuildCheck()
+    {
+        if (!tab_checkObj.Active) return;
+        foreach (var row in uiGuildCheckBts)
+        {
+            if (row.IsUndecided && !Realtime.GuildCheckDatas.ContainsKey(row.Key)) row.Active = false;
+        }
+    }
+
     private void UiGuildCheck()
     {
         var requests = Realtime.GuildCheckDatas.Where(entry => !entry.Value.IsChecked).ToList();

@@ -9,10 +9,10 @@ partial class UiGuildPanel
 
     private long myGuild_RemoveUserId = Nobody, removeChosenFrame;
 
-    /// <summary>Redraws the members, when they are on show.</summary>
+    /// <summary>Redraws the members from what is at hand, when they are on show.</summary>
     public void UiUpdateMyGuild()
     {
-        if (tab_myGuildObj.Active && MyGuild is not null) UiMyGuild();
+        if (tab_myGuildObj.Active && MyGuild is not null) DrawMyGuild();
     }
 
     public void OnClick_MyGuild_InfoBt()
@@ -40,9 +40,24 @@ partial class UiGuildPanel
             LockedUntil(Server.TLoadData_Guild_Kick(MyGuild.Id, userId), result => SubGuildKick(result, userId));
     }
 
+    /// <summary>
+    /// Shows the guild at once, then as the server has it now: the other members' comings and goings reach this game only by
+    /// notices, and the leader's edits by none.
+    /// </summary>
     private void UiMyGuild()
     {
         myGuild_RemoveUserId = Nobody;
+        DrawMyGuild();
+        if (MyGuild is null) return;
+        OnReply(Server.TReload_MyGuild(), isRenewed =>
+        {
+            if (isRenewed) UiUpdateMyGuild();
+        });
+    }
+
+    /// <summary>Keeps the member chosen for removal while they are listed.</summary>
+    private void DrawMyGuild()
+    {
         myGuild_Header.Show(null, "-/-");
         memberList.Items = [];
         WithMyGuild(SubMyGuild);
@@ -56,6 +71,7 @@ partial class UiGuildPanel
             return;
         }
 
+        if (!guild.Members.Any(member => member.Id == myGuild_RemoveUserId)) myGuild_RemoveUserId = Nobody;
         memberList.Items = [.. guild.Members];
         myGuild_Header.Show(guild, guild.MemberCountText);
         SetData();

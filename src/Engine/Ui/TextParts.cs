@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+using SkiaSharp;
+
+namespace Rummage.Engine.Ui;
+
+/// <summary>A stretch that lines break around: a word, a run of spaces, a line break or an inline picture.</summary>
+internal readonly record struct Word(int Span, int Start, int Length, WordKind Kind);
+
+internal enum WordKind
+{
+    Ink,
+    Space,
+    LineBreak,
+    Sprite,
+}
+
+/// <summary>
+/// A text cut into words once for all the sizes that it is tried at, with the advance of each of its letters at those sizes,
+/// so that a layout is one pass over it however long it is.
+/// </summary>
+internal sealed partial class TextParts
+{
+    private const int FirstStretch = 256;
+
+    private readonly Dictionary<(int Span, float Size), Advances> advances = [];
+
+    public TextParts(List<TextSpan> spans)
+    {
+        Spans = spans;
+        for (var span = 0; span < spans.Count; span++)
+        {
+            if (spans[span].Sprite is not null)
+                Words.Add(new(span, 0, 0, WordKind.Sprite));
+            foreach (var match in Pattern.EnumerateMatches(spans[span].Text))
+            {
+                var first = spans[span].Text[match.Index];
+                var kind = first == '\n' ? WordKind.LineBreak : first == ' ' ? WordKind.Space : WordKind.Ink;
+                Words.Add(new(span, match.Index, match.Length, kind));
+            }
+        }
+    }
+
+    /// <summary>How many letters all texts have measured so far.</summary>
+    public static long LettersMeasured { get; private set; }
+
+    public List<TextSpan> Spans { get; }
+
+    public List<Word> Words { get; } = [];
+
+    [GeneratedRegex(@"\n| +|[^ \n\r-]*-|[^ \n\r-]+")]
+    private static partial Regex Pattern { get; }
+
+    /// <summary>
+    /// The advance of each UTF-16 unit of a span at a font size, known at least up to <paramref name="end"/>; a letter made of
+    /// two units has all of it on the first. Their sum over a stretch, added up from its start, is what measuring the stretch on
+    /// its own gives. A long span is measured bit by bit, as far as a layout goes.
+    /// </summary>
+    public float[] AdvancesOf(int span, float size, TextStyle style, int end)
+    {
+        if (!advances.TryGetValue((span, size), out var known))
+            advances[(span, size)] = known = new(new float[Spans[span].Text.Length]);
+        if (end > known.Measured)
+            Measure(Spans[span].Text, style.FontAt(size), known, Math.Max(end, Math.Max(2 * known.Measured, FirstStretch)));
+        return known.Values;
+    }
+
+    private static void Measure(string text, SKFont font, Advances known, int end)
+    {
+        var (start, values) = (known.Measured, known.Values);
+        end = Math.Min(end, text.Length);
+        if (end < text.Length && char.IsLowSurrogate(text[end]) && char.IsHighSurrogate(text[end - 1]))
+            end++;
+        var stretch = text.AsSpan(start, end - start);
+        var glyphs = new float[font.CountGlyphs(stretch)];
+        font.GetGlyphWidths(stretch, glyphs, [], null);
+        if (glyphs.Length == CodePoints(text, start, end))
+        {
+            for (int unit = start, glyph = 0; unit < end; unit += IsPair(text, unit) ? 2 : 1)
+                values[unit] = glyphs[glyph++];
+        }
+        else
+        {
+            // Broken surrogates: each letter alone, as a word would have been measured.
+            for (var unit = start; unit < end; unit += IsPair(text, unit) ? 2 : 1)
+                values[unit] = font.MeasureText(text.AsSpan(unit, IsPair(text, unit) ? 2 : 1));
+        }
+
+        known.Measured = end;
+        LettersMeasured += end - start;
+    }
+
+    private static bool IsPair(string text, int unit) =>
+        char.IsHighSurrogate(text[unit]) && unit + 1 < text.Length && char.IsLowSurrogate(text[unit + 1]);
+
+    private static int CodePoints(string text, int start, int end)
+    {
+        var count = 0;
+        for (var unit = start; unit < end; unit += IsPair(text, unit) ? 2 : 1)
+            count++;
+        return count;
+    }
+
+    private sealed class Advances(float[] values)
+    {
+        public float[] Values { get; } = values;
+
+        public int Measured { get; set; }
+    }
+}
