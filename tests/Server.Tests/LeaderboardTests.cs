@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using Dapper;
+using Microsoft.Data.Sqlite;
+using Rummage.Server.Guilds;
+using Rummage.Server.Players;
+using Rummage.Server.Storage;
 
 namespace Rummage.Server.Tests;
 
@@ -48,6 +52,73 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
+    public async Task In_a_new_month_last_months_stars_count_nowhere_and_new_ones_count_from_0()
+    {
+        await using var server = await TestServer.Start();
+        var (ann, bob, cyd) = (
+            await server.NewPlayer("Ann", star: 9), await server.NewPlayer("Bob", star: 8), await server.NewPlayer("Cyd", star: 7));
+        await server.Database.Write(db => db.Execute(
+            "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1 WHERE id <= @Id",
+            new { bob.Id }));
+        await Push(ann, 50);
+        await Push(bob, 30);
+        await Push(cyd, 20);
+        Assert.Equal(["0 Owls 80"], Rows((await Rankings(cyd))["team"]!["month"]!, "name", "star_month"));
+
+        server.Clock.Now = new DateTimeOffset(2026, 4, 1, 0, 0, 0, TimeSpan.Zero);
+        var turned = await Rankings(cyd);
+        Assert.Empty(Rows(turned["personal"]!["month"]!, "user_name", "star_month"));
+        Assert.Empty(Rows(turned["team"]!["month"]!, "name", "star_month"));
+        Assert.Equal(["0 Ann 0", "1 Bob 0", "2 Cyd 0"], Rows(turned["personal"]!["all"]!, "user_name", "star_month"));
+        Assert.Equal("0 0", $"{turned["personal"]!["month"]!["info"]!["rank"]} {turned["personal"]!["month"]!["info"]!["star_month"]}");
+        Assert.Equal(0, (int)(await cyd.Load())["star_month"]!);
+
+        await Push(bob, 2);
+        await Push(cyd, 1);
+        await server.Database.Write(db => db.Execute("UPDATE players SET guild_id = 0 WHERE id = @Id", new { ann.Id }));
+
+        var april = await Rankings(ann);
+        Assert.Equal(["0 Bob 2", "1 Cyd 1"], Rows(april["personal"]!["month"]!, "user_name", "star_month"));
+        Assert.Equal(2, (int)april["personal"]!["month"]!["info"]!["rank"]!);
+        Assert.Equal(["0 Owls 2"], Rows(april["team"]!["month"]!, "name", "star_month"));
+        Assert.Equal(2, (int)(await bob.Load())["star_month"]!);
+    }
+
+    [Fact]
+    public async Task A_database_whose_turns_rewrote_every_row_keeps_this_months_stars()
+    {
+        var folder = Directory.CreateTempSubdirectory("rummage-server-").FullName;
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "rummage.db")};Pooling=false"))
+        {
+            db.Open();
+            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
+            db.Execute(
+                """
+                UPDATE ranking_month SET month = 202603;
+                INSERT INTO players (id, user_name, star, star_month) VALUES (1, 'Ann', 9, 5), (2, 'Bob', 9, 3), (3, 'Cyd', 9, 0);
+                INSERT INTO guilds (id, id_user_admin, name) VALUES (1, 1, 'Owls');
+                UPDATE players SET guild_id = 1 WHERE id <= 2;
+                """);
+        }
+
+        var clock = new TestClock();
+        await using (var server = await GameServer.StartEmbedded(folder, clock: clock))
+        {
+            var cyd = new TestDevice(server.Url);
+            await cyd.Load();
+            var march = await Rankings(cyd);
+            Assert.Equal(["0 Ann 5", "1 Bob 3"], Rows(march["personal"]!["month"]!, "user_name", "star_month"));
+            Assert.Equal(2, (int)march["personal"]!["month"]!["info"]!["rank"]!);
+            Assert.Equal(["0 Owls 8"], Rows(march["team"]!["month"]!, "name", "star_month"));
+
+            clock.Now = clock.Now.AddMonths(1);
+            Assert.Empty(Rows((await Rankings(cyd))["personal"]!["month"]!, "user_name", "star_month"));
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public async Task The_list_stops_at_100_and_the_own_row_has_its_true_place_beyond()
     {
         await using var server = await TestServer.Start();
@@ -72,7 +143,7 @@ public sealed class LeaderboardTests
         await using var server = await TestServer.Start();
         var (ann, bob) = (await server.NewPlayer("Ann", star: 10), await server.NewPlayer("Bob", star: 9));
         await server.Database.Write(db => db.Execute(
-            "INSERT INTO players (star, star_month) VALUES (@star, @star)",
+            "INSERT INTO players (star, star_month, star_month_of) VALUES (@star, @star, (SELECT month FROM ranking_month))",
             Enumerable.Range(500, 99).Select(star => new { star })));
         async Task<string> Last(string period, string name, string score) =>
             Rows((await Rankings(ann))["personal"]![period]!, name, score).Last();
@@ -94,6 +165,13 @@ public sealed class LeaderboardTests
         await server.Database.Write(db => db.Execute("UPDATE guilds SET name = 'Larks'"));
         Assert.Equal("99 Larks 9", await Last("all", "guild_name", "star"));
         Assert.StartsWith("0 Larks ", Rows((await Rankings(ann))["team"]!["all"]!, "name", "star").Single());
+    }
+
+    /// <summary>The rankings as they were before each row named the month of its monthly stars.</summary>
+    private sealed class Leaderboards : Feature
+    {
+        public override IReadOnlyList<string> Schema { get; } =
+            [.. new Rankings.Leaderboards(null!, TimeProvider.System).Schema.SkipLast(1)];
     }
 
     private static async Task<JsonNode> Rankings(TestDevice device) => (await device.Get("action=rank&" + device.Identity)).Json;

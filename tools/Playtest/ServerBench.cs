@@ -10,8 +10,9 @@ using Rummage.Server.Storage;
 namespace Rummage.Playtest;
 
 /// <summary>
-/// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored. With a flood,
-/// it also times sign-ins to a known and an unknown login, and leaderboard loads while that many clients guess a password.
+/// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored; and then the same
+/// with monthly pushes across the turn of a month, whose first request is among them. With a flood, it also times sign-ins to a
+/// known and an unknown login, and leaderboard loads while that many clients guess a password.
 /// </summary>
 public static class ServerBench
 {
@@ -19,14 +20,18 @@ public static class ServerBench
 
     private static readonly string Profile = Convert.ToBase64String(new byte[1500]);
 
+    /// <summary>Ten minutes before a month ends.</summary>
+    private static readonly DateTimeOffset Start = new(2027, 1, 31, 23, 50, 0, TimeSpan.Zero);
+
     public static async Task<int> Run(int flood)
     {
         var folder = Directory.CreateTempSubdirectory("rummage-bench-");
         try
         {
             // Its clients share one address and save as fast as the server answers; sign-ins keep their limits.
+            var clock = new SetClock(Start);
             await using var server = await GameServer.StartEmbedded(
-                folder.FullName, settings => settings.SavesPerMinute = settings.SavesPerMinutePerAddress = 0);
+                folder.FullName, settings => settings.SavesPerMinute = settings.SavesPerMinutePerAddress = 0, clock);
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Url };
 
             // The first request starts the month, which would wipe the monthly stars of an already filled database.
@@ -39,6 +44,20 @@ public static class ServerBench
             var saves = await Measure(random => Save(http, random));
             var mixed = await Measure(Either);
             var flooded = flood > 0 ? await MeasureFlooded(http, flood) : null;
+
+            Task AnyOfThree(Random random) => random.Next(3) switch
+            {
+                0 => LoadRankings(http, random),
+                1 => Save(http, random),
+                _ => PushMonthlyStars(http, random),
+            };
+            var withPushes = await Measure(AnyOfThree);
+            var topBefore = await TopMonthlyStars(http);
+            clock.Now = Start.AddMinutes(10);
+            var turn = await Measure(AnyOfThree);
+            var youngMonth = await Measure(AnyOfThree);
+            // Fewer stars than last month's best could be pushed in these few thousand requests.
+            if (await TopMonthlyStars(http) >= topBefore) throw new InvalidOperationException("The month did not turn.");
             Console.WriteLine(JsonSerializer.Serialize(new
             {
                 players = Players,
@@ -48,6 +67,10 @@ public static class ServerBench
                 save_ms_p50 = Percentile(saves, 50),
                 save_ms_p99 = Percentile(saves, 99),
                 mixed_ms_p99 = Percentile(mixed, 99),
+                with_pushes_ms_p99 = Percentile(withPushes, 99),
+                month_turn_ms_p99 = Percentile(turn, 99),
+                month_turn_ms_max = Math.Round(turn[^1], 1),
+                young_month_ms_p99 = Percentile(youngMonth, 99),
                 flooded,
             }, new JsonSerializerOptions { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull }));
             return 0;
@@ -93,8 +116,8 @@ public static class ServerBench
         var random = new Random(1);
         db.Execute(
             """
-            INSERT INTO players (id, device_hash, user_name, country, star, star_month)
-            VALUES (@id, @Hash, 'Player ' || @id, 'de', @star, @month);
+            INSERT INTO players (id, device_hash, user_name, country, star, star_month, star_month_of)
+            VALUES (@id, @Hash, 'Player ' || @id, 'de', @star, @month, (SELECT month FROM ranking_month));
             INSERT INTO saves VALUES (@id, 1, @Profile);
             INSERT INTO devices VALUES (@Hash, @id);
             """,
@@ -109,6 +132,19 @@ public static class ServerBench
 
     private static Task LoadRankings(HttpClient http, Random random) =>
         Send(http, random.Next(Players) + 2, "action=rank&", null);
+
+    private static Task PushMonthlyStars(HttpClient http, Random random) =>
+        Send(http, random.Next(Players) + 2, "action=startMonth&", new() { ["star_month"] = $"{random.Next(1, 4)}" });
+
+    private static async Task<int> TopMonthlyStars(HttpClient http)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/?action=rank&fb_id=&apple_id=&device_id={DeviceId(0)}");
+        request.Headers.Authorization = new("Bearer", DeviceId(0));
+        using var reply = await http.SendAsync(request);
+        using var json = JsonDocument.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+        var list = json.RootElement.GetProperty("personal").GetProperty("month").GetProperty("list");
+        return list.GetArrayLength() == 0 ? 0 : list[0].GetProperty("star_month").GetInt32();
+    }
 
     private static Task Save(HttpClient http, Random random) => Send(http, random.Next(Players) + 2, "", new()
     {
@@ -146,6 +182,19 @@ public static class ServerBench
         })));
         Array.Sort(times);
         return times;
+    }
+
+    private sealed class SetClock(DateTimeOffset now) : TimeProvider
+    {
+        private long ticks = now.UtcTicks;
+
+        public DateTimeOffset Now
+        {
+            get => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
+            set => Interlocked.Exchange(ref ticks, value.UtcTicks);
+        }
+
+        public override DateTimeOffset GetUtcNow() => Now;
     }
 
     private static double Percentile(double[] sorted, int percent) => Math.Round(sorted[sorted.Length * percent / 100], 1);

@@ -1,11 +1,13 @@
+using Rummage.Server.Rankings;
+
 namespace Rummage.Server.Guilds;
 
 /// <summary>One row of a guild's member list; also the content of a join or kick notice.</summary>
 public sealed record Member
 {
-    public const string Select = """
-        SELECT players.id, user_name, country, level, players.star, players.star_month, players.help, guild_id,
-               name AS guild_name
+    public static readonly string Select = $"""
+        SELECT players.id, user_name, country, level, players.star, {Leaderboards.StarsOfMonth("players")} AS star_month,
+               players.help, guild_id, name AS guild_name
         FROM players LEFT JOIN guilds ON guilds.id = guild_id
         """;
 

@@ -1,3 +1,5 @@
+using Rummage.Server.Rankings;
+
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
@@ -85,9 +87,10 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             Now,
         };
         await database.Write(db => save.Store(db, db.ExecuteScalar<long>(
-            """
-            INSERT INTO players (device_hash, country, star_month, first_time) VALUES (@Hash, @Country, @StarMonth, @Now)
-            ON CONFLICT (device_hash) DO UPDATE SET country = @Country, star_month = @StarMonth
+            $"""
+            INSERT INTO players (device_hash, country, star_month, star_month_of, first_time)
+            VALUES (@Hash, @Country, @StarMonth, {Leaderboards.CurrentMonth}, @Now)
+            ON CONFLICT (device_hash) DO UPDATE SET country = @Country, star_month = @StarMonth, star_month_of = excluded.star_month_of
             RETURNING id
             """, seed), seed.Now, settings));
         return Reply.True;
@@ -120,8 +123,9 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     /// <summary>The ids in the reply are the caller's own, handed back: the server knows no others.</summary>
     private static PlayerRecord Read(IDbConnection db, long id, Identity identity) =>
         db.QuerySingle<PlayerRecord>(
-            """
-            SELECT id, user_name, country, level, star, star_month, help, coin, guild_id, first_time, last_time,
+            $"""
+            SELECT id, user_name, country, level, star, {Leaderboards.StarsOfMonth("players")} AS star_month, help, coin, guild_id,
+                   first_time, last_time,
                    coalesce(save_time, 0) AS save_time, coalesce(data, '') AS data,
                    iif(device_hash = @DeviceHash, @DeviceId, '') AS device_id, @SocialId AS fb_id
             FROM players LEFT JOIN saves ON player_id = id WHERE id = @id

@@ -8,43 +8,97 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
     /// <summary>More than weeks of offline play can earn.</summary>
     public const int MaxStarsInPush = 100_000;
 
-    private const string Players = """
-        SELECT ranked.id, user_name, country, ranked.star, ranked.star_month, guild_id, coalesce(name, '') AS guild_name
+    /// <summary>The month, as yyyyMM, that the server is in.</summary>
+    public const string CurrentMonth = "(SELECT month FROM ranking_month)";
+
+    /// <summary>
+    /// The stars of a row of <paramref name="table"/> in the current month. A row keeps the month that its star_month counts, so
+    /// that a new month rewrites nothing: a row of an older month counts as 0 until it is written.
+    /// </summary>
+    public static string StarsOfMonth(string table) => $"iif({table}.star_month_of = {CurrentMonth}, {table}.star_month, 0)";
+
+    // Monthly rows rank by month first: month_score is star_month_of * 2^40 + star_month, and a guild's sum stays below 2^40.
+    private const string MonthScore = "star_month_of * 1099511627776 + star_month";
+    private const string MonthFloor = $"{CurrentMonth} * 1099511627776";
+
+    private static readonly string Players = $"""
+        SELECT ranked.id, user_name, country, ranked.star, {StarsOfMonth("ranked")} AS star_month, guild_id,
+               coalesce(name, '') AS guild_name
         FROM players ranked LEFT JOIN guilds ON guilds.id = guild_id
         """;
 
     // The game reads 32-bit numbers, which the sum of a guild can exceed.
-    private const string Guilds = """
+    private static readonly string Guilds = $"""
         SELECT id, name, description, flag, level_require AS level, help,
-               min(star, 2147483647) AS star, min(star_month, 2147483647) AS star_month
+               min(star, 2147483647) AS star, min({StarsOfMonth("ranked")}, 2147483647) AS star_month
         FROM guilds ranked
         """;
 
     private readonly Ranking<PlayerRow> playersOfAllTime = new(Players, "players", "star");
-    private readonly Ranking<PlayerRow> playersOfMonth = new(Players, "players", "star_month");
+    private readonly Ranking<PlayerRow> playersOfMonth = new(Players, "players", "month_score", MonthFloor, "star_month, star_month_of");
     private readonly Ranking<GuildRow> guildsOfAllTime = new(Guilds, "guilds", "star");
-    private readonly Ranking<GuildRow> guildsOfMonth = new(Guilds, "guilds", "star_month");
+    private readonly Ranking<GuildRow> guildsOfMonth = new(Guilds, "guilds", "month_score", MonthFloor, "star_month, star_month_of");
+
+    // What the monthly rankings were built on while the turn of a month set every row back to 0.
+    private readonly Ranking<PlayerRow> formerPlayersOfMonth = new(Players, "players", "star_month");
+    private readonly Ranking<GuildRow> formerGuildsOfMonth = new(Guilds, "guilds", "star_month");
 
     private int checkedMonth;
 
     public override IReadOnlyList<string> Schema =>
     [
         playersOfAllTime.Schema,
-        playersOfMonth.Schema,
+        formerPlayersOfMonth.Schema,
         guildsOfAllTime.Schema,
-        guildsOfMonth.Schema,
+        formerGuildsOfMonth.Schema,
         """
-        -- The month, as yyyyMM, that every star_month counts.
+        -- The month, as yyyyMM, that the server is in.
         CREATE TABLE ranking_month (month INTEGER NOT NULL) STRICT;
         INSERT INTO ranking_month VALUES (0);
         """,
-        playersOfAllTime.BandSchema + playersOfMonth.BandSchema + guildsOfAllTime.BandSchema + guildsOfMonth.BandSchema,
-        playersOfAllTime.EditionSchema + playersOfMonth.EditionSchema,
-        guildsOfAllTime.EditionSchema + guildsOfMonth.EditionSchema,
+        playersOfAllTime.BandSchema + formerPlayersOfMonth.BandSchema + guildsOfAllTime.BandSchema
+            + formerGuildsOfMonth.BandSchema,
+        playersOfAllTime.EditionSchema + formerPlayersOfMonth.EditionSchema,
+        guildsOfAllTime.EditionSchema + formerGuildsOfMonth.EditionSchema,
         $"""
         -- A player's row shows the name of their guild.
         CREATE TRIGGER guild_renamed AFTER UPDATE OF name ON guilds
+        BEGIN {playersOfAllTime.NextEdition} {formerPlayersOfMonth.NextEdition} END;
+        """,
+        $"""
+        -- Each row names the month of its monthly stars, and a new month writes no row.
+        {formerPlayersOfMonth.DropSchema}
+        {formerGuildsOfMonth.DropSchema}
+        DROP TRIGGER guild_renamed;
+        DROP TRIGGER guild_totals;
+
+        ALTER TABLE players ADD COLUMN star_month_of INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE guilds ADD COLUMN star_month_of INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET star_month_of = {CurrentMonth};
+        UPDATE guilds SET star_month_of = {CurrentMonth};
+        ALTER TABLE players ADD COLUMN month_score INTEGER AS ({MonthScore});
+        ALTER TABLE guilds ADD COLUMN month_score INTEGER AS ({MonthScore});
+
+        {playersOfMonth.Schema} {playersOfMonth.CountSchema} {playersOfMonth.BandSchema} {playersOfMonth.EditionSchema}
+        {guildsOfMonth.Schema} {guildsOfMonth.CountSchema} {guildsOfMonth.BandSchema} {guildsOfMonth.EditionSchema}
+
+        CREATE TRIGGER guild_renamed AFTER UPDATE OF name ON guilds
         BEGIN {playersOfAllTime.NextEdition} {playersOfMonth.NextEdition} END;
+
+        -- A guild's monthly sum, like a player's stars, belongs to a month: it starts again from 0 when a member first
+        -- changes in a new one. Until then every member's monthly stars count as 0 too.
+        CREATE TRIGGER guild_totals AFTER UPDATE OF guild_id, star, star_month, star_month_of, help ON players
+        WHEN old.guild_id > 0 OR new.guild_id > 0
+        BEGIN
+            UPDATE guilds
+            SET members = members - 1, star = star - old.star, help = help - old.help,
+                star_month = {StarsOfMonth("guilds")} - {StarsOfMonth("old")}, star_month_of = {CurrentMonth}
+            WHERE id = old.guild_id;
+            UPDATE guilds
+            SET members = members + 1, star = star + new.star, help = help + new.help,
+                star_month = {StarsOfMonth("guilds")} + {StarsOfMonth("new")}, star_month_of = {CurrentMonth}
+            WHERE id = new.guild_id;
+        END;
         """,
     ];
 
@@ -75,8 +129,9 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
             int taken = Progress.ExplainedStars(db, call.PlayerId, stars, "month_stars_taken");
             if (taken > 0)
                 db.Execute(
-                    """
-                    UPDATE players SET star_month = min(star_month + @taken, 2147483647), month_stars_taken = month_stars_taken + @taken
+                    $"""
+                    UPDATE players SET star_month = min({StarsOfMonth("players")} + @taken, 2147483647), star_month_of = {CurrentMonth},
+                        month_stars_taken = month_stars_taken + @taken
                     WHERE id = @PlayerId
                     """,
                     new { taken, call.PlayerId });
@@ -85,7 +140,10 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
         return Reply.True;
     }
 
-    /// <summary>The first request of a month puts everybody's monthly stars back to 0.</summary>
+    /// <summary>
+    /// The first request of a month puts everybody's monthly stars back to 0, by moving the month on: the rows are left as they
+    /// are, and count as 0 because they name the month before.
+    /// </summary>
     private async Task TurnMonth()
     {
         var now = clock.GetUtcNow();
@@ -94,8 +152,10 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
 
         await database.Write(db =>
         {
+            // Every kept list shows monthly stars.
             if (db.Execute("UPDATE ranking_month SET month = @month WHERE month < @month", new { month }) > 0)
-                db.Execute("UPDATE players SET star_month = 0 WHERE star_month > 0");
+                db.Execute(playersOfAllTime.NextEdition + playersOfMonth.NextEdition + guildsOfAllTime.NextEdition
+                    + guildsOfMonth.NextEdition);
         });
         checkedMonth = month;
     }

@@ -13,7 +13,7 @@ partial class Ranking<TRow>
             INSERT INTO {table}_{score}_counts VALUES (new.{score}, 1) ON CONFLICT DO UPDATE SET holders = holders + 1;
         END;
 
-        CREATE TRIGGER {table}_{score}_changed AFTER UPDATE OF {score} ON {table} WHEN old.{score} != new.{score}
+        CREATE TRIGGER {table}_{score}_changed AFTER UPDATE OF {Columns} ON {table} WHEN old.{score} != new.{score}
         BEGIN
             INSERT INTO {table}_{score}_counts VALUES (new.{score}, 1) ON CONFLICT DO UPDATE SET holders = holders + 1;
             UPDATE {table}_{score}_counts SET holders = holders - 1 WHERE score = old.{score};
@@ -26,6 +26,26 @@ partial class Ranking<TRow>
         END;
         """;
 
+    /// <summary>Counts the holders of the rows that are there already.</summary>
+    public string CountSchema => $"INSERT INTO {table}_{score}_counts SELECT {score}, count(*) FROM {table} GROUP BY 1;";
+
+    /// <summary>What <see cref="Schema"/>, <see cref="BandSchema"/> and <see cref="EditionSchema"/> made.</summary>
+    public string DropSchema => $"""
+        DROP INDEX {table}_by_{score};
+        DROP TABLE {table}_{score}_counts;
+        DROP TABLE {table}_{score}_bands;
+        DROP TABLE {table}_{score}_edition;
+        DROP TRIGGER {table}_{score}_inserted;
+        DROP TRIGGER {table}_{score}_changed;
+        DROP TRIGGER {table}_{score}_deleted;
+        DROP TRIGGER {table}_{score}_band_entered;
+        DROP TRIGGER {table}_{score}_band_changed;
+        DROP TRIGGER {table}_{score}_band_left;
+        DROP TRIGGER {table}_{score}_list_entered;
+        DROP TRIGGER {table}_{score}_list_changed;
+        DROP TRIGGER {table}_{score}_list_left;
+        """;
+
     /// <summary>How many are in each band of neighbouring scores, which saves adding up every higher score's holders.</summary>
     public string BandSchema => $"""
         CREATE TABLE {table}_{score}_bands (band INTEGER PRIMARY KEY, holders INTEGER NOT NULL) STRICT;
@@ -34,7 +54,7 @@ partial class Ranking<TRow>
         CREATE TRIGGER {table}_{score}_band_entered AFTER INSERT ON {table}
         BEGIN {CountInBand("new", 1)} END;
 
-        CREATE TRIGGER {table}_{score}_band_changed AFTER UPDATE OF {score} ON {table}
+        CREATE TRIGGER {table}_{score}_band_changed AFTER UPDATE OF {Columns} ON {table}
         WHEN old.{score} / {BandWidth} != new.{score} / {BandWidth}
         BEGIN {CountInBand("new", 1)} {CountInBand("old", -1)} END;
 
@@ -61,7 +81,7 @@ partial class Ranking<TRow>
     public string NextEdition => $"UPDATE {table}_{score}_edition SET edition = edition + 1;";
 
     private string LowestListed =>
-        $"coalesce((SELECT {score} FROM {table} WHERE {score} > 0 ORDER BY {score} DESC LIMIT 1 OFFSET {Length - 1}), 1)";
+        $"coalesce((SELECT {score} FROM {table} WHERE {score} > {floor} ORDER BY {score} DESC LIMIT 1 OFFSET {Length - 1}), {floor} + 1)";
 
     private string CountInBand(string row, int change) => $"""
         INSERT INTO {table}_{score}_bands VALUES ({row}.{score} / {BandWidth}, {change})

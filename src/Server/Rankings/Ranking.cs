@@ -3,22 +3,31 @@ namespace Rummage.Server.Rankings;
 /// <summary>One ranking: most stars first, and the older entry first among equals. It lists only those who have stars.</summary>
 /// <param name="select">Selects the rows from <paramref name="table"/>, named <c>ranked</c>.</param>
 /// <param name="score">The column to rank by.</param>
-internal sealed partial class Ranking<TRow>(string select, string table, string score) where TRow : RankingRow
+/// <param name="floor">An expression: only a score above it counts as stars, and a lower one counts as none.</param>
+/// <param name="columns">The columns that <paramref name="score"/> is made of, when it is a generated one.</param>
+internal sealed partial class Ranking<TRow>(string select, string table, string score, string floor = "0", string? columns = null)
+    where TRow : RankingRow
 {
     // Both are built into the stored triggers: changing one takes a new schema step.
     private const int Length = 100, BandWidth = 128;
 
-    private readonly string top = $"{select} WHERE ranked.{score} > 0 ORDER BY ranked.{score} DESC, ranked.id LIMIT {Length}";
+    private readonly string top =
+        $"{select} WHERE ranked.{score} > {floor} ORDER BY ranked.{score} DESC, ranked.id LIMIT {Length}";
+
     private readonly string one = $"{select} WHERE ranked.id = @id";
     private readonly string currentEdition = $"SELECT edition FROM {table}_{score}_edition";
 
+    private readonly string ownScore = $"SELECT max({score}, {floor}) AS own, {floor} AS floor FROM {table} WHERE id = @id";
+
+    // The scores come as parameters: with them the planner sees plain ranges.
     private readonly string countAhead = $"""
-        SELECT (SELECT total(holders) FROM {table}_{score}_bands WHERE band > own.{score} / {BandWidth})
+        SELECT (SELECT total(holders) FROM {table}_{score}_bands WHERE band > @own / {BandWidth})
              + (SELECT total(holders) FROM {table}_{score}_counts
-                WHERE score > own.{score} AND score < (own.{score} / {BandWidth} + 1) * {BandWidth})
-             + (SELECT count(*) FROM {table} WHERE {score} = own.{score} AND own.{score} > 0 AND id < own.id)
-        FROM {table} own WHERE own.id = @id
+                WHERE score > @own AND score < (@own / {BandWidth} + 1) * {BandWidth})
+             + iif(@own > @floor, (SELECT count(*) FROM {table} WHERE {score} = @own AND id < @id), 0)
         """;
+
+    private string Columns => columns ?? score;
 
     private volatile TopList? latest;
 
@@ -42,7 +51,10 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
     private TRow? ReadUnlisted(IDbConnection db, long id)
     {
         var row = db.QuerySingleOrDefault<TRow>(one, new { id });
-        row?.Rank = db.ExecuteScalar<int>(countAhead, new { id });
+        if (row is null) return null;
+
+        var (own, floor) = db.QuerySingle<(long, long)>(ownScore, new { id });
+        row.Rank = db.ExecuteScalar<int>(countAhead, new { own, floor, id });
         return row;
     }
 

@@ -9,7 +9,7 @@ namespace Rummage.Game.Tests.Economy;
 /// <summary>The endless sale. The headless clock starts at noon on the first day of a cycle.</summary>
 public sealed class EndlessSaleTests : IDisposable
 {
-    private readonly GameDriver game = GameDriver.AtLevel(30);
+    private readonly GameDriver game = GameDriver.Start(new() { Level = 30, Tournament = TournamentStanding.Out });
 
     private static EndLessSaleManager Sale => EndLessSaleManager.Instance;
 

@@ -14,7 +14,12 @@ namespace Rummage.Game.Tests.Economy;
 public sealed class WeeklyChallengeTests : IDisposable
 {
     private readonly GameDriver game =
-        GameDriver.Start(new() { Level = 18, ConfigureHost = host => host.Settings["Ads:Fill"] = "false" });
+        GameDriver.Start(new()
+        {
+            Level = 18,
+            Tournament = TournamentStanding.Out,
+            ConfigureHost = host => host.Settings["Ads:Fill"] = "false",
+        });
 
     private static WeeklyChallengeController Weekly => WeeklyChallengeController.Instance;
 

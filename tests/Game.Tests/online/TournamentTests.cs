@@ -1,8 +1,13 @@
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Tournament;
 using Rummage.Online.Server;
 using Rummage.Online.Ui;
+using Rummage.Playtest.Playing;
+using Rummage.Server.Storage;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Online;
@@ -16,7 +21,7 @@ public sealed class TournamentTests
     [Fact]
     public void A_tournament_runs_ends_and_pays_once()
     {
-        using var game = GameDriver.AtLevel(20);
+        using var game = Newcomer();
         Open(game);
         Assert.True(Tournament.IsNewTournament);
         Assert.True(game.Shows("6d 11h"));
@@ -35,6 +40,38 @@ public sealed class TournamentTests
         Open(game);
         Assert.Null(game.FindOrNull("Reward"));
         Assert.Equal((coins + 200, firstId + 1), (Coins, Tournament.TournamentData.Id_Tournament));
+    }
+
+    [Fact]
+    public void A_start_enters_the_week_a_won_level_counts_and_its_end_brings_the_results_by_themselves()
+    {
+        using var game = Newcomer();
+        game.WaitFor<UiPopupNotificationNewTournamentPanel>();
+        var entry = Entry(game);
+        Assert.Equal(
+            (entry.Id_tournament, entry.Id_group), (Tournament.TournamentData.Id_Tournament, Tournament.TournamentData.Id_TournamentGroup));
+        Assert.StartsWith("Week ", Tournament.TournamentData.Name_Tournament);
+
+        game.Press(Key.Escape);
+        var starsBefore = GameCoreAPI.GetFinance(FinanceType.Star);
+        Assert.True(new Bot(game).StartLevel().Play());
+        game.PassEndPanels();
+        var won = GameCoreAPI.GetFinance(FinanceType.Star) - starsBefore;
+        Assert.True(won > 0);
+        game.WaitUntil(() => Entry(game).Star == won);
+
+        var coins = Coins;
+        game.Restart(after: TimeSpan.FromTicks(Tournament.TournamentData.EndTime_Ticks - game.Host.UtcNow.Ticks + 1));
+        game.WaitFor<UiTournamentPanel>();
+        Assert.False(Tournament.IsAvaliableTournament());
+        game.DoubleTap(game.Find("Reward"));
+        game.WaitFor<UiPopupRewardedPanel>();
+        Assert.Equal(coins + 200, Coins);
+
+        game.Restart();
+        Assert.IsNotType<UiTournamentPanel>(game.TopPanel);
+        Assert.Equal(coins + 200, Coins);
+        Assert.Equal(entry.Id_tournament + 1, Tournament.TournamentData.Id_Tournament);
     }
 
     [Fact]
@@ -90,6 +127,14 @@ public sealed class TournamentTests
             game.Skip(TimeSpan.FromHours(1));
         }
     }
+
+    /// <summary>A player who has just reached a level that takes part.</summary>
+    private static GameDriver Newcomer() => GameDriver.Start(new() { Level = 20, Tournament = TournamentStanding.New });
+
+    /// <summary>The player's only row in the server's tournament table.</summary>
+    private static (long Id_tournament, long Id_group, int Star) Entry(GameDriver game) =>
+        game.Server!.Services.GetRequiredService<Database>().Read(db =>
+            db.QuerySingle<(long, long, int)>("SELECT id_tournament, id_group, star FROM tournament_entries"));
 
     /// <summary>The home screen has no button for it, and opens it by itself only for a reward.</summary>
     private static void Open(GameDriver game)

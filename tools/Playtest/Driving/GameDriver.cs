@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.Tournament;
+using Rummage.Online.Server;
 using Rummage.Scenes;
 using Rummage.Server;
 using Rummage.Shell.Core;
@@ -85,6 +87,8 @@ public sealed partial class GameDriver : IDisposable
             // The limits count real seconds, and the game here lives through minutes in one: they would take it for a flood.
             settings.LiftRateLimits();
             setup.ConfigureServer?.Invoke(settings);
+            if (setup.Tournament is TournamentStanding.Out)
+                settings.TournamentLevel = int.MaxValue;
         }, new HostClock(Host), port).Result;
         Host.Settings["EmbeddedServer"] = Server.Url.ToString();
     }
@@ -126,10 +130,21 @@ public sealed partial class GameDriver : IDisposable
 
             CustomLocalization.language = setup.Language ?? CustomLocalization.language;
             setup.Prepare?.Invoke();
+            if (setup is { Level: >= TournamentManager.LevelRequire, Tournament: TournamentStanding.Known })
+                LearnOfTheTournament();
             Close();
         }
 
         Launch();
+    }
+
+    /// <summary>Takes this week's tournament into the profile, as a player would who has already had its notice.</summary>
+    private void LearnOfTheTournament()
+    {
+        var (cloud, tournament) = (UserServerDataController.Instance, TournamentServerDataController.Instance);
+        WaitUntil(() => !cloud.IsBusy && !tournament.IsBusy, what: "the start-up's requests have ended");
+        if (Await(cloud.TSaveData()) && Await(tournament.TLoadData()))
+            TournamentManager.Instance.VerifyData();
     }
 
     private void Boot(int scene)

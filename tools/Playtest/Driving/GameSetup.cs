@@ -10,6 +10,9 @@ public sealed record GameSetup
     /// </summary>
     public int Level { get; init; } = 1;
 
+    /// <summary>Where a returning player of a level that takes part stands in the weekly tournament.</summary>
+    public TournamentStanding Tournament { get; init; } = TournamentStanding.Known;
+
     /// <summary>Changes the loaded profile of a first launch, which is then saved and launched again.</summary>
     public Action? Prepare { get; init; }
 

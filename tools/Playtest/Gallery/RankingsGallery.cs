@@ -73,7 +73,8 @@ internal sealed class RankingsGallery : IGallerySet
     {
         db.Execute(
             """
-            INSERT INTO players (id, user_name, country, star, star_month) VALUES (@id, @Name, @Flag, @star, @month);
+            INSERT INTO players (id, user_name, country, star, star_month, star_month_of)
+            VALUES (@id, @Name, @Flag, @star, @month, (SELECT month FROM ranking_month));
             INSERT INTO tournament_entries (id_tournament, id_group, id_user, star, time)
             SELECT id_tournament, id_group, @id, @week, time FROM tournament_entries WHERE id_user = 1;
             """,

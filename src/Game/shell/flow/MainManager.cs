@@ -1,6 +1,7 @@
 using Rummage.Audio;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Economy.Tournament;
 using Rummage.Gameplay.Config;
 using Rummage.Gameplay.Items;
 using Rummage.Gameplay.Levels;
@@ -68,7 +69,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         GameCoreManager.Instance.LateStart();
         GuildServerDataController.Instance.ResetData();
         TournamentServerDataController.Instance.ResetData();
-        TournamentServerDataController.Instance.TLoadData().Forget();
+        TSyncTournament().Forget();
 
         Step("Elements");
         await Task.WhenAll(ModelManager.Instance.InitModelDataAsync(), GameplayLevelmapManager.Instance.InitLevelMapAsync());
@@ -99,6 +100,21 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         AskAboutOtherProgress();
 
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
+    }
+
+    /// <summary>
+    /// Takes over this start's tournament record, without which no won star is sent and nothing is announced. The home screen
+    /// may have opened already; it then shows now what it would have shown on opening.
+    /// </summary>
+    private async Task TSyncTournament()
+    {
+        if (!await TournamentServerDataController.Instance.TLoadData()) return;
+        if (TournamentManager.Instance is not { IsInitialized: true } tournament) return;
+
+        tournament.VerifyData();
+        if (IsInitialized && Ui.IsFree && Ui.GetCurrentActivityPanel() == UiMainPanel
+            && UiMainPanel is { IsOpen: true, IsAnimating: false })
+            UiMainPanel.ShowTournamentOnItsOwn();
     }
 
     private void GameManager_OnApplicationFocus_True()

@@ -70,6 +70,12 @@ public sealed partial class UiMainPanel : UiNavigationPanel
     protected override void OnOpenCompleted()
     {
         base.OnOpenCompleted();
+        ShowTournamentOnItsOwn();
+    }
+
+    /// <summary>The new tournament's notice, or else the results of a finished one with a reward due, each once.</summary>
+    public void ShowTournamentOnItsOwn()
+    {
         if (IsNewTournamentNoticeDue)
         {
             canShowNotificationNewTournament = false;
