@@ -5,6 +5,7 @@ using Rummage.Online.Ui;
 using Rummage.Playtest.Playing;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Online;
 
@@ -26,20 +27,47 @@ public sealed class LeaderboardTests
         {
             Earn(bob, allTime: 9, month: 9);
             Open(bob);
-            Assert.Equal(["Ann 40", "<size=9>Bobb 9", "<size=9>Bobb 9"], Rows(bob));
+            Assert.Equal(["Ann 40", "<size=9>Bobby Tables 9", "<size=9>Bobby Tables 9"], Rows(bob));
         }
 
         using (var ann = GameDriver.Start(new() { Server = server.Url, DataFolder = annsFolder }))
         {
             Open(ann);
             ann.Tap("leaderboardMonth");
-            Assert.Equal(["<size=9>Bobb 9", "Ann 2", "Ann 2"], Rows(ann));
+            Assert.Equal(["<size=9>Bobby Tables 9", "Ann 2", "Ann 2"], Rows(ann));
             Assert.Equal("icons/medal_silver", ann.Find<RankingRow>().Find<Image>()!.Picture);
             ann.Tap("leaderboardTeams");
             Assert.Equal(["- Ann ---"], Rows(ann));
         }
 
         Directory.Delete(annsFolder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("Player 434681")]
+    [InlineData("Wolfgang Amadeus Mozart of the Tyrolean Alps")]
+    public void A_name_shows_whole_in_both_rankings_or_ends_in_an_ellipsis_where_it_is_too_long(string name)
+    {
+        using var game = GameDriver.Start(new()
+        {
+            Level = 20,
+            Prepare = () => GameSettingData.Instance.UserName = GameSettingData.Instance.DisplayName = name,
+        });
+        Assert.True(game.Await(Leaderboard.TPushStar(3)));
+
+        UiManager.Instance.OpenPanel<UiTournamentPanel>();
+        game.WaitFor<UiTournamentPanel>();
+        game.Advance(1);
+        Assert.Equal([$"{name} 0", $"{name} 0"], Rows(game));
+        Assert.DoesNotContain(game.All<Label>(), label => label.IsOverflowing);
+
+        game.Press(Key.Escape);
+        game.Advance(1);
+        Open(game);
+        game.Tap("leaderboardMonth");
+        game.Advance(1);
+        Assert.Equal([$"{name} 3", $"{name} 3"], Rows(game));
+        Assert.DoesNotContain(game.All<Label>(), label => label.IsOverflowing);
     }
 
     [Fact]
@@ -111,7 +139,7 @@ public sealed class LeaderboardTests
         if (answer is not null)
         {
             Open(game);
-            Assert.Equal([$"- {GameSettingData.Instance.DisplayName.WithMaxLength(12)} ---"], Rows(game));
+            Assert.Equal([$"- {GameSettingData.Instance.DisplayName} ---"], Rows(game));
             Assert.False(TournamentServerDataController.Instance.IsLoaderData);
         }
 

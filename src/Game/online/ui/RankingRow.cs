@@ -8,8 +8,6 @@ public abstract class RankingRow : Plate
 {
     public const float RowHeight = 132;
 
-    private const int MaxNameLength = 12;
-
     private readonly Image rank_Img;
     private readonly FlagImage flag_Img;
     private readonly Label rank_TMP, name_TMP, guild_TMP, star_TMP;
@@ -64,8 +62,10 @@ public abstract class RankingRow : Plate
         rank_TMP.Active = rank_Img.Picture is null;
         (rank_TMP.Text, rank_TMP.Style) = (place < 0 ? "-" : $"{place + 1L}", TextStyles.Heading.On(Tone));
         flag_Img.Flag = flag;
-        (name_TMP.Text, name_TMP.Style) = (name.WithMaxLength(MaxNameLength), TextStyles.Strong.On(Tone));
-        (guild_TMP.Text, guild_TMP.Active) = (guild.WithMaxLength(MaxNameLength), !string.IsNullOrEmpty(guild));
+        // Whole names, which end in an ellipsis only where the row is too narrow: a count of letters would take
+        // "Player 434681" for "Player 43468", another player's name.
+        (name_TMP.Text, name_TMP.Style) = (name ?? "", TextStyles.Strong.On(Tone));
+        (guild_TMP.Text, guild_TMP.Active) = (guild ?? "", !string.IsNullOrEmpty(guild));
         guild_TMP.Style = Tone == Tone.Cream ? TextStyles.Note : TextStyles.Small.On(Tone);
         star_TMP.Text = $"{Math.Max(stars, 0)}";
     }
