@@ -1,4 +1,3 @@
-using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Ui;
