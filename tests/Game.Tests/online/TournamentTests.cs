@@ -7,6 +7,7 @@ using Rummage.Online.Server;
 using Rummage.Online.Ui;
 using Rummage.Playtest.Playing;
 using Rummage.Server.Storage;
+using Rummage.Services.Iap;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
@@ -72,6 +73,24 @@ public sealed class TournamentTests
         Assert.IsNotType<UiTournamentPanel>(game.TopPanel);
         Assert.Equal(coins + 200, Coins);
         Assert.Equal(entry.Id_tournament + 1, Tournament.TournamentData.Id_Tournament);
+    }
+
+    [Fact]
+    public void The_notice_waits_for_an_offer_that_the_home_screen_opened_by_itself()
+    {
+        using var game = GameDriver.Start(new()
+        {
+            Level = 26,
+            Tournament = TournamentStanding.New,
+            Prepare = () => Prefs.SetInt(UiMainPanel.RemoveAdsShowLevelKey, 0),
+        });
+        game.WaitFor<UiPopupPurchaseRemoveAdsPanel>();
+        game.Advance(2);
+        Assert.IsType<UiPopupPurchaseRemoveAdsPanel>(game.TopPanel);
+        Assert.False(UiManager.Instance.GetPanel<UiPopupNotificationNewTournamentPanel>().IsOpen);
+
+        game.Press(Key.Escape);
+        game.WaitFor<UiPopupNotificationNewTournamentPanel>();
     }
 
     [Fact]

@@ -73,9 +73,13 @@ public sealed partial class UiMainPanel : UiNavigationPanel
         ShowTournamentOnItsOwn();
     }
 
-    /// <summary>The new tournament's notice, or else the results of a finished one with a reward due, each once.</summary>
+    /// <summary>
+    /// The new tournament's notice, or else the results of a finished one with a reward due, each once. Over a popup that
+    /// this open brought, such as an offer, they wait until the home screen opens again as it closes.
+    /// </summary>
     public void ShowTournamentOnItsOwn()
     {
+        if (UiManager.GetCurrentActivityPanel() is { IsOpen: true } top && top != this) return;
         if (IsNewTournamentNoticeDue)
         {
             canShowNotificationNewTournament = false;
