@@ -84,6 +84,22 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task A_device_that_writes_its_scheme_in_other_letters_is_still_one_device_to_the_save_limit()
+    {
+        await using var server = await TestServer.Start(settings => settings.SavesPerMinute = 1);
+        var ann = await server.NewPlayer("Ann");
+        string before = server.Dump();
+
+        foreach (string scheme in (string[])["Bearer ", "bearer ", "BEARER "])
+        {
+            var sameDevice = new TestDevice(server.Url) { DeviceId = ann.DeviceId, Scheme = scheme };
+            Assert.Equal((scheme, 429), (scheme, (await sameDevice.Save("Ann", level: 21)).Status));
+        }
+
+        Assert.Equal(before, server.Dump());
+    }
+
+    [Fact]
     public async Task Past_the_sign_in_limit_of_a_login_or_an_address_even_the_right_password_waits()
     {
         await using var server = await TestServer.Start(settings => (settings.SignInsPerHour, settings.SignInsPerHourPerAddress) = (2, 4));

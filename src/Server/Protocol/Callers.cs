@@ -8,11 +8,17 @@ public sealed class Callers(Database database)
 
     public static Secret DeviceOf(HttpRequest request)
     {
-        string header = request.Headers.Authorization.ToString();
-        string token = header.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) ? header[Scheme.Length..] : "";
+        string token = TokenOf(request);
         return token.Length == DeviceIdDigits && token.All(char.IsAsciiHexDigit)
             ? new Secret(token)
             : throw Refusal.Unauthorized("The bearer token must be the device id.");
+    }
+
+    /// <summary>The bearer token as it names the device: the scheme's letters may come in any case.</summary>
+    public static string TokenOf(HttpRequest request)
+    {
+        string header = request.Headers.Authorization.ToString();
+        return header.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) ? header[Scheme.Length..] : "";
     }
 
     public long PlayerOf(Secret device) =>

@@ -28,7 +28,7 @@ public sealed class Limits : IDisposable
                 : Bucket.None),
             // A false token is turned away after this, so it gains nothing by a bucket of its own.
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                IsSave(http.Request) ? saves.Partition(http.Request.Headers.Authorization.ToString()) : Bucket.None));
+                IsSave(http.Request) ? saves.Partition(Callers.TokenOf(http.Request)) : Bucket.None));
     }
 
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>

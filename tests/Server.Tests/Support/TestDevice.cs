@@ -13,6 +13,9 @@ public sealed class TestDevice(Uri server)
     public string SocialId { get; set; } = "";
     public string? Language { get; init; }
 
+    /// <summary>The scheme of the bearer token, which a client may write in any case.</summary>
+    public string Scheme { get; init; } = "Bearer ";
+
     /// <summary>The X-Forwarded-For that a reverse proxy would add.</summary>
     public string? ForwardedFor { get; init; }
 
@@ -39,7 +42,7 @@ public sealed class TestDevice(Uri server)
     public async Task<TestReply> Send(HttpMethod method, string query, HttpContent? content, string? bearer)
     {
         using var request = new HttpRequestMessage(method, new Uri(Server, "/?" + query)) { Content = content };
-        if (bearer is not null) request.Headers.Add("Authorization", "Bearer " + bearer);
+        if (bearer is not null) request.Headers.TryAddWithoutValidation("Authorization", Scheme + bearer);
         if (Language is not null) request.Headers.Add("Accept-Language", Language);
         if (ForwardedFor is not null) request.Headers.Add("X-Forwarded-For", ForwardedFor);
         // Lets the server refuse a huge body before it is sent.
