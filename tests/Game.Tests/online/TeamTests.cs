@@ -12,6 +12,7 @@ using Rummage.Online.Ui.Teams;
 using Rummage.Server.Realtime;
 using Rummage.Server.Storage;
 using Rummage.Services.Iap;
+using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
@@ -186,6 +187,61 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_cut_short_by_a_crash_pays_once_at_the_next_start()
+    {
+        AddGuild();
+        PutHelp(7);
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+
+        // The server takes the claim, and the game is killed before it hears so: no frame runs to take the answer.
+        game.WaitFor<UiHeartHelpPanel>().Claim(7);
+        Assert.True(SpinWait.SpinUntil(() => !IsStored(7), TimeSpan.FromSeconds(20)));
+        game.Restart(abruptly: true);
+        game.WaitUntil(() => Lives == 3);
+
+        // The claim was noted, and the game killed before it went out.
+        PutHelp(8);
+        GuildData.Instance.ClaimingHelps.Add(8);
+        GameManager.SaveGameDatas();
+        game.Restart(abruptly: true);
+        game.WaitUntil(() => Lives == 4);
+        Assert.False(IsStored(8));
+
+        game.Restart(abruptly: true);
+        game.Perform("tap NavLife", "see No lives to claim");
+        game.WaitUntil(() => GuildData.Instance.ClaimingHelps.Count == 0);
+        Assert.Equal(4, Lives);
+    }
+
+    [Fact]
+    public void A_noted_claim_waits_for_room_for_its_life_and_one_turned_down_is_dropped()
+    {
+        AddGuild();
+        PutHelp(7);
+        RestartAsMember();
+        // No help of the player's has the first key.
+        GuildData.Instance.ClaimingHelps.AddRange([99, 7]);
+        GameManager.SaveGameDatas();
+        game.Restart(abruptly: true);
+        game.Perform("tap NavLife", "see Ann");
+
+        // A claim sent now would be answered before this message, which goes out after it.
+        game.Advance(0.5);
+        var message = GuildChatMessage.FromPlayer(ChatMessageType.Chat, "Hi");
+        Assert.True(game.Await(GuildFirebaseAPI.TOutcome(GuildFirebaseAPI.Instance.Send_GuildChatMessage, message)));
+        Assert.Equal([99, 7], GuildData.Instance.ClaimingHelps);
+        Assert.True(IsStored(7));
+        Assert.Equal(5, Lives);
+
+        HeartManager.Instance.RemoveHeart(2);
+        game.WaitUntil(() => GuildData.Instance.ClaimingHelps.Count == 0);
+        game.Perform("see No lives to claim");
+        Assert.Equal(4, Lives);
+    }
+
+    [Fact]
     public void A_request_for_lives_keeps_its_wait_through_a_crash_and_the_server_holds_it_too()
     {
         AddGuild();
@@ -338,6 +394,11 @@ public sealed class TeamTests : IDisposable
     }
 
     private void Sql(string sql) => Database.Write(db => db.Execute(sql)).Wait();
+
+    private void PutHelp(long key) =>
+        Put(Branch.Helps, key, Player, Json.Serialize(new GuildHeartHelpData { HelpUserName = "Ann", HelpTime_Ticks = key }));
+
+    private bool IsStored(long helpKey) => Database.Read(db => Nodes.Find(db, new Place(Branch.Helps, Guild, helpKey))) is not null;
 
     private void Put(Branch branch, long key, long about, string json) =>
         Database.Write(db => Nodes.Put(db, new Place(branch, Guild, key), about, json)).Wait();

@@ -1,7 +1,11 @@
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Game.Tests.Economy;
+using Rummage.Online.Server;
 using Rummage.Playtest.Playing;
+using Rummage.Server.Storage;
 using Rummage.Services.Firebase;
 using Rummage.Services.StandIns;
 using Rummage.Shell.Core;
@@ -141,6 +145,34 @@ public sealed class SignInTests
 
         Assert.Equal(8, UserLevelManager.UserLevel());
     }
+
+    [Fact]
+    public void A_login_whose_name_is_endless_names_the_player_with_what_the_server_takes()
+    {
+        using var first = GameDriver.AtLevel(8);
+        LogIn(first, "loginCreate");
+        first.WaitUntil(() => first.Shows("Login successful"));
+        first.Close();
+        string huge = string.Concat(Enumerable.Repeat("Maya ", 2_000)), kept = huge[..TextLimits.PlayerName];
+        var database = first.Server!.Services.GetRequiredService<Database>();
+        Rename(database, huge);
+
+        using var second = GameDriver.Start(new() { Level = 3, Server = first.Server!.Url.ToString() });
+        var sceneBefore = MainManager.Instance;
+        LogIn(second, "loginSubmit");
+        WaitForNewScene(second, sceneBefore);
+        second.Tap("Settings");
+        Assert.Contains(kept, second.Texts);
+        Assert.DoesNotContain(second.Texts, text => text.Length > TextLimits.PlayerName);
+
+        // The server takes a name no longer than that, so the player's saves go on arriving.
+        long id = GameSettingData.Instance.User_Id;
+        second.WaitUntil(() => database.Read(db =>
+            db.ExecuteScalar<string>("SELECT user_name FROM players WHERE id = @id", new { id })) == kept);
+    }
+
+    private static void Rename(Database database, string login) =>
+        database.Write(db => db.Execute("UPDATE accounts SET login = @login WHERE kind = 'social'", new { login })).Wait();
 
     private static void WaitForNewScene(GameDriver game, MainManager before)
     {

@@ -1,7 +1,6 @@
 using Rummage.Economy.Inventory;
 using Rummage.Online.Guild;
 using Rummage.Online.Ui.Teams;
-using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Hearts;
 
@@ -34,13 +33,13 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen
         if (HeartManager.Instance.IsFull)
             ShowFailure("Heart Full!");
         else
-            LockedUntil(GuildFirebaseAPI.TOutcome(Realtime.Send_GuildHeartUserClaim, key), SubClaim);
+            LockedUntil(GuildFirebaseAPI.TOutcome(Realtime.Send_GuildHeartUserClaim, key), result => SubClaim(key, result));
     }
 
     protected override void LateUpdate() =>
         emptyObj.ShowRealtimeState(scrollRect.Items.Count == 0, "heartHelpEmpty", "icons/heart");
 
-    private void SubClaim(bool result)
+    private void SubClaim(long key, bool result)
     {
         if (!result)
         {
@@ -48,10 +47,8 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen
             return;
         }
 
-        RewardedInfo[] life = [new(ItemType.Heart, 1)];
-        RewardedManager.Rewarded(life);
-        GameManager.SaveGameDatas();
+        GuildManager.Instance.PayClaim(key);
         UiUpdateHeartHelps();
-        UiPopupRewardedPanel.Show(life);
+        UiPopupRewardedPanel.Show([new(ItemType.Heart, 1)]);
     }
 }

@@ -9,7 +9,7 @@ public sealed class GuildCheckData
 {
     [JsonPropertyName("userId")] public long UserId { get; set; }
     [JsonPropertyName("userName")] public string? UserName { get; set => field = value.Capped(TextLimits.PlayerName); }
-    [JsonPropertyName("country")] public string? Country { get; set; }
+    [JsonPropertyName("country")] public string? Country { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("guildId")] public long GuildId { get; set; }
     [JsonPropertyName("sendTime_Ticks")] public long SendTime_Ticks { get; set; }
 

@@ -16,4 +16,10 @@ public sealed class GuildData
 
     /// <summary>When the player last asked for lives, in UTC ticks; 0 for never.</summary>
     [JsonPropertyName("lastRequestTime_Ticks")] public long LastRequestTime_Ticks { get; set; }
+
+    /// <summary>
+    /// The keys of the helps whose claim was sent and whose life is not paid yet. The server may have taken a claim whose
+    /// answer never came, so each is made again until the server answers.
+    /// </summary>
+    [JsonPropertyName("claimingHelps")] public List<long> ClaimingHelps { get; set => field = value ?? []; } = [];
 }

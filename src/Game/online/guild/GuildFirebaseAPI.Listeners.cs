@@ -48,6 +48,7 @@ partial class GuildFirebaseAPI
         if (children is null) return;
         GuildHeartHelpDatas.Clear();
         foreach (var child in children) OnHelp(child);
+        mayRetryClaims = true;
     }
 
     private void OnHelp(DataSnapshot child)

@@ -39,13 +39,21 @@ partial class GuildFirebaseAPI
     /// a claim whose answer was lost can be made again; one that was granted here is never sent again.
     /// </summary>
     public void Send_GuildHeartUserClaim(long key, Action? callback = null, Action? fallback = null) =>
-        Send(callback, fallback, async () =>
-        {
-            if (GuildHeartHelpDatas.GetValueOrDefault(key) is { IsClaimed: true }) return false;
-            if (Helps is not { } helps || !await helps.Child(key).TRemove()) return false;
-            GuildHeartHelpDatas.GetValueOrDefault(key)?.IsClaimed = true;
-            return true;
-        });
+        Send(callback, fallback, async () => await TClaim(key) == true);
+
+    /// <summary>
+    /// The server's answer to a claim, or null when none came. The claim is noted in the profile before it is sent, and
+    /// forgotten only when paid or turned down, so that a claim whose answer was lost with the game is made again.
+    /// </summary>
+    private async Task<bool?> TClaim(long key)
+    {
+        if (GuildHeartHelpDatas.GetValueOrDefault(key) is { IsClaimed: true } || Helps is not { } helps) return false;
+        GuildManager.Instance.RecordClaim(key);
+        var answer = await helps.Child(key).TRemoveAnswered();
+        if (answer == true) GuildHeartHelpDatas.GetValueOrDefault(key)?.IsClaimed = true;
+        if (answer == false) GuildManager.Instance.ForgetClaim(key);
+        return answer;
+    }
 
     public void Send_GuildJoinRequest(GuildCheckData request, Action? callback = null, Action? fallback = null) =>
         Send(callback, fallback, async () =>

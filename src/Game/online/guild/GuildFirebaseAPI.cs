@@ -77,7 +77,7 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         GuildChatMessages.Clear();
         GuildHeartHelpDatas.Clear();
         GuildCheckDatas.Clear();
-        (databaseReference_Guild, IsLoading, hasSeenNewestMessage) = (null, false, false);
+        (databaseReference_Guild, IsLoading, hasSeenNewestMessage, mayRetryClaims) = (null, false, false, false);
 
         IsInitialized = Database is not null;
         if (!IsInitialized) return;
@@ -101,6 +101,7 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     protected override void Update()
     {
         if (!IsInitialized && Database is not null && GuildManager.Instance is { IsInitialized: true }) Initialized_Guild();
+        RetryClaims();
     }
 
     protected override void OnDestroy()

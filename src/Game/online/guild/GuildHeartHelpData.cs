@@ -11,7 +11,7 @@ public sealed class GuildHeartHelpData
     [JsonPropertyName("requestUserId")] public long RequestUserId { get; set; }
     [JsonPropertyName("helpUserId")] public long HelpUserId { get; set; }
     [JsonPropertyName("helpUserName")] public string? HelpUserName { get; set => field = value.Capped(TextLimits.PlayerName); }
-    [JsonPropertyName("helpUserFlag")] public string? HelpUserFlag { get; set; }
+    [JsonPropertyName("helpUserFlag")] public string? HelpUserFlag { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("helpTime_Ticks")] public long HelpTime_Ticks { get; set; }
 
     /// <summary>True only in the receiver's own copy, once the claim has removed the record.</summary>

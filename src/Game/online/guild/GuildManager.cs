@@ -1,3 +1,4 @@
+using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Online.Server;
 using Rummage.Shell.Core;
@@ -43,6 +44,32 @@ public sealed class GuildManager : SingletonAbstract<GuildManager>
     {
         GuildData.LastRequestTime_Ticks = NowTicks;
         GameManager.SaveGameDatas();
+    }
+
+    /// <summary>Notes a claim before it is sent, saved at once, so that a game killed before the answer still owes the life.</summary>
+    public void RecordClaim(long helpKey)
+    {
+        if (GuildData.ClaimingHelps.Contains(helpKey)) return;
+        GuildData.ClaimingHelps.Add(helpKey);
+        GameManager.SaveGameDatas();
+    }
+
+    /// <summary>
+    /// Pays the life of a claim that the server took, in the same save that forgets the claim. Only a noted claim pays, so
+    /// a claim answered twice pays once.
+    /// </summary>
+    public bool PayClaim(long helpKey)
+    {
+        if (!GuildData.ClaimingHelps.Remove(helpKey)) return false;
+        RewardedManager.Rewarded(new RewardedInfo(ItemType.Heart, 1));
+        GameManager.SaveGameDatas();
+        return true;
+    }
+
+    /// <summary>The server turned the claim down, so it has no life to pay.</summary>
+    public void ForgetClaim(long helpKey)
+    {
+        if (GuildData.ClaimingHelps.Remove(helpKey)) GameManager.SaveGameDatas();
     }
 
     public bool CanRequest() => GetRequestTimeCd() <= 0;

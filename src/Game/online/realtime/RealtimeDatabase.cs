@@ -8,7 +8,7 @@ public sealed class RealtimeDatabase : IDisposable
 {
     private const double FirstRetrySeconds = 1, LongestRetrySeconds = 8;
 
-    private readonly Queue<(string Method, object?[] Arguments, TaskCompletionSource<bool> Result)> writes = new();
+    private readonly Queue<(string Method, object?[] Arguments, TaskCompletionSource<bool?> Result)> writes = new();
     private readonly List<Listener> listeners = [];
     private readonly Lazy<HubLink> link;
     private bool isWorking, isDisposed;
@@ -41,9 +41,10 @@ public sealed class RealtimeDatabase : IDisposable
         return listener;
     }
 
-    internal Task<bool> TWrite(string method, params object?[] arguments)
+    /// <summary>Yields the server's answer, or null when none came back.</summary>
+    internal Task<bool?> TWrite(string method, params object?[] arguments)
     {
-        var result = new TaskCompletionSource<bool>();
+        var result = new TaskCompletionSource<bool?>();
         writes.Enqueue((method, arguments, result));
         if (!isWorking) TWork().Forget();
         return result.Task;
@@ -60,9 +61,9 @@ public sealed class RealtimeDatabase : IDisposable
         isWorking = true;
         try
         {
-            // A write is never sent twice: one whose answer was lost counts as failed.
+            // A write is never sent twice: the caller learns that its answer was lost, and may well count it as failed.
             while (!isDisposed && writes.TryDequeue(out var write))
-                write.Result.SetResult(await TCall<bool>(write.Method, [write.Arguments]) is [true]);
+                write.Result.SetResult(await TCall<bool>(write.Method, [write.Arguments]) is [var answer] ? answer : null);
             if (!isDisposed && HasDueReads()) await TRead();
         }
         finally

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Rummage.Shell.Core;
 
 namespace Rummage.Online.Server;
 
@@ -6,9 +7,9 @@ namespace Rummage.Online.Server;
 public sealed class EventGameplayServerData
 {
     [JsonPropertyName("id")] public long Id { get; set; }
-    [JsonPropertyName("name")] public string? Name { get; set; }
-    [JsonPropertyName("date_start")] public string? Date_start { get; set; }
-    [JsonPropertyName("date_end")] public string? Date_end { get; set; }
+    [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.Title); }
+    [JsonPropertyName("date_start")] public string? Date_start { get; set => field = value.Capped(TextLimits.Date); }
+    [JsonPropertyName("date_end")] public string? Date_end { get; set => field = value.Capped(TextLimits.Date); }
     [JsonPropertyName("time_start")] public int Time_start { get; set; }
     [JsonPropertyName("time_end")] public int Time_end { get; set; }
     [JsonPropertyName("active")] public bool Active { get; set; }

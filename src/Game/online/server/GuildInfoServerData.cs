@@ -10,7 +10,7 @@ public class GuildInfoServerData
     [JsonPropertyName("id_user_admin")] public long IdUserAdmin { get; set; }
     [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.TeamName); }
     [JsonPropertyName("description")] public string? Description { get; set => field = value.Capped(TextLimits.Description); }
-    [JsonPropertyName("flag")] public string? Flag { get; set; }
+    [JsonPropertyName("flag")] public string? Flag { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("type")] public GuildType Type { get; set; }
     [JsonPropertyName("level_require")] public int LevelRequire { get; set; }
     [JsonPropertyName("isDeleted")] public bool IsDeleted { get; set; }

@@ -8,7 +8,7 @@ public sealed class GuildUserInfo
 {
     [JsonPropertyName("id")] public long Id { get; set; }
     [JsonPropertyName("user_name")] public string? UserName { get; set => field = value.Capped(TextLimits.PlayerName); }
-    [JsonPropertyName("country")] public string? Country { get; set; }
+    [JsonPropertyName("country")] public string? Country { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("level")] public int Level { get; set; }
     [JsonPropertyName("star")] public int Star { get; set; }
     [JsonPropertyName("star_month")] public int StarMonth { get; set; }

@@ -10,7 +10,7 @@ public sealed class LeaderboardGuildInfoServerData
     [JsonPropertyName("id")] public long Id { get; set; }
     [JsonPropertyName("name")] public string? Name { get; set => field = value.Capped(TextLimits.TeamName); }
     [JsonPropertyName("description")] public string? Description { get; set => field = value.Capped(TextLimits.Description); }
-    [JsonPropertyName("flag")] public string? Flag { get; set; }
+    [JsonPropertyName("flag")] public string? Flag { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("star")] public int Star { get; set; }
     [JsonPropertyName("star_month")] public int Star_month { get; set; }
     [JsonPropertyName("level")] public int Level { get; set; }

@@ -9,7 +9,7 @@ public sealed class LeaderboardPersonalUserServerData
     [JsonPropertyName("rank")] public int Rank { get; set; }
     [JsonPropertyName("id")] public long Id { get; set; }
     [JsonPropertyName("user_name")] public string? User_name { get; set => field = value.Capped(TextLimits.PlayerName); }
-    [JsonPropertyName("country")] public string? Country { get; set; }
+    [JsonPropertyName("country")] public string? Country { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("star")] public int Star { get; set; }
     [JsonPropertyName("star_month")] public int Star_month { get; set; }
     [JsonPropertyName("guild_id")] public int Guild_id { get; set; }

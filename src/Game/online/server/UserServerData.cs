@@ -7,13 +7,13 @@ namespace Rummage.Online.Server;
 public sealed class UserServerData
 {
     [JsonPropertyName("id")] public long Id { get; set; }
-    [JsonPropertyName("fb_id")] public string? Fb_id { get; set; }
-    [JsonPropertyName("apple_id")] public string? Apple_id { get; set; }
-    [JsonPropertyName("device_id")] public string? Device_id { get; set; }
+    [JsonPropertyName("fb_id")] public string? Fb_id { get; set => field = value.Capped(TextLimits.Key); }
+    [JsonPropertyName("apple_id")] public string? Apple_id { get; set => field = value.Capped(TextLimits.Key); }
+    [JsonPropertyName("device_id")] public string? Device_id { get; set => field = value.Capped(TextLimits.Key); }
     [JsonPropertyName("user_name")] public string? User_name { get; set => field = value.Capped(TextLimits.PlayerName); }
-    [JsonPropertyName("ip")] public string? Ip { get; set; }
-    [JsonPropertyName("city")] public string? City { get; set; }
-    [JsonPropertyName("country")] public string? Country { get; set; }
+    [JsonPropertyName("ip")] public string? Ip { get; set => field = value.Capped(TextLimits.Address); }
+    [JsonPropertyName("city")] public string? City { get; set => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("country")] public string? Country { get; set => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("level")] public int Level { get; set; }
     [JsonPropertyName("star")] public int Star { get; set; }
     [JsonPropertyName("star_month")] public int Star_month { get; set; }
@@ -28,6 +28,6 @@ public sealed class UserServerData
     [JsonPropertyName("save_time")] public long Save_time { get; set; }
     [JsonPropertyName("first_time")] public long First_time { get; set; }
     [JsonPropertyName("last_time")] public long Last_time { get; set; }
-    [JsonPropertyName("first_date")] public string? First_date { get; set; }
-    [JsonPropertyName("last_date")] public string? Last_date { get; set; }
+    [JsonPropertyName("first_date")] public string? First_date { get; set => field = value.Capped(TextLimits.Date); }
+    [JsonPropertyName("last_date")] public string? Last_date { get; set => field = value.Capped(TextLimits.Date); }
 }

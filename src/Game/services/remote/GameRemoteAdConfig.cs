@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
 
 namespace Rummage.Services.Remote;
 
@@ -9,7 +11,7 @@ public sealed record GameRemoteAdConfig : ITuningRow
     public static GameRemoteAdConfig Instance => GameRemoteDataManager.GameRemoteAdConfig;
 
     [JsonPropertyName("id")] public int Id { get; init; } = 1;
-    [JsonPropertyName("type_user")] public string? TypeUser { get; init; } = "TBD";
+    [JsonPropertyName("type_user")] public string? TypeUser { get; init => field = value.Capped(TextLimits.Label); } = "TBD";
 
     /// <summary>The level index from which the banner shows.</summary>
     [JsonPropertyName("bannerLevel")] public int BannerLevel { get; init; }

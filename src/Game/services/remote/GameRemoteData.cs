@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
 
 namespace Rummage.Services.Remote;
 
@@ -9,7 +11,8 @@ public sealed record GameRemoteData : RemoteConfigData, ITuningRow
     public static GameRemoteData Instance => GameRemoteDataManager.GameRemoteData;
 
     [JsonPropertyName("id"), JsonPropertyOrder(-1)] public int Id { get; init; }
-    [JsonPropertyName("type_user"), JsonPropertyOrder(-1)] public string? TypeUser { get; init; }
+    [JsonPropertyName("type_user"), JsonPropertyOrder(-1)]
+    public string? TypeUser { get; init => field = value.Capped(TextLimits.Label); }
 
     public string? FindFault() => this switch
     {

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
 
 namespace Rummage.Services.Remote;
 
@@ -9,7 +11,7 @@ public sealed record GameRemoteIAPConfig : ITuningRow
     public static GameRemoteIAPConfig Instance => GameRemoteDataManager.GameRemoteIAPConfig;
 
     [JsonPropertyName("id")] public int Id { get; init; } = 1;
-    [JsonPropertyName("type_user")] public string? TypeUser { get; init; } = "TBD";
+    [JsonPropertyName("type_user")] public string? TypeUser { get; init => field = value.Capped(TextLimits.Label); } = "TBD";
 
     /// <summary>Hours of the beginner offer's window.</summary>
     [JsonPropertyName("beginerTime")] public int BeginerTime { get; init; } = 48;

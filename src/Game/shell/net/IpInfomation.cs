@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Rummage.Online.Server;
+using Rummage.Shell.Core;
 
 namespace Rummage.Shell.Net;
 
@@ -12,16 +14,16 @@ public interface IIpInfomation
 /// <summary>The first service's reply.</summary>
 public sealed record IpInfomation_Ipstack : IIpInfomation
 {
-    [JsonPropertyName("ip")] public string? Ip { get; init; }
-    [JsonPropertyName("hostname")] public string? Hostname { get; init; }
-    [JsonPropertyName("continent_code")] public string? Continent_code { get; init; }
-    [JsonPropertyName("continent_name")] public string? Continent_name { get; init; }
-    [JsonPropertyName("country_code")] public string? Country_code { get; init; }
-    [JsonPropertyName("country_name")] public string? Country_name { get; init; }
-    [JsonPropertyName("region_code")] public string? Region_code { get; init; }
-    [JsonPropertyName("region_name")] public string? Region_name { get; init; }
-    [JsonPropertyName("city")] public string? City { get; init; }
-    [JsonPropertyName("zip")] public string? Zip { get; init; }
+    [JsonPropertyName("ip")] public string? Ip { get; init => field = value.Capped(TextLimits.Address); }
+    [JsonPropertyName("hostname")] public string? Hostname { get; init => field = value.Capped(TextLimits.Address); }
+    [JsonPropertyName("continent_code")] public string? Continent_code { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("continent_name")] public string? Continent_name { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("country_code")] public string? Country_code { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("country_name")] public string? Country_name { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("region_code")] public string? Region_code { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("region_name")] public string? Region_name { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("city")] public string? City { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("zip")] public string? Zip { get; init => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("latitude")] public float? Latitude { get; init; }
     [JsonPropertyName("longitude")] public float? Longitude { get; init; }
 
@@ -31,14 +33,14 @@ public sealed record IpInfomation_Ipstack : IIpInfomation
 /// <summary>The second service's reply.</summary>
 public sealed record IpInfomation_Ipinfo : IIpInfomation
 {
-    [JsonPropertyName("ip")] public string? Ip { get; init; }
-    [JsonPropertyName("hostname")] public string? Hostname { get; init; }
-    [JsonPropertyName("city")] public string? City { get; init; }
-    [JsonPropertyName("region")] public string? Region { get; init; }
-    [JsonPropertyName("country")] public string? Country { get; init; }
-    [JsonPropertyName("loc")] public string? Loc { get; init; }
-    [JsonPropertyName("postal")] public string? Postal { get; init; }
-    [JsonPropertyName("timezone")] public string? Timezone { get; init; }
+    [JsonPropertyName("ip")] public string? Ip { get; init => field = value.Capped(TextLimits.Address); }
+    [JsonPropertyName("hostname")] public string? Hostname { get; init => field = value.Capped(TextLimits.Address); }
+    [JsonPropertyName("city")] public string? City { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("region")] public string? Region { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("country")] public string? Country { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("loc")] public string? Loc { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("postal")] public string? Postal { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("timezone")] public string? Timezone { get; init => field = value.Capped(TextLimits.Place); }
 
     public bool IsValid => this is { Ip.Length: > 0, Region.Length: > 0, Country.Length: > 0 };
 }
@@ -46,17 +48,17 @@ public sealed record IpInfomation_Ipinfo : IIpInfomation
 /// <summary>The third service's reply.</summary>
 public sealed record IpInfomation_Ipapi : IIpInfomation
 {
-    [JsonPropertyName("status")] public string? Status { get; init; }
-    [JsonPropertyName("country")] public string? Country { get; init; }
-    [JsonPropertyName("countryCode")] public string? CountryCode { get; init; }
-    [JsonPropertyName("region")] public string? Region { get; init; }
-    [JsonPropertyName("regionName")] public string? RegionName { get; init; }
-    [JsonPropertyName("city")] public string? City { get; init; }
-    [JsonPropertyName("zip")] public string? Zip { get; init; }
+    [JsonPropertyName("status")] public string? Status { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("country")] public string? Country { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("countryCode")] public string? CountryCode { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("region")] public string? Region { get; init => field = value.Capped(TextLimits.Code); }
+    [JsonPropertyName("regionName")] public string? RegionName { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("city")] public string? City { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("zip")] public string? Zip { get; init => field = value.Capped(TextLimits.Code); }
     [JsonPropertyName("lat")] public float? Lat { get; init; }
     [JsonPropertyName("lon")] public float? Lon { get; init; }
-    [JsonPropertyName("timezone")] public string? Timezone { get; init; }
-    [JsonPropertyName("query")] public string? Query { get; init; }
+    [JsonPropertyName("timezone")] public string? Timezone { get; init => field = value.Capped(TextLimits.Place); }
+    [JsonPropertyName("query")] public string? Query { get; init => field = value.Capped(TextLimits.Address); }
 
     public bool IsValid => this is { Query.Length: > 0, Region.Length: > 0, Country.Length: > 0 };
 }
