@@ -130,10 +130,7 @@ public sealed class SignInTests
     [Fact]
     public void Logging_in_after_an_offline_start_does_not_overwrite_the_accounts_progress()
     {
-        using var first = GameDriver.AtLevel(8);
-        LogIn(first, "loginCreate");
-        first.WaitUntil(() => first.Shows("Login successful"));
-        first.Close();
+        using var first = AccountAtLevel8();
 
         var server = first.Server!.Url.ToString();
         first.StopServer();
@@ -149,10 +146,7 @@ public sealed class SignInTests
     [Fact]
     public void A_login_whose_name_is_endless_names_the_player_with_what_the_server_takes()
     {
-        using var first = GameDriver.AtLevel(8);
-        LogIn(first, "loginCreate");
-        first.WaitUntil(() => first.Shows("Login successful"));
-        first.Close();
+        using var first = AccountAtLevel8();
         string huge = string.Concat(Enumerable.Repeat("Maya ", 2_000)), kept = huge[..TextLimits.PlayerName];
         var database = first.Server!.Services.GetRequiredService<Database>();
         Rename(database, huge);
@@ -179,6 +173,16 @@ public sealed class SignInTests
         game.WaitUntil(
             () => MainManager.Instance is { IsInitialized: true } now && now != before && GameLoader.Instance is null);
         game.WaitFor<UiMainPanel>();
+    }
+
+    /// <summary>A level-8 game that has made its account and closed the settings.</summary>
+    private static GameDriver AccountAtLevel8()
+    {
+        var game = GameDriver.AtLevel(8);
+        LogIn(game, "loginCreate");
+        game.WaitUntil(() => game.Shows("Login successful"));
+        game.Close();
+        return game;
     }
 
     private static void LogIn(GameDriver game, string button)
