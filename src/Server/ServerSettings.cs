@@ -49,10 +49,10 @@ public sealed class ServerSettings
     /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
     public int MaxSaveBytes { get; set; } = 64 * 1024;
 
-    /// <summary>The highest level that a new record may bring from the game; past it, the level rises no faster than
-    /// <see cref="SecondsPerLevel"/> since the record was made.</summary>
-    public int LevelHeadStart { get; set; } = 1000;
+    /// <summary>The levels that the rankings count of a new record at once; past them, the counted level rises no faster than
+    /// one each <see cref="SecondsPerLevel"/> since the record was made, up to the level that it saved.</summary>
+    public int LevelHeadStart { get; set; } = 20;
 
-    /// <summary>Less than anybody needs, on average, to win a level.</summary>
-    public int SecondsPerLevel { get; set; } = 30;
+    /// <summary>Less than anybody needs to win a level and start the next, even with a booster for each goal.</summary>
+    public int SecondsPerLevel { get; set; } = 10;
 }

@@ -126,6 +126,8 @@ public sealed class LeaderboardTests
         await server.Database.Write(
             db => db.Execute("INSERT INTO players (star) VALUES (@star)", others.Select(star => new { star })));
         var late = await server.NewPlayer();
+        // Old enough for all of its levels to count.
+        server.Clock.Now += TimeSpan.FromDays(1);
 
         foreach (int own in (int[])[2000, 900, 512, 511, 257, 65, 64, 2, 1, 0])
         {
@@ -171,7 +173,7 @@ public sealed class LeaderboardTests
     private sealed class Leaderboards : Feature
     {
         public override IReadOnlyList<string> Schema { get; } =
-            [.. new Rankings.Leaderboards(null!, TimeProvider.System).Schema.SkipLast(1)];
+            [.. new Rankings.Leaderboards(null!, null!, TimeProvider.System).Schema.SkipLast(1)];
     }
 
     private static async Task<JsonNode> Rankings(TestDevice device) => (await device.Get("action=rank&" + device.Identity)).Json;

@@ -7,7 +7,7 @@ public sealed class LimitTests
     private const string Password = "correct horse";
 
     [Fact]
-    public async Task Replayed_pushes_take_no_more_stars_than_three_a_level_and_a_claimed_level_is_kept_plausible()
+    public async Task Replayed_pushes_take_no_more_stars_than_three_a_level_and_a_claimed_level_counts_as_far_as_plausible()
     {
         await using var server = await TestServer.Start();
         var ann = await server.NewPlayer("Ann", level: 20);
@@ -19,7 +19,8 @@ public sealed class LimitTests
         {
             Assert.Equal("true", (await ann.Post(month, ("star_month", 100_000))).EnsureOk().Body);
             (await ann.Post(tournament, ("star", 100_000))).EnsureOk();
-            if (replay == 0) before = server.Dump();
+            // From then on the stars that wait for a higher level are at their bound.
+            if (replay == 1) before = server.Dump();
         }
 
         Assert.Equal((60, 60), Stars(server, ann));
@@ -28,7 +29,76 @@ public sealed class LimitTests
         var cheat = await server.NewPlayer("Cheat", level: 1);
         server.Clock.Now += TimeSpan.FromMinutes(5);
         var record = (await cheat.Save(level: int.MaxValue, star: int.MaxValue)).Json;
-        Assert.Equal((1010, 3030), ((int)record["level"]!, (int)record["star"]!));
+        Assert.Equal((int.MaxValue, 150), ((int)record["level"]!, (int)record["star"]!));
+    }
+
+    [Fact]
+    public async Task Stars_pushed_before_the_save_that_explains_them_wait_for_it_and_an_older_copy_counts_none_twice()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann", level: 20, star: 27);
+        server.Clock.Now += TimeSpan.FromDays(30);
+        await PushToBoth(ann, 27);
+
+        // Back online after levels 20 to 39, the pushes overtake the save.
+        await PushToBoth(ann, 60);
+        (await ann.Save("Ann", level: 40, star: 87)).EnsureOk();
+        Assert.Equal((87, 87, 87), Counted(server, ann));
+        await PushToBoth(ann, 30);
+        (await ann.Save("Ann", level: 40, star: 117)).EnsureOk();
+        Assert.Equal((117, 117, 117), Counted(server, ann));
+
+        // An older copy at level 20 wins levels 20 to 39 again: first offline, then level by level.
+        (await ann.Save("Ann", level: 20, star: 57)).EnsureOk();
+        await PushToBoth(ann, 30);
+        for (int level = 30; level < 40; level++)
+        {
+            await PushToBoth(ann, 3);
+            (await ann.Save("Ann", level: level + 1, star: 3 * level)).EnsureOk();
+        }
+
+        Assert.Equal((117, 117, 117), Counted(server, ann));
+        // Only new levels count, with the stars they bring and no more.
+        await PushToBoth(ann, 3);
+        (await ann.Save("Ann", level: 41, star: 120)).EnsureOk();
+        await PushToBoth(ann, 1);
+        (await ann.Save("Ann", level: 42, star: 121)).EnsureOk();
+        Assert.Equal((121, 121, 121), Counted(server, ann));
+    }
+
+    [Fact]
+    public async Task A_new_record_counts_a_small_head_start_at_once_and_the_rest_of_its_levels_as_it_ages()
+    {
+        await using var server = await TestServer.Start();
+        var best = await server.NewPlayer("Best", level: 300);
+        await server.Database.Write(db => db.Execute(
+            "UPDATE players SET star = 899, star_month = 899, star_month_of = (SELECT month FROM ranking_month) WHERE id = @Id",
+            new { best.Id }));
+
+        var cheat = new TestDevice(server.Url);
+        await cheat.Load();
+        (await cheat.Save("Cheat", level: 1000, star: 3000)).EnsureOk();
+        (await cheat.Post("action=startMonth&" + cheat.Identity, ("star_month", 3000))).EnsureOk();
+        var rankings = (await cheat.Get("action=rank&" + cheat.Identity)).Json["personal"]!;
+        Assert.Equal(
+            ("Best 899", "Best 899", 1, 1),
+            ($"{rankings["all"]!["list"]![0]!["user_name"]} {rankings["all"]!["list"]![0]!["star"]}",
+             $"{rankings["month"]!["list"]![0]!["user_name"]} {rankings["month"]!["list"]![0]!["star_month"]}",
+             (int)rankings["all"]!["info"]!["rank"]!, (int)rankings["month"]!["info"]!["rank"]!));
+
+        // A player of level 200 moves to this server. The record keeps all that the game sent.
+        var mover = new TestDevice(server.Url);
+        await mover.Load();
+        var moved = server.Clock.Now;
+        (await mover.Save("Mover", level: 200, star: 597, data: "TW92ZWQ=")).EnsureOk();
+        (await mover.Post("action=startMonth&" + mover.Identity, ("star_month", 597))).EnsureOk();
+        foreach (var (seconds, level, stars) in ((int, int, int)[])[(0, 20, 60), (600, 80, 240), (1_790, 199, 597), (1_800, 200, 597)])
+        {
+            server.Clock.Now = moved.AddSeconds(seconds);
+            var record = await mover.Load();
+            Assert.Equal((200, "TW92ZWQ="), ((int)record["level"]!, (string)record["data"]!));
+            Assert.Equal((seconds, level, stars, stars), (seconds, RankedLevel(server, mover), (int)record["star"]!, (int)record["star_month"]!));
+        }
     }
 
     [Fact]
@@ -137,6 +207,23 @@ public sealed class LimitTests
         Assert.Equal(429, reply.Status);
         Assert.InRange(reply.RetryAfter!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
     }
+
+    private static async Task PushToBoth(TestDevice device, int stars)
+    {
+        Assert.Equal("true", (await device.Post("action=startMonth&" + device.Identity, ("star_month", stars))).EnsureOk().Body);
+        string tournament = $"index=tournament&action=pushStarTournament&id_user={device.Id}&" + device.Identity;
+        Assert.Equal("true", (await device.Post(tournament, ("star", stars))).EnsureOk().Body);
+    }
+
+    /// <summary>The stars that the monthly ranking, the tournament and the all-time ranking count.</summary>
+    private static (int, int, int) Counted(TestServer server, TestDevice device) => server.Database.Read(db =>
+        db.QuerySingle<(int, int, int)>(
+            """
+            SELECT star_month, (SELECT star FROM tournament_entries WHERE id_user = players.id), star FROM players WHERE id = @Id
+            """, new { device.Id }));
+
+    private static int RankedLevel(TestServer server, TestDevice device) =>
+        server.Database.Read(db => db.ExecuteScalar<int>("SELECT ranked_level FROM players WHERE id = @Id", new { device.Id }));
 
     private static (int, int) Stars(TestServer server, TestDevice device) => server.Database.Read(db =>
         db.QuerySingle<(int, int)>(

@@ -42,6 +42,17 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         ALTER TABLE players ADD COLUMN month_stars_taken INTEGER NOT NULL DEFAULT 0;
         UPDATE players SET month_stars_taken = star_month;
         """,
+        """
+        -- The level and stars of the last save, as the game sent them; the rankings count them as far as the record's age
+        -- makes them plausible.
+        ALTER TABLE players ADD COLUMN ranked_level INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN saved_star INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET ranked_level = level, saved_star = star;
+
+        -- The monthly stars that the counted level doesn't explain yet, and the month (yyyyMM) that they were pushed in.
+        ALTER TABLE players ADD COLUMN month_stars_waiting INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN month_stars_waiting_of INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
@@ -59,6 +70,7 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
+            Progress.Settle(db, id, Now, settings);
             return Read(db, id, identity);
         }));
     }

@@ -1,13 +1,135 @@
+using Rummage.Server.Rankings;
+
 namespace Rummage.Server.Players;
 
-/// <summary>What the player's stored level explains.</summary>
+/// <summary>
+/// What the rankings count of a player's progress. A record counts its saved level only as far as its age makes it plausible,
+/// and each ranking takes three stars for each counted level, less those that it took before. Pushed stars that the counted
+/// level doesn't explain yet wait, and count as soon as a save, or the record's age, explains them.
+/// </summary>
 internal static class Progress
 {
+    private static readonly string Read = $"""
+        SELECT level, ranked_level, saved_star, star, first_time, month_stars_taken, month_stars_waiting,
+               month_stars_waiting_of, tournament_stars_taken, {Leaderboards.CurrentMonth} AS month
+        FROM players WHERE id = @id
+        """;
+
+    // Most saves change the stars, and compiling the triggers of a ranking costs more than running them.
+    private static readonly KeptStatement Rank = new("UPDATE players SET ranked_level = @ranked, star = @star WHERE id = @id");
+
+    /// <summary>Catches the counted level up with the record's age, and counts the waiting stars that it now explains.</summary>
+    /// <param name="saved">
+    /// A save has just stored the level that the game is at. Every star that the game won lies below it, so a star that still
+    /// waits once the whole level counts was won again on levels that were counted before, from an older copy: it is dropped.
+    /// </param>
+    public static void Settle(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false)
+    {
+        var player = db.QuerySingle<Standing>(Read, new { id });
+        int ranked = Math.Min(player.Level, MostPlausibleLevel(player.FirstTime, now, settings));
+        int star = Math.Min(player.SavedStar, 3 * ranked);
+        if (ranked != player.RankedLevel || star != player.Star)
+            Rank.Execute(db, ("@ranked", ranked), ("@star", star), ("@id", id));
+
+        // Here the level that is being played doesn't count: waiting stars were won on the levels before it.
+        int explained = 3 * Math.Max(Math.Min(ranked, player.Level - 1), 0);
+        bool final = saved && ranked >= player.Level - 1;
+        if (player.MonthStarsWaiting > 0)
+        {
+            bool ofThisMonth = player.MonthStarsWaitingOf == player.Month;
+            int taken = ofThisMonth ? Share(player.MonthStarsWaiting, explained - player.MonthStarsTaken) : 0;
+            // The stars of a month that has ended count nowhere any more.
+            int left = final || !ofThisMonth ? 0 : player.MonthStarsWaiting - taken;
+            CountMonthly(db, id, taken);
+            if (left != player.MonthStarsWaiting)
+                db.Execute("UPDATE players SET month_stars_waiting = @left WHERE id = @id", new { left, id });
+        }
+
+        var entries = db.Query<(long Entry, int Waiting)>(
+            "SELECT id, stars_waiting FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0 ORDER BY id_tournament",
+            new { id });
+        int room = explained - player.TournamentStarsTaken;
+        foreach (var (entry, waiting) in entries)
+        {
+            int taken = Share(waiting, room);
+            int left = final ? 0 : waiting - taken;
+            room -= taken;
+            if (left == waiting) continue;
+            db.Execute(
+                """
+                UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time),
+                    stars_waiting = @left
+                WHERE id = @entry;
+                UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
+                """, new { taken, left, now, entry, id });
+        }
+    }
+
     /// <summary>
-    /// How many of the pushed stars a ranking may take: three for each level, less those that it took before. The level that
-    /// is being played counts, because the push of a level just won may overtake the save that tells of it.
+    /// Counts a push of stars for this month, at once as far as the counted level explains them and later for the rest. The
+    /// level that is being played counts here, because the push of a level just won may overtake the save that tells of it.
     /// </summary>
-    /// <param name="takenColumn">The player's column that counts what the ranking has taken.</param>
-    public static int ExplainedStars(IDbConnection db, long playerId, int stars, string takenColumn) => db.ExecuteScalar<int>(
-        $"SELECT max(0, min(@stars, 3 * level - {takenColumn})) FROM players WHERE id = @playerId", new { stars, playerId });
+    public static void PushMonthly(IDbConnection db, long id, int stars, long now, ServerSettings settings)
+    {
+        Settle(db, id, now, settings);
+        var player = db.QuerySingle<Standing>(Read, new { id });
+        int taken = Share(stars, 3 * player.RankedLevel - player.MonthStarsTaken);
+        int before = player.MonthStarsWaitingOf == player.Month ? player.MonthStarsWaiting : 0;
+        CountMonthly(db, id, taken);
+        db.Execute(
+            $"""
+            UPDATE players SET month_stars_waiting = @waiting, month_stars_waiting_of = {Leaderboards.CurrentMonth}
+            WHERE id = @id AND (month_stars_waiting, month_stars_waiting_of) IS NOT (@waiting, {Leaderboards.CurrentMonth})
+            """, new { waiting = Math.Min(before + stars - taken, Leaderboards.MaxStarsInPush), id });
+    }
+
+    /// <summary>Counts a push of stars for a tournament entry, as <see cref="PushMonthly"/> does for the month.</summary>
+    public static void PushToTournament(IDbConnection db, long id, long entry, int stars, long now, ServerSettings settings)
+    {
+        Settle(db, id, now, settings);
+        var player = db.QuerySingle<Standing>(Read, new { id });
+        int taken = Share(stars, 3 * player.RankedLevel - player.TournamentStarsTaken);
+        db.Execute(
+            $"""
+            UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time),
+                stars_waiting = min(stars_waiting + @left, {Leaderboards.MaxStarsInPush})
+            WHERE id = @entry AND (@taken > 0 OR stars_waiting < {Leaderboards.MaxStarsInPush});
+            UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
+            """, new { taken, left = stars - taken, now, entry, id });
+    }
+
+    /// <summary>
+    /// A record may claim the head start at once, and one level more for each pace of seconds since it was made: no player wins
+    /// levels faster than that. Without a pace, any level counts.
+    /// </summary>
+    private static int MostPlausibleLevel(long firstTime, long now, ServerSettings settings) => settings.SecondsPerLevel <= 0
+        ? int.MaxValue
+        : (int)Math.Min(settings.LevelHeadStart + Math.Max(now - firstTime, 0) / settings.SecondsPerLevel, int.MaxValue);
+
+    private static int Share(int stars, int room) => Math.Clamp(room, 0, stars);
+
+    private static void CountMonthly(IDbConnection db, long id, int taken)
+    {
+        if (taken > 0)
+            db.Execute(
+                $"""
+                UPDATE players SET star_month = min({Leaderboards.StarsOfMonth("players")} + @taken, 2147483647),
+                    star_month_of = {Leaderboards.CurrentMonth}, month_stars_taken = month_stars_taken + @taken
+                WHERE id = @id
+                """, new { taken, id });
+    }
+
+    private sealed record Standing
+    {
+        public int Level { get; init; }
+        public int RankedLevel { get; init; }
+        public int SavedStar { get; init; }
+        public int Star { get; init; }
+        public long FirstTime { get; init; }
+        public int MonthStarsTaken { get; init; }
+        public int MonthStarsWaiting { get; init; }
+        public int MonthStarsWaitingOf { get; init; }
+        public int TournamentStarsTaken { get; init; }
+        public int Month { get; init; }
+    }
 }

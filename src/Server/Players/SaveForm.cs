@@ -8,17 +8,12 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
     private const int MaxNameLength = 64;
 
     /// <summary>
-    /// A level past what the record's age makes plausible is stored as the most it could be, and stars past three for each
-    /// level as that many. The rest of the save stays whole, so an honest game that brings a long past loses nothing.
+    /// The level and stars are stored as the game sent them, so that an honest game that brings a long past loses nothing; the
+    /// rankings count them as far as <see cref="Progress"/> finds them plausible.
     /// </summary>
     private static readonly KeptStatement Update = new(
         """
-        UPDATE players SET
-            user_name = @UserName,
-            level = min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel),
-            star = min(@Star, 3 * min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel)),
-            coin = @Coin,
-            last_time = @now
+        UPDATE players SET user_name = @UserName, level = @Level, saved_star = @Star, coin = @Coin, last_time = @now
         WHERE id = @id;
         REPLACE INTO saves (player_id, save_time, data) VALUES (@id, @SaveTime, @Data);
         """);
@@ -32,10 +27,11 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
             form.Long("save_time", max: DateTime.MaxValue.Ticks));
     }
 
-    public void Store(IDbConnection db, long id, long now, ServerSettings settings) => Update.Execute(
-        db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
-        ("@SaveTime", SaveTime), ("@Data", Data),
-        // Without a pace, any level is taken.
-        ("@HeadStart", settings.SecondsPerLevel > 0 ? settings.LevelHeadStart : int.MaxValue),
-        ("@SecondsPerLevel", Math.Max(settings.SecondsPerLevel, 1)));
+    public void Store(IDbConnection db, long id, long now, ServerSettings settings)
+    {
+        Update.Execute(
+            db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
+            ("@SaveTime", SaveTime), ("@Data", Data));
+        Progress.Settle(db, id, now, settings, saved: true);
+    }
 }

@@ -3,7 +3,7 @@ using Rummage.Server.Players;
 namespace Rummage.Server.Rankings;
 
 /// <summary>Players and guilds ranked by stars, over all time and in the current month of UTC.</summary>
-public sealed class Leaderboards(Database database, TimeProvider clock) : Feature
+public sealed class Leaderboards(Database database, ServerSettings settings, TimeProvider clock) : Feature
 {
     /// <summary>More than weeks of offline play can earn.</summary>
     public const int MaxStarsInPush = 100_000;
@@ -126,17 +126,9 @@ public sealed class Leaderboards(Database database, TimeProvider clock) : Featur
         await database.Write(db =>
         {
             Identity.OfCaller(db, call);
-            int taken = Progress.ExplainedStars(db, call.PlayerId, stars, "month_stars_taken");
-            if (taken > 0)
-                db.Execute(
-                    $"""
-                    UPDATE players SET star_month = min({StarsOfMonth("players")} + @taken, 2147483647), star_month_of = {CurrentMonth},
-                        month_stars_taken = month_stars_taken + @taken
-                    WHERE id = @PlayerId
-                    """,
-                    new { taken, call.PlayerId });
+            Progress.PushMonthly(db, call.PlayerId, stars, clock.GetUtcNow().ToUnixTimeSeconds(), settings);
         });
-        // Stars that the player's progress doesn't explain are never taken, so the game need not send them again.
+        // Stars that the player's progress doesn't explain yet wait on the server, so the game need not send them again.
         return Reply.True;
     }
 

@@ -32,6 +32,11 @@ public sealed class WeeklyTournaments(Database database, ServerSettings settings
         UPDATE players SET tournament_stars_taken = (SELECT sum(star) FROM tournament_entries WHERE id_user = players.id)
         WHERE id IN (SELECT id_user FROM tournament_entries);
         """,
+        """
+        -- The stars pushed for an entry that the player's counted level doesn't explain yet.
+        ALTER TABLE tournament_entries ADD COLUMN stars_waiting INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX tournament_entries_waiting ON tournament_entries (id_user) WHERE stars_waiting > 0;
+        """,
     ];
 
     public override void Map(Operations operations)
@@ -69,15 +74,9 @@ public sealed class WeeklyTournaments(Database database, ServerSettings settings
         await database.Write(db =>
         {
             if (!Enter(db, week, call.PlayerId)) throw Refusal.Forbidden("The player's level is too low for tournaments.");
-            int taken = Progress.ExplainedStars(db, call.PlayerId, stars, "tournament_stars_taken");
-            if (taken == 0) return;
-            db.Execute(
-                """
-                UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = @time
-                WHERE id_tournament = @Id AND id_user = @PlayerId;
-                UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @PlayerId;
-                """,
-                new { taken, time = now.ToUnixTimeSeconds(), week.Id, call.PlayerId });
+            long entry = db.ExecuteScalar<long>(
+                "SELECT id FROM tournament_entries WHERE id_tournament = @Id AND id_user = @PlayerId", new { week.Id, call.PlayerId });
+            Progress.PushToTournament(db, call.PlayerId, entry, stars, now.ToUnixTimeSeconds(), settings);
         });
         return Reply.True;
     }
