@@ -1,9 +1,14 @@
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Online.Server;
 using Rummage.Online.Ui;
+using Rummage.Gameplay.Panels;
 using Rummage.Playtest.Playing;
+using Rummage.Server.Storage;
 using Rummage.Shell.Core;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -87,6 +92,50 @@ public sealed class LeaderboardTests
         Assert.Equal((won, 0), (StarsOnServer(game), Pending));
     }
 
+    /// <summary>The save and the push at a start race each other, so that each run may find another order.</summary>
+    private const int Runs = 3;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Stars_won_offline_reach_the_ranking_whole_and_once_when_the_server_is_back_during_a_run_or_at_a_start(bool midRun)
+    {
+        for (var run = 0; run < Runs; run++)
+        {
+            using var game = GameDriver.AtLevel(10);
+            Assert.True(game.Await(Leaderboard.TPushStar(27)));
+            game.StopServer();
+            if (midRun)
+                // The start-up's load fails, so this run sends no save; its pushes go on once the server is back.
+                game.Restart();
+
+            var wonBefore = GameCoreAPI.GetFinance(FinanceType.Star);
+            while (UserLevelManager.UserLevel() < 30)
+                WinALevel(game);
+            var won = GameCoreAPI.GetFinance(FinanceType.Star) - wonBefore;
+            Assert.Equal(won, Pending);
+
+            if (midRun)
+            {
+                game.StartServer();
+                GameManager.SaveGameDatas();
+                game.WaitUntil(() => Pending == 0 && !Leaderboard.IsBusy);
+                Assert.Equal((run, 27 + won), (run, HeldOnServer(game)));
+                game.Restart();
+            }
+            else
+            {
+                game.Close();
+                game.StartServer();
+                game.Launch();
+            }
+
+            Assert.Equal((run, 27 + won, 0), (run, StarsOnServer(game), Pending));
+            game.Restart();
+            Assert.Equal((run, 27 + won, 27 + won), (run, StarsOnServer(game), HeldOnServer(game)));
+        }
+    }
+
     [Fact]
     public void Stars_won_during_a_push_or_just_before_quitting_arrive_once()
     {
@@ -164,6 +213,22 @@ public sealed class LeaderboardTests
         GameCoreAPI.IncreaseFinance(FinanceType.Star, allTime);
         Assert.True(game.Await(Leaderboard.TPushStar(month)));
     }
+
+    /// <summary>Plays the next level from the home screen and wins it at once, by the way that the developer's tools win it.</summary>
+    private static void WinALevel(GameDriver game)
+    {
+        new Bot(game).StartLevel();
+        Bot.Board.WinGame(ignore: false);
+        game.WaitUntil(() => game.TopPanel is not UiPlayPanel);
+        game.PassEndPanels();
+        MainManager.Instance.GoHome();
+        game.Advance(1);
+    }
+
+    /// <summary>The monthly stars that the server counts, and those that wait there for a save that explains them.</summary>
+    private static int HeldOnServer(GameDriver game) =>
+        game.Server!.Services.GetRequiredService<Database>().Read(db =>
+            db.ExecuteScalar<int>("SELECT star_month + month_stars_waiting FROM players"));
 
     private static void Open(GameDriver game)
     {
