@@ -102,6 +102,16 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Without_a_pace_the_greatest_level_counts_at_once_with_all_its_stars()
+    {
+        await using var server = await TestServer.Start(settings => settings.SecondsPerLevel = 0);
+        var ann = await server.NewPlayer("Ann", level: int.MaxValue, star: int.MaxValue);
+        await PushToBoth(ann, 100_000);
+
+        Assert.Equal((100_000, 100_000, int.MaxValue), Counted(server, ann));
+    }
+
+    [Fact]
     public async Task Past_the_new_player_limit_an_address_is_told_to_wait_and_nothing_is_made()
     {
         await using var server = await TestServer.Start(settings => settings.NewPlayersPerHour = 2);

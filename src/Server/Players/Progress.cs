@@ -27,12 +27,12 @@ internal static class Progress
     {
         var player = db.QuerySingle<Standing>(Read, new { id });
         int ranked = Math.Min(player.Level, MostPlausibleLevel(player.FirstTime, now, settings));
-        int star = Math.Min(player.SavedStar, 3 * ranked);
+        int star = (int)Math.Min(player.SavedStar, 3L * ranked);
         if (ranked != player.RankedLevel || star != player.Star)
             Rank.Execute(db, ("@ranked", ranked), ("@star", star), ("@id", id));
 
         // Here the level that is being played doesn't count: waiting stars were won on the levels before it.
-        int explained = 3 * Math.Max(Math.Min(ranked, player.Level - 1), 0);
+        long explained = 3L * Math.Max(Math.Min(ranked, player.Level - 1), 0);
         bool final = saved && ranked >= player.Level - 1;
         if (player.MonthStarsWaiting > 0)
         {
@@ -48,7 +48,7 @@ internal static class Progress
         var entries = db.Query<(long Entry, int Waiting)>(
             "SELECT id, stars_waiting FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0 ORDER BY id_tournament",
             new { id });
-        int room = explained - player.TournamentStarsTaken;
+        long room = explained - player.TournamentStarsTaken;
         foreach (var (entry, waiting) in entries)
         {
             int taken = Share(waiting, room);
@@ -73,7 +73,7 @@ internal static class Progress
     {
         Settle(db, id, now, settings);
         var player = db.QuerySingle<Standing>(Read, new { id });
-        int taken = Share(stars, 3 * player.RankedLevel - player.MonthStarsTaken);
+        int taken = Share(stars, 3L * player.RankedLevel - player.MonthStarsTaken);
         int before = player.MonthStarsWaitingOf == player.Month ? player.MonthStarsWaiting : 0;
         CountMonthly(db, id, taken);
         db.Execute(
@@ -88,7 +88,7 @@ internal static class Progress
     {
         Settle(db, id, now, settings);
         var player = db.QuerySingle<Standing>(Read, new { id });
-        int taken = Share(stars, 3 * player.RankedLevel - player.TournamentStarsTaken);
+        int taken = Share(stars, 3L * player.RankedLevel - player.TournamentStarsTaken);
         db.Execute(
             $"""
             UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time),
@@ -104,9 +104,9 @@ internal static class Progress
     /// </summary>
     private static int MostPlausibleLevel(long firstTime, long now, ServerSettings settings) => settings.SecondsPerLevel <= 0
         ? int.MaxValue
-        : (int)Math.Min(settings.LevelHeadStart + Math.Max(now - firstTime, 0) / settings.SecondsPerLevel, int.MaxValue);
+        : (int)Math.Clamp(settings.LevelHeadStart + Math.Max(now - firstTime, 0) / settings.SecondsPerLevel, 0, int.MaxValue);
 
-    private static int Share(int stars, int room) => Math.Clamp(room, 0, stars);
+    private static int Share(int stars, long room) => (int)Math.Clamp(room, 0, stars);
 
     private static void CountMonthly(IDbConnection db, long id, int taken)
     {
