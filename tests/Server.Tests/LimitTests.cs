@@ -67,6 +67,20 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Stars_that_wait_over_the_turn_of_a_month_count_in_the_month_of_the_save_that_explains_them()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann", level: 20);
+        server.Clock.Now = new DateTimeOffset(2026, 3, 31, 23, 59, 0, TimeSpan.Zero);
+        await PushToBoth(ann, 90);
+        Assert.Equal((60, 60, 0), Counted(server, ann));
+
+        server.Clock.Now += TimeSpan.FromMinutes(2);
+        (await ann.Save("Ann", level: 31)).EnsureOk();
+        Assert.Equal((30, 90, 0), Counted(server, ann));
+    }
+
+    [Fact]
     public async Task A_new_record_counts_a_small_head_start_at_once_and_the_rest_of_its_levels_as_it_ages()
     {
         await using var server = await TestServer.Start();

@@ -49,9 +49,8 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         ALTER TABLE players ADD COLUMN saved_star INTEGER NOT NULL DEFAULT 0;
         UPDATE players SET ranked_level = level, saved_star = star;
 
-        -- The monthly stars that the counted level doesn't explain yet, and the month (yyyyMM) that they were pushed in.
+        -- The monthly stars that the counted level doesn't explain yet.
         ALTER TABLE players ADD COLUMN month_stars_waiting INTEGER NOT NULL DEFAULT 0;
-        ALTER TABLE players ADD COLUMN month_stars_waiting_of INTEGER NOT NULL DEFAULT 0;
         """,
     ];
 

@@ -10,8 +10,7 @@ namespace Rummage.Server.Players;
 internal static class Progress
 {
     private static readonly string Read = $"""
-        SELECT level, ranked_level, saved_star, star, first_time, month_stars_taken, month_stars_waiting,
-               month_stars_waiting_of, tournament_stars_taken, {Leaderboards.CurrentMonth} AS month
+        SELECT level, ranked_level, saved_star, star, first_time, month_stars_taken, month_stars_waiting, tournament_stars_taken
         FROM players WHERE id = @id
         """;
 
@@ -34,12 +33,11 @@ internal static class Progress
         // Here the level that is being played doesn't count: waiting stars were won on the levels before it.
         long explained = 3L * Math.Max(Math.Min(ranked, player.Level - 1), 0);
         bool final = saved && ranked >= player.Level - 1;
+        // Like a push that arrives then, they count in the month in which they are explained.
         if (player.MonthStarsWaiting > 0)
         {
-            bool ofThisMonth = player.MonthStarsWaitingOf == player.Month;
-            int taken = ofThisMonth ? Share(player.MonthStarsWaiting, explained - player.MonthStarsTaken) : 0;
-            // The stars of a month that has ended count nowhere any more.
-            int left = final || !ofThisMonth ? 0 : player.MonthStarsWaiting - taken;
+            int taken = Share(player.MonthStarsWaiting, explained - player.MonthStarsTaken);
+            int left = final ? 0 : player.MonthStarsWaiting - taken;
             CountMonthly(db, id, taken);
             if (left != player.MonthStarsWaiting)
                 db.Execute("UPDATE players SET month_stars_waiting = @left WHERE id = @id", new { left, id });
@@ -74,13 +72,10 @@ internal static class Progress
         Settle(db, id, now, settings);
         var player = db.QuerySingle<Standing>(Read, new { id });
         int taken = Share(stars, 3L * player.RankedLevel - player.MonthStarsTaken);
-        int before = player.MonthStarsWaitingOf == player.Month ? player.MonthStarsWaiting : 0;
         CountMonthly(db, id, taken);
         db.Execute(
-            $"""
-            UPDATE players SET month_stars_waiting = @waiting, month_stars_waiting_of = {Leaderboards.CurrentMonth}
-            WHERE id = @id AND (month_stars_waiting, month_stars_waiting_of) IS NOT (@waiting, {Leaderboards.CurrentMonth})
-            """, new { waiting = Math.Min(before + stars - taken, Leaderboards.MaxStarsInPush), id });
+            "UPDATE players SET month_stars_waiting = @waiting WHERE id = @id AND month_stars_waiting != @waiting",
+            new { waiting = Math.Min(player.MonthStarsWaiting + stars - taken, Leaderboards.MaxStarsInPush), id });
     }
 
     /// <summary>Counts a push of stars for a tournament entry, as <see cref="PushMonthly"/> does for the month.</summary>
@@ -128,8 +123,6 @@ internal static class Progress
         public long FirstTime { get; init; }
         public int MonthStarsTaken { get; init; }
         public int MonthStarsWaiting { get; init; }
-        public int MonthStarsWaitingOf { get; init; }
         public int TournamentStarsTaken { get; init; }
-        public int Month { get; init; }
     }
 }
