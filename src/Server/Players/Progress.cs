@@ -9,10 +9,12 @@ namespace Rummage.Server.Players;
 /// </summary>
 internal static class Progress
 {
-    private static readonly string Read = $"""
-        SELECT level, ranked_level, saved_star, star, first_time, month_stars_taken, month_stars_waiting, tournament_stars_taken
+    private static readonly KeptStatement Read = new(
+        """
+        SELECT level, ranked_level, saved_star, star, first_time, month_stars_taken, month_stars_waiting, tournament_stars_taken,
+               EXISTS (SELECT 1 FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0) AS entries_waiting
         FROM players WHERE id = @id
-        """;
+        """);
 
     // Most saves change the stars, and compiling the triggers of a ranking costs more than running them.
     private static readonly KeptStatement Rank = new("UPDATE players SET ranked_level = @ranked, star = @star WHERE id = @id");
@@ -22,9 +24,13 @@ internal static class Progress
     /// A save has just stored the level that the game is at. Every star that the game won lies below it, so a star that still
     /// waits once the whole level counts was won again on levels that were counted before, from an older copy: it is dropped.
     /// </param>
-    public static void Settle(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false)
+    public static void Settle(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false) =>
+        SettleAndRead(db, id, now, settings, saved);
+
+    /// <summary>Settles, and tells what the player then stands at.</summary>
+    private static Standing SettleAndRead(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false)
     {
-        var player = db.QuerySingle<Standing>(Read, new { id });
+        var player = Read.QuerySingle<Standing>(db, ("@id", id));
         int ranked = Math.Min(player.Level, MostPlausibleLevel(player.FirstTime, now, settings));
         int star = (int)Math.Min(player.SavedStar, 3L * ranked);
         if (ranked != player.RankedLevel || star != player.Star)
@@ -33,6 +39,7 @@ internal static class Progress
         // Here the level that is being played doesn't count: waiting stars were won on the levels before it.
         long explained = 3L * Math.Max(Math.Min(ranked, player.Level - 1), 0);
         bool final = saved && ranked >= player.Level - 1;
+        player = player with { RankedLevel = ranked };
         // Like a push that arrives then, they count in the month in which they are explained.
         if (player.MonthStarsWaiting > 0)
         {
@@ -41,17 +48,21 @@ internal static class Progress
             CountMonthly(db, id, taken);
             if (left != player.MonthStarsWaiting)
                 db.Execute("UPDATE players SET month_stars_waiting = @left WHERE id = @id", new { left, id });
+            player = player with { MonthStarsTaken = player.MonthStarsTaken + taken, MonthStarsWaiting = left };
         }
 
+        if (!player.EntriesWaiting) return player;
         var entries = db.Query<(long Entry, int Waiting)>(
             "SELECT id, stars_waiting FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0 ORDER BY id_tournament",
             new { id });
         long room = explained - player.TournamentStarsTaken;
+        int takenFromEntries = 0;
         foreach (var (entry, waiting) in entries)
         {
             int taken = Share(waiting, room);
             int left = final ? 0 : waiting - taken;
             room -= taken;
+            takenFromEntries += taken;
             if (left == waiting) continue;
             db.Execute(
                 """
@@ -61,6 +72,8 @@ internal static class Progress
                 UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
                 """, new { taken, left, now, entry, id });
         }
+
+        return player with { TournamentStarsTaken = player.TournamentStarsTaken + takenFromEntries };
     }
 
     /// <summary>
@@ -69,8 +82,7 @@ internal static class Progress
     /// </summary>
     public static void PushMonthly(IDbConnection db, long id, int stars, long now, ServerSettings settings)
     {
-        Settle(db, id, now, settings);
-        var player = db.QuerySingle<Standing>(Read, new { id });
+        var player = SettleAndRead(db, id, now, settings);
         int taken = Share(stars, 3L * player.RankedLevel - player.MonthStarsTaken);
         CountMonthly(db, id, taken);
         db.Execute(
@@ -81,8 +93,7 @@ internal static class Progress
     /// <summary>Counts a push of stars for a tournament entry, as <see cref="PushMonthly"/> does for the month.</summary>
     public static void PushToTournament(IDbConnection db, long id, long entry, int stars, long now, ServerSettings settings)
     {
-        Settle(db, id, now, settings);
-        var player = db.QuerySingle<Standing>(Read, new { id });
+        var player = SettleAndRead(db, id, now, settings);
         int taken = Share(stars, 3L * player.RankedLevel - player.TournamentStarsTaken);
         db.Execute(
             $"""
@@ -124,5 +135,6 @@ internal static class Progress
         public int MonthStarsTaken { get; init; }
         public int MonthStarsWaiting { get; init; }
         public int TournamentStarsTaken { get; init; }
+        public bool EntriesWaiting { get; init; }
     }
 }

@@ -9,11 +9,18 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
 
     /// <summary>
     /// The level and stars are stored as the game sent them, so that an honest game that brings a long past loses nothing; the
-    /// rankings count them as far as <see cref="Progress"/> finds them plausible.
+    /// rankings count them as far as <see cref="Progress"/> finds them plausible, which this works out as it does.
     /// </summary>
     private static readonly KeptStatement Update = new(
         """
-        UPDATE players SET user_name = @UserName, level = @Level, saved_star = @Star, coin = @Coin, last_time = @now
+        UPDATE players SET
+            user_name = @UserName,
+            level = @Level,
+            saved_star = @Star,
+            ranked_level = min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel),
+            star = min(@Star, 3 * min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel)),
+            coin = @Coin,
+            last_time = @now
         WHERE id = @id;
         REPLACE INTO saves (player_id, save_time, data) VALUES (@id, @SaveTime, @Data);
         """);
@@ -31,7 +38,10 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
     {
         Update.Execute(
             db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
-            ("@SaveTime", SaveTime), ("@Data", Data));
+            ("@SaveTime", SaveTime), ("@Data", Data),
+            // Without a pace, any level counts.
+            ("@HeadStart", settings.SecondsPerLevel > 0 ? Math.Max(settings.LevelHeadStart, 0) : int.MaxValue),
+            ("@SecondsPerLevel", Math.Max(settings.SecondsPerLevel, 1)));
         Progress.Settle(db, id, now, settings, saved: true);
     }
 }

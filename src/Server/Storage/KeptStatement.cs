@@ -8,7 +8,17 @@ internal sealed class KeptStatement(string sql)
 {
     private readonly ConditionalWeakTable<IDbConnection, SqliteCommand> commands = [];
 
-    public void Execute(IDbConnection db, params ReadOnlySpan<(string Name, object Value)> parameters)
+    public void Execute(IDbConnection db, params ReadOnlySpan<(string Name, object Value)> parameters) =>
+        Prepare(db, parameters).ExecuteNonQuery();
+
+    /// <summary>The one row that a query finds.</summary>
+    public T QuerySingle<T>(IDbConnection db, params ReadOnlySpan<(string Name, object Value)> parameters)
+    {
+        using var reader = Prepare(db, parameters).ExecuteReader();
+        return reader.Parse<T>().Single();
+    }
+
+    private SqliteCommand Prepare(IDbConnection db, ReadOnlySpan<(string Name, object Value)> parameters)
     {
         var connection = (SqliteConnection)db;
         var command = commands.GetValue(db, _ => new SqliteCommand(sql, connection));
@@ -17,6 +27,6 @@ internal sealed class KeptStatement(string sql)
         using (var fresh = connection.CreateCommand()) command.Transaction = fresh.Transaction;
         command.Parameters.Clear();
         foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
-        command.ExecuteNonQuery();
+        return command;
     }
 }
