@@ -33,7 +33,7 @@ public sealed class LoginSheet : Overlay
             (name = new Field("loginName", MaxName).Named("loginName")),
             (password = new Field("loginPassword", MaxPassword) { IsPassword = true }.Named("loginPassword")),
             (status = new Paragraph("", TextStyles.SmallBody).Tall(96)),
-            (buttons = new Row(gap: 28)
+            (buttons = new ButtonRow(gap: 28)
             {
                 new Button("loginCreate", Tone.Blue, () => Submit(accounts.Create).Forget()).Wide(380),
                 new Button("loginSubmit", Tone.Green, () => Submit(accounts.SignIn).Forget()).Wide(380),
