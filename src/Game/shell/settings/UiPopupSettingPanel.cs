@@ -50,7 +50,7 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
     public void UiFacebook()
     {
         fbName_TMP.Text = GameSettingData.Instance.DisplayName;
-        fbBt_TMP.Key = IsLoggedIn ? @"Logout\nFacebook" : @"Login\nFacebook";
+        fbBt_TMP.Key = IsLoggedIn ? "settingsLogOut" : "settingsLogIn";
     }
 
     public override void OnClick_BackBt()

@@ -40,6 +40,7 @@ public sealed class LoginSheet : Overlay
             }),
         });
         name.Submitted = _ => password.Focus();
+        name.Changed = password.Changed = _ => ForgetRefusal();
         password.Submitted = _ => Submit(accounts.SignIn).Forget();
     }
 
@@ -73,6 +74,13 @@ public sealed class LoginSheet : Overlay
             (buttons.Interactable, status.Key, status.Color) = (true, Explanation(refusal.Error), Tone.Red.Lip);
             status.Shake();
         }
+    }
+
+    /// <summary>What was refused is no longer what the fields hold.</summary>
+    private void ForgetRefusal()
+    {
+        if (buttons.Interactable)
+            status.Show("");
     }
 
     private static string Explanation(SignInError error) => error switch
