@@ -388,6 +388,31 @@ public sealed class TeamTests : IDisposable
         Assert.Equal(TextLimits.PlayerName, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
     }
 
+    [Fact]
+    public void The_chat_field_takes_no_more_than_a_message_holds_and_counts_down_the_last_characters()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "see Team Chat");
+        var field = (Field)game.Find("Message");
+        game.Tap(field);
+
+        string CounterOnShow() =>
+            string.Join(" ", game.All<Label>().Where(label => label.IsWithin(field) && label is not Caption).Select(label => label.Text));
+        game.Type(new string('a', TextLimits.Message - 21));
+        Assert.Equal("", CounterOnShow());
+        game.Type("b");
+        Assert.Equal("20", CounterOnShow());
+        game.Type(new string('c', 50));
+        Assert.Equal((TextLimits.Message, "0"), (field.Text.Length, CounterOnShow()));
+
+        game.Press(Key.Enter);
+        game.WaitUntil(() => GuildFirebaseAPI.Instance.GuildChatMessages.Values.Any(message => message.UserId == Player));
+        var sent = GuildFirebaseAPI.Instance.GuildChatMessages.Values.Single(message => message.UserId == Player).Content;
+        Assert.Equal(new string('a', TextLimits.Message - 21) + "b" + new string('c', 20), sent);
+        Assert.Equal("", CounterOnShow());
+    }
+
     private static GuildChatMessage Kick() => new()
     {
         UserId = Leader,
