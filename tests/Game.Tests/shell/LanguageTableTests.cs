@@ -48,7 +48,7 @@ public sealed partial class LanguageTableTests
     {
         var used = GameSources.Read().SelectMany(KeysIn).ToHashSet();
 
-        Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", @"Logout\nFacebook", KeyString.OK }, used);
+        Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", "settingsLogOut", KeyString.OK }, used);
         AssertNone(used.Except(Rows.Select(row => row.Ids)));
     }
 

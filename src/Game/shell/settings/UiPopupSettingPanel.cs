@@ -81,6 +81,7 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
     {
         if (index >= 0 && index < Languages.Length) CustomLocalization.language = Languages[index].Name;
         UICustomLocalize.RefreshAll();
+        UiManager.ShowOpenPanelsAgain(except: this);
         UiUpdate();
     }
 
