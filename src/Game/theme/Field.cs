@@ -15,7 +15,8 @@ public class Field : TextInput
     {
         (MaxLength, Height, FillsWidth, Padding) = (maxLength, 104, true, new Insets(Side, 6, Side, 0));
         Add(Hint = new Caption(hint, TextStyles.Body) { Color = Palette.FaintInk.WithAlpha(0.7f), Align = Anchor.Left }.Fill());
-        Add(left = new Label("", TextStyles.Note) { Align = Anchor.Right }.Floating(Anchor.Right, -22).Wide(CounterRoom).Hidden());
+        Add(left = new Label("", TextStyles.Note) { Align = Anchor.Right }.Floating(Anchor.Right, -22).Wide(CounterRoom)
+            .Hidden());
     }
 
     public Caption Hint { get; }

@@ -26,7 +26,9 @@ public sealed class ButtonSizeTests
         // With a store page, so that the random level's popup offers more games beside the way home.
         using var game = GameDriver.Start(new()
         {
-            Level = 30, Language = language, ConfigureHost = host => host.Settings["Links:Store"] = "https://store.test/",
+            Level = 30,
+            Language = language,
+            ConfigureHost = host => host.Settings["Links:Store"] = "https://store.test/",
         });
         var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
         foreach (var (title, body, yes, no) in ((string, string, string, string)[])[
@@ -74,9 +76,11 @@ public sealed class ButtonSizeTests
         foreach (var row in rows)
         {
             var sizes = row.Select(button => $"{button.Caption.Text.Trim()}: {Shown(button.Caption):0.#}").ToList();
-            Assert.True(row.Select(button => Shown(button.Caption)).Distinct().Count() == 1, $"{what}: {string.Join(", ", sizes)}");
+            Assert.True(
+                row.Select(button => Shown(button.Caption)).Distinct().Count() == 1, $"{what}: {string.Join(", ", sizes)}");
         }
     }
 
-    private static float Shown(Label caption) => MathF.Round(Math.Min(caption.FittedSize, caption.MaxSize ?? float.MaxValue), 1);
+    private static float Shown(Label caption) =>
+        MathF.Round(Math.Min(caption.FittedSize, caption.MaxSize ?? float.MaxValue), 1);
 }

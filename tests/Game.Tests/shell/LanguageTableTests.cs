@@ -45,7 +45,8 @@ public sealed partial class LanguageTableTests
 
     [Fact]
     public void The_rankings_go_by_one_name_on_their_tab_and_over_their_screen() =>
-        Assert.Equal(Rows.Single(row => row.Ids == "navLeaderboard").Columns, Rows.Single(row => row.Ids == "leaderboardTitle").Columns);
+        Assert.Equal(
+            Rows.Single(row => row.Ids == "navLeaderboard").Columns, Rows.Single(row => row.Ids == "leaderboardTitle").Columns);
 
     [Fact]
     public void Every_key_in_the_code_is_in_the_table()

@@ -55,7 +55,8 @@ public sealed class SettingsTests
         Assert.Contains(atOnce, text => text.Any(letter => letter is >= 'а' and <= 'я'));
 
         List<string> TextsOf(UiPanelAbstract panel) =>
-            [.. game.All<Label>().Where(label => label.IsWithin(panel.View)).Select(label => label.Text.Trim()).Where(text => text != "")];
+            [.. game.All<Label>().Where(label => label.IsWithin(panel.View)).Select(label => label.Text.Trim())
+                .Where(text => text != "")];
     }
 
     [Fact]
