@@ -47,7 +47,8 @@ internal sealed partial class TextParts
 
     public List<Word> Words { get; } = [];
 
-    [GeneratedRegex(@"\n| +|[^ \n\r-]*-|[^ \n\r-]+")]
+    /// <summary>Words end at spaces and after hyphens; in scripts written without spaces, a line may break after any letter.</summary>
+    [GeneratedRegex(@"\n| +|[\u2E80-\u2FFF\u3040-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uF900-\uFAFF][、。，．！？）」』】〉》：；]*|[^ \n\r\-\u2E80-\u2FFF\u3040-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uF900-\uFAFF]*-|[^ \n\r\-\u2E80-\u2FFF\u3040-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uF900-\uFAFF]+")]
     private static partial Regex Pattern { get; }
 
     /// <summary>
@@ -70,6 +71,30 @@ internal sealed partial class TextParts
         end = Math.Min(end, text.Length);
         if (end < text.Length && char.IsLowSurrogate(text[end]) && char.IsHighSurrogate(text[end - 1]))
             end++;
+        if (TextRuns.IsPlain(text.AsSpan(start, end - start), font))
+        {
+            MeasurePlain(text, font, values, start, end);
+        }
+        else
+        {
+            // Shaping needs whole words: the way letters join, and which font a letter with its marks takes.
+            end = text.AsSpan(end).IndexOfAny(' ', '\n') is >= 0 and var space ? end + space : text.Length;
+            foreach (var run in TextRuns.Split(text, start, end, font))
+            {
+                if (run.IsShaped)
+                    TextRuns.AdvancesOf(text, run, font, values.AsSpan(run.Start, run.Length));
+                else
+                    MeasurePlain(text, font, values, run.Start, run.Start + run.Length);
+            }
+        }
+
+        known.Measured = end;
+        LettersMeasured += end - start;
+    }
+
+    /// <summary>Each letter as the font's advances say.</summary>
+    private static void MeasurePlain(string text, SKFont font, float[] values, int start, int end)
+    {
         var stretch = text.AsSpan(start, end - start);
         var glyphs = new float[font.CountGlyphs(stretch)];
         font.GetGlyphWidths(stretch, glyphs, [], null);
@@ -84,9 +109,6 @@ internal sealed partial class TextParts
             for (var unit = start; unit < end; unit += IsPair(text, unit) ? 2 : 1)
                 values[unit] = font.MeasureText(text.AsSpan(unit, IsPair(text, unit) ? 2 : 1));
         }
-
-        known.Measured = end;
-        LettersMeasured += end - start;
     }
 
     private static bool IsPair(string text, int unit) =>
