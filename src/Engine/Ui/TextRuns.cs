@@ -47,14 +47,19 @@ internal static class TextRuns
         {
             var count = font.CountGlyphs(text);
             font.GetGlyphs(text, glyphs.AsSpan(0, count));
-            if (glyphs.AsSpan(0, count).Contains((ushort)0))
-                return false;
+            return IsPlain(text, glyphs.AsSpan(0, count));
         }
         finally
         {
             ArrayPool<ushort>.Shared.Return(glyphs);
         }
+    }
 
+    /// <param name="glyphs">The font's glyphs for the text, 0 where it has none.</param>
+    public static bool IsPlain(ReadOnlySpan<char> text, ReadOnlySpan<ushort> glyphs)
+    {
+        if (glyphs.Contains((ushort)0))
+            return false;
         if (text.IndexOfAnyInRange('\u0590', '\uFFFF') < 0)
             return true;
         foreach (var rune in text.EnumerateRunes())
