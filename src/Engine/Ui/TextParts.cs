@@ -24,11 +24,14 @@ internal sealed partial class TextParts
 
     private readonly Dictionary<(int Span, float Size), Advances> advances = [];
 
-    /// <summary>How far each span is known to be plain, whatever the size: the font has its letters and none reads right to left.</summary>
-    private readonly Dictionary<int, int> plainTo = [];
+    /// <summary>
+    /// How far each long span is known to be plain, whatever the size: the font has its letters and none reads right to left. A
+    /// short one is looked at again, which costs less than keeping this for every text.
+    /// </summary>
+    private Dictionary<int, int>? plainTo;
 
     /// <summary>The advances of each shaped run at a size of one, which scale with the size.</summary>
-    private readonly Dictionary<(int Span, int Start, int Length), float[]> shaped = [];
+    private Dictionary<(int Span, int Start, int Length), float[]>? shaped;
 
     public TextParts(List<TextSpan> spans)
     {
@@ -84,9 +87,10 @@ internal sealed partial class TextParts
         end = Math.Min(end, text.Length);
         if (end < text.Length && char.IsLowSurrogate(text[end]) && char.IsHighSurrogate(text[end - 1]))
             end++;
-        if (end <= plainTo.GetValueOrDefault(span) || TextRuns.IsPlain(text.AsSpan(start, end - start), font))
+        if (end <= (plainTo?.GetValueOrDefault(span) ?? 0) || TextRuns.IsPlain(text.AsSpan(start, end - start), font))
         {
-            plainTo[span] = Math.Max(plainTo.GetValueOrDefault(span), end);
+            if (text.Length > FirstStretch)
+                (plainTo ??= [])[span] = Math.Max(plainTo.GetValueOrDefault(span), end);
             MeasurePlain(text, font, values, start, end);
         }
         else
@@ -108,6 +112,7 @@ internal sealed partial class TextParts
 
     private float[] ShapedAdvances(int span, TextRun run, SKFont font)
     {
+        shaped ??= [];
         if (!shaped.TryGetValue((span, run.Start, run.Length), out var perSize))
         {
             perSize = new float[run.Length];

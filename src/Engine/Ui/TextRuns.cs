@@ -42,16 +42,18 @@ internal static class TextRuns
     /// <summary>Every letter is in the font and none reads right to left.</summary>
     public static bool IsPlain(ReadOnlySpan<char> text, SKFont font)
     {
-        var glyphs = ArrayPool<ushort>.Shared.Rent(text.Length);
+        var rented = text.Length > 256 ? ArrayPool<ushort>.Shared.Rent(text.Length) : null;
         try
         {
             var count = font.CountGlyphs(text);
-            font.GetGlyphs(text, glyphs.AsSpan(0, count));
-            return IsPlain(text, glyphs.AsSpan(0, count));
+            var glyphs = rented is null ? stackalloc ushort[count] : rented.AsSpan(0, count);
+            font.GetGlyphs(text, glyphs);
+            return IsPlain(text, glyphs);
         }
         finally
         {
-            ArrayPool<ushort>.Shared.Return(glyphs);
+            if (rented is not null)
+                ArrayPool<ushort>.Shared.Return(rented);
         }
     }
 
