@@ -57,7 +57,12 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         var identity = Identity.Of(call);
         return Reply.Json(await database.Write(db =>
         {
-            long id = Find(db, identity) ?? Create(db, identity, call);
+            long? found = Find(db, identity);
+            long id = found ?? Create(db, identity, call);
+            // A made record is counted as new; loading a record on one device after another is counted here.
+            bool isNewDevice = db.ExecuteScalar<long?>(
+                "SELECT player_id FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash }) is null;
+            if (found is not null && isNewDevice) limits.TakeNewDevice(call.Request.HttpContext, id);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
             return Read(db, id, identity);
         }));
