@@ -38,10 +38,17 @@ public sealed class GuildOperations(
     {
         call.RequireSelf(call.Form.Long("id_user"));
         var form = GuildForm.Read(call.Form);
+        // Counted before the write, so that a flood of refused foundings holds up no other write; one that the rules refuse
+        // counts for nothing.
+        database.Read(db =>
+        {
+            Membership.RequireNone(db, call.PlayerId);
+            return true;
+        });
+        limits.TakeNewGuild(call.Request.HttpContext, call.PlayerId);
         var (guild, withdrawn) = await database.Write(db =>
         {
             Membership.RequireNone(db, call.PlayerId);
-            limits.TakeNewGuild(call.Request.HttpContext, call.PlayerId);
             long id = db.ExecuteScalar<long>(
                 "INSERT INTO guilds (id_user_admin, name) VALUES (@PlayerId, @Name) RETURNING id",
                 new { call.PlayerId, form.Name });

@@ -55,14 +55,12 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     private async Task<IResult> Load(Call call)
     {
         var identity = Identity.Of(call);
+        // A made record counts as new itself. This is counted before the write, so that a flood of refused loads holds up
+        // nobody's save.
+        if (database.Read(db => NewDeviceOf(db, identity)) is { } player) limits.TakeNewDevice(call.Request.HttpContext, player);
         return Reply.Json(await database.Write(db =>
         {
-            long? found = Find(db, identity);
-            long id = found ?? Create(db, identity, call);
-            // A made record is counted as new; loading a record on one device after another is counted here.
-            bool isNewDevice = db.ExecuteScalar<long?>(
-                "SELECT player_id FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash }) is null;
-            if (found is not null && isNewDevice) limits.TakeNewDevice(call.Request.HttpContext, id);
+            long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
             return Read(db, id, identity);
         }));
@@ -100,6 +98,12 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             """, seed), seed.Now, settings));
         return Reply.True;
     }
+
+    /// <summary>The player whose record the device is about to load for the first time; null when it loaded one before.</summary>
+    private static long? NewDeviceOf(IDbConnection db, Identity identity) =>
+        db.ExecuteScalar<bool>("SELECT count(*) FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash })
+            ? null
+            : identity.IsSignedIn ? identity.SocialPlayer(db) : identity.DevicePlayer(db);
 
     /// <summary>A social id that is new to the server takes over the device's record, unless another one already has.</summary>
     private static long? Find(IDbConnection db, Identity identity) => !identity.IsSignedIn
