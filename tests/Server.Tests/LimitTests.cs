@@ -114,10 +114,10 @@ public sealed class LimitTests
         Assert.Equal(403, (await SignIn(device, "ann", "wrong horse 2")).Status);
         TooMany(await SignIn(device, "Ann", Password));
         Assert.Equal(403, (await SignIn(device, "Bob", Password)).Status);
-        Assert.Equal(403, (await SignIn(device, "Cleo", Password)).Status);
-        TooMany(await SignIn(device, "Dora", Password));
+        TooMany(await SignIn(device, "Cleo", Password));
+        // The device that made the account is not refused for what another one tried, but only for that account.
+        TooMany(await SignIn(owner, "Bob", Password));
         Assert.Equal(before, server.Dump());
-        // The device that made the account is not refused for what another one tried.
         (await SignIn(owner, "Ann", Password)).EnsureOk();
     }
 

@@ -7,7 +7,7 @@ namespace Rummage.Server.Accounts;
 /// <summary>
 /// The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.
 /// </summary>
-public sealed class PlayerAccounts(Database database, Limits limits, TimeProvider clock) : Feature
+public sealed class PlayerAccounts(Database database, Limits limits, SignedInDevices signedInDevices, TimeProvider clock) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
     private const int IdBytes = 16, IdIterations = 100_000;
@@ -49,6 +49,8 @@ public sealed class PlayerAccounts(Database database, Limits limits, TimeProvide
     {
         // Made before the first stranger's login comes, which would otherwise take twice as long as the next.
         _ = Task.Run(() => StrangersHash.Value);
+        foreach (string hash in database.Read(db => db.Query<string>("SELECT device_hash FROM account_devices").AsList()))
+            signedInDevices.Add(hash);
         operations.Post("account", "guest", CreateGuest, Access.Device);
         operations.Post("account", "create", Create, Access.Device);
         operations.Post("account", "signIn", SignIn, Access.Device);
@@ -109,14 +111,18 @@ public sealed class PlayerAccounts(Database database, Limits limits, TimeProvide
     }
 
     /// <summary>Notes that the device is signed in to the account, and forgets the devices that have not been for longest.</summary>
-    private void Remember(IDbConnection db, AccountRow account, Secret device) => db.Execute(
-        """
-        INSERT INTO account_devices VALUES (@Salt, @Hash, @now) ON CONFLICT DO UPDATE SET signed_in = @now;
-        DELETE FROM account_devices WHERE salt = @Salt AND device_hash NOT IN (
-            SELECT device_hash FROM account_devices WHERE salt = @Salt
-            ORDER BY device_hash = @Hash DESC, signed_in DESC LIMIT @KnownDevices);
-        """,
-        new { account.Salt, device.Hash, now = clock.GetUtcNow().ToUnixTimeSeconds(), KnownDevices });
+    private void Remember(IDbConnection db, AccountRow account, Secret device)
+    {
+        db.Execute(
+            """
+            INSERT INTO account_devices VALUES (@Salt, @Hash, @now) ON CONFLICT DO UPDATE SET signed_in = @now;
+            DELETE FROM account_devices WHERE salt = @Salt AND device_hash NOT IN (
+                SELECT device_hash FROM account_devices WHERE salt = @Salt
+                ORDER BY device_hash = @Hash DESC, signed_in DESC LIMIT @KnownDevices);
+            """,
+            new { account.Salt, device.Hash, now = clock.GetUtcNow().ToUnixTimeSeconds(), KnownDevices });
+        signedInDevices.Add(device.Hash);
+    }
 
     private static IResult Describe(AccountRow account, string password) => Reply.Json(new
     {

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
+using Rummage.Server.Accounts;
 
 namespace Rummage.Server.Protocol;
 
@@ -12,8 +13,11 @@ public sealed class Limits : IDisposable
 
     private readonly Gate connections, connectionsFromAddress;
 
-    public Limits(ServerSettings settings)
+    private readonly SignedInDevices signedInDevices;
+
+    public Limits(ServerSettings settings, SignedInDevices signedInDevices)
     {
+        this.signedInDevices = signedInDevices;
         var hour = TimeSpan.FromHours(1);
         var minute = TimeSpan.FromMinutes(1);
         newPlayers = new(settings.NewPlayersPerHour, hour);
@@ -43,6 +47,17 @@ public sealed class Limits : IDisposable
 
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
     public PartitionedRateLimiter<HttpContext> Requests { get; }
+
+    /// <summary>
+    /// Counts a sign-in from a device that never signed in anywhere for its address at once, so that a flood of them is
+    /// turned away before its form is read or the database is asked.
+    /// </summary>
+    public Task CountSignInOfStranger(HttpContext http, RequestDelegate next)
+    {
+        if (!IsSignIn(http.Request) || IsSignedInDevice(http.Request)) return next(http);
+        using var lease = signInsFromAddress.Take(AddressOf(http));
+        return lease.IsAcquired ? next(http) : Refusal(lease).Send(http);
+    }
 
     /// <summary>A new player record or account.</summary>
     public void TakeNewPlayer(HttpContext http, Secret device)
@@ -79,8 +94,9 @@ public sealed class Limits : IDisposable
         }
 
         string address = AddressOf(http);
+        // A device that never signed in anywhere was counted for its address before its request was read.
+        if (signedInDevices.Contains(device)) Take(signInsFromAddress, address);
         Take(signIns, $"{loginKey}\naddress {address}");
-        Take(signInsFromAddress, address);
         Take(signInsOfLogin, loginKey);
     }
 
@@ -142,6 +158,11 @@ public sealed class Limits : IDisposable
 
     private static bool IsSave(HttpRequest request) =>
         HttpMethods.IsPost(request.Method) && request.Query["index"] is [""] or [] && request.Query["action"] is [""] or [];
+
+    private static bool IsSignIn(HttpRequest request) =>
+        HttpMethods.IsPost(request.Method) && request.Query["index"] == "account" && request.Query["action"] == "signIn";
+
+    private bool IsSignedInDevice(HttpRequest request) => signedInDevices.Contains(new Secret(Callers.TokenOf(request)));
 
     private static void Take(Bucket bucket, string key)
     {
