@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Dapper;
+using Rummage.Server.Guilds;
 
 namespace Rummage.Server.Tests;
 
@@ -231,22 +232,25 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task Dissolved_guilds_make_the_list_and_the_search_no_slower()
+    public async Task Dissolved_guilds_are_neither_listed_nor_found_and_the_list_reads_past_none_of_them()
     {
         await using var server = await TestServer.Start();
         await using var ann = new TestMember(await server.NewPlayer("Ann"));
         long living = await ann.Found("Otters Living");
-        var slow = await Timed(ann);
-
         await server.Database.Write(db => db.Execute(
             """
             WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 100000)
             INSERT INTO guilds (id_user_admin, name, search_name, is_deleted) SELECT @Id, 'Otters', 'OTTERS', 1 FROM n
             """, new { ann.Id }));
-        var withDissolved = await Timed(ann);
 
-        Assert.Equal([living], withDissolved.Found);
-        Assert.True(withDissolved.Median < 3 * slow.Median + 1, $"{slow.Median} ms, then {withDissolved.Median} ms");
+        (await ann.Device.Get("index=guild")).EnsureOk();
+        var search = (await ann.Device.Post("index=guild&action=searchGuild", ("name", "otters"))).Json;
+        Assert.Equal([living], search["data"]!.AsArray().Select(guild => (long)guild!["id"]!));
+        // The list and the search read an index that holds the living guilds alone, so dissolved ones cost them nothing.
+        var plan = server.Database.Read(db => db.Query(
+            $"EXPLAIN QUERY PLAN {GuildOperations.ListQuery}", new { name = "", Guild.MemberLimit, ListLength = 50 })
+            .Select(step => (string)step.detail).ToList());
+        Assert.Contains(plan, step => step.Contains("USING INDEX living_guilds", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -319,22 +323,6 @@ public sealed class LimitTests
     private static async Task<TestMember> NewMember(TestServer server, string name) => new(await server.NewPlayer(name));
 
     /// <summary>The median of many loads of the list and of a search, and the guilds that the search found.</summary>
-    private static async Task<(double Median, long[] Found)> Timed(TestMember member)
-    {
-        var times = new List<double>();
-        long[] found = [];
-        for (int i = 0; i < 30; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            (await member.Device.Get("index=guild")).EnsureOk();
-            var search = (await member.Device.Post("index=guild&action=searchGuild", ("name", "otters"))).Json;
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            found = [.. search["data"]!.AsArray().Select(guild => (long)guild!["id"]!)];
-        }
-
-        times.Sort();
-        return (times[times.Count / 2], found);
-    }
 
     private static async Task WaitUntil(Func<bool> condition)
     {

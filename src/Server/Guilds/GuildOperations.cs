@@ -26,11 +26,14 @@ public sealed class GuildOperations(
     private IResult List(string name) => Reply.Json(new
     {
         Data = database.Read(db => db.Query<Guild>(
-            $"""
-            {Guild.Select} INDEXED BY living_guilds WHERE NOT is_deleted AND instr(search_name, @name) > 0
-            ORDER BY search_name = @name DESC, members < @MemberLimit DESC, members DESC, id DESC LIMIT @ListLength
-            """, new { name = GuildForm.Fold(name), Guild.MemberLimit, ListLength })),
+            ListQuery, new { name = GuildForm.Fold(name), Guild.MemberLimit, ListLength })),
     });
+
+    /// <summary>It reads an index of the living guilds alone, so that the dissolved ones cost it nothing.</summary>
+    internal const string ListQuery = $"""
+        {Guild.Select} INDEXED BY living_guilds WHERE NOT is_deleted AND instr(search_name, @name) > 0
+        ORDER BY search_name = @name DESC, members < @MemberLimit DESC, members DESC, id DESC LIMIT @ListLength
+        """;
 
     private IResult Detail(Call call) => Reply.Json(database.Read(db => Guild.GetDetail(db, call.Query.Long("id", min: 1))));
 
