@@ -163,6 +163,8 @@ public sealed class CloudSaveTests
 
         game.Close();
         Tamper(game, rollBack);
+        // A copy saved later by a clock that is right, not one ahead of this device's.
+        game.Host.UtcNow += TimeSpan.FromTicks(99999999999);
         game.Launch();
         Assert.Equal(40, UserLevelManager.UserLevel());
         Assert.True(game.Shows("level 1"));
@@ -172,6 +174,7 @@ public sealed class CloudSaveTests
 
         game.Close();
         Tamper(game, rollBack);
+        game.Host.UtcNow += TimeSpan.FromTicks(99999999999);
         game.Launch();
         game.Tap("Yes");
         game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
