@@ -255,6 +255,26 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
+    public void A_copy_dated_ahead_of_the_clock_takes_nothing_and_what_it_holds_more_of_is_offered_back()
+    {
+        using var game = GameDriver.AtLevel(12);
+        var coins = Coins;
+        var richer = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;
+        richer.FinanceData!.Coin.Value += 5000;
+        game.Close();
+        // Another device, whose clock runs an hour ahead, earned coins at this level.
+        var ahead = game.Host.UtcNow.AddHours(1).Ticks;
+        Tamper(game, $"UPDATE saves SET data = '{DataUtilities.CompressData2String(richer)}', save_time = {ahead}");
+
+        game.Launch();
+        Assert.Equal(coins, Coins);
+        Assert.True(game.Shows("Earlier progress") && game.Shows("level 12"), string.Join(" | ", game.Texts));
+        game.Tap("Yes");
+        WaitForTheReload(game);
+        Assert.Equal(coins + 5000, Coins);
+    }
+
+    [Fact]
     public void The_kept_copy_is_offered_until_it_is_let_go_and_closing_the_question_puts_it_off_for_a_day()
     {
         using var game = GameDriver.AtLevel(40);
