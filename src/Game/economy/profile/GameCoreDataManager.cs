@@ -112,7 +112,9 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
     /// player hasn't put the question off.
     /// </summary>
     public GameCoreData? ReplacedData =>
-        gameCoreData is { } live && Kept is { } kept && Holdings.Of(kept).HasMoreThan(Holdings.Of(live)) && !IsPutOff ? kept : null;
+        gameCoreData is { } live && Kept is { } kept && !IsPutOff && Holdings.Of(kept).HasMoreThan(Holdings.Of(live))
+            ? kept
+            : null;
 
     private static GameCoreData? Kept => DataUtilities.LoadCopy<GameCoreData>(fileName, DataUtilities.FileReplaced);
 
@@ -123,7 +125,7 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
 
     private static TimeSpan PutOffTime => TimeSpan.FromDays(1);
 
-    /// <summary>Replaces the live profile, and keeps the one it replaces when that holds something the replacement lacks.</summary>
+    /// <summary>Replaces the live profile, and keeps the one it replaces when that holds something the other lacks.</summary>
     public void ReplaceKeepingCopy(GameCoreData replacement)
     {
         if (gameCoreData is { } current) KeepCopy(current, replacement);

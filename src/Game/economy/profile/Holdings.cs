@@ -15,7 +15,7 @@ public readonly struct Holdings
 
     private Holdings(long[] amounts) => this.amounts = amounts;
 
-    /// <summary>The profile's holdings now; lives come back with time and unlimited time runs out, as they would in play.</summary>
+    /// <summary>The profile's holdings now: lives come back with time, and unlimited time runs out, as in play.</summary>
     public static Holdings Of(GameCoreData profile)
     {
         var level = UserLevelManager.UserLevel(profile);

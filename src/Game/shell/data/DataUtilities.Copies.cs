@@ -30,7 +30,8 @@ partial class DataUtilities
     {
         try
         {
-            return File.Exists(CopyPath(name, kind)) ? DecompressBytes2Data<T>(File.ReadAllBytes(CopyPath(name, kind))) : null;
+            var path = CopyPath(name, kind);
+            return File.Exists(path) ? DecompressBytes2Data<T>(File.ReadAllBytes(path)) : null;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
@@ -39,7 +40,7 @@ partial class DataUtilities
         }
     }
 
-    /// <summary>Makes a copy of one kind the copy of another, in place of any that was there. False, logged, on failure.</summary>
+    /// <summary>Makes the copy of one kind the copy of another, in place of any there. False, logged, on failure.</summary>
     public static bool MoveCopy(string name, string from, string to)
     {
         try
