@@ -56,6 +56,8 @@ internal sealed class TextBlock
 
     public Vector2 Size { get; private set; }
 
+    public float Scale => scale;
+
     public bool Fits(Vector2 room) => !gaveUp && Size.X <= room.X + 0.5f && Size.Y <= room.Y + 0.5f;
 
     /// <summary>Drops what doesn't fit and ends the rest with an ellipsis.</summary>

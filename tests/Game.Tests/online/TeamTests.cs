@@ -318,12 +318,33 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
-    public void A_message_tells_its_age()
+    public void A_message_tells_its_age_in_its_largest_unit()
     {
-        (int Seconds, string Text)[] cases =
-            [(-500, "at the moment"), (59, "at the moment"), (3660, "1h 1 min ago"), (90_000, "1 days ago")];
-        foreach (var (seconds, text) in cases)
-            Assert.Equal(text, UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(seconds)).Trim());
+        const int Minute = 60, Hour = 60 * Minute, Day = 24 * Hour;
+        int[] ages =
+            [-500, 59, Minute, 59 * Minute + 59, Hour + 5 * Minute, 23 * Hour + 59 * Minute, Day + 2 * Hour, 3 * Day + Hour];
+        (string Language, string[] Texts)[] cases =
+        [
+            ("English", ["just now", "just now", "1 min ago", "59 min ago", "1 h ago", "23 h ago", "1 day ago", "3 days ago"]),
+            ("Vietnamese", ["vừa xong", "vừa xong", "1 phút trước", "59 phút trước", "1 giờ trước", "23 giờ trước",
+                "1 ngày trước", "3 ngày trước"]),
+            ("Portuguese", ["agora mesmo", "agora mesmo", "há 1 min", "há 59 min", "há 1 h", "há 23 h", "há 1 dia", "há 3 dias"]),
+            ("Spanish", ["ahora mismo", "ahora mismo", "hace 1 min", "hace 59 min", "hace 1 h", "hace 23 h", "hace 1 día",
+                "hace 3 días"]),
+            ("French", ["à l'instant", "à l'instant", "il y a 1 min", "il y a 59 min", "il y a 1 h", "il y a 23 h",
+                "il y a 1 jour", "il y a 3 jours"]),
+            ("German", ["gerade eben", "gerade eben", "vor 1 Min.", "vor 59 Min.", "vor 1 Std.", "vor 23 Std.", "vor 1 Tag",
+                "vor 3 Tagen"]),
+            ("Russian", ["только что", "только что", "1 мин назад", "59 мин назад", "1 ч назад", "23 ч назад", "1 день назад",
+                "3 дн. назад"]),
+            ("Italian", ["proprio ora", "proprio ora", "1 min fa", "59 min fa", "1 h fa", "23 h fa", "1 giorno fa",
+                "3 giorni fa"]),
+        ];
+        foreach (var (language, texts) in cases)
+        {
+            CustomLocalization.language = language;
+            Assert.Equal(texts, ages.Select(age => UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(age)).Trim()));
+        }
     }
 
     [Fact]
@@ -367,6 +388,31 @@ public sealed class TeamTests : IDisposable
         var guild = GuildServerDataController.Instance.MyGuildInfoDetailServerData!;
         Assert.Equal((TextLimits.TeamName, TextLimits.Description), (guild.Name!.Length, guild.Description!.Length));
         Assert.Equal(TextLimits.PlayerName, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
+    }
+
+    [Fact]
+    public void The_chat_field_takes_no_more_than_a_message_holds_and_counts_down_the_last_characters()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "see Team Chat");
+        var field = (Field)game.Find("Message");
+        game.Tap(field);
+
+        string CounterOnShow() => string.Join(
+            " ", game.All<Label>().Where(label => label.IsWithin(field) && label is not Caption).Select(label => label.Text));
+        game.Type(new string('a', TextLimits.Message - 21));
+        Assert.Equal("", CounterOnShow());
+        game.Type("b");
+        Assert.Equal("20", CounterOnShow());
+        game.Type(new string('c', 50));
+        Assert.Equal((TextLimits.Message, "0"), (field.Text.Length, CounterOnShow()));
+
+        game.Press(Key.Enter);
+        game.WaitUntil(() => GuildFirebaseAPI.Instance.GuildChatMessages.Values.Any(message => message.UserId == Player));
+        var sent = GuildFirebaseAPI.Instance.GuildChatMessages.Values.Single(message => message.UserId == Player).Content;
+        Assert.Equal(new string('a', TextLimits.Message - 21) + "b" + new string('c', 20), sent);
+        Assert.Equal("", CounterOnShow());
     }
 
     private static GuildChatMessage Kick() => new()
