@@ -47,6 +47,9 @@ public class Label(string text, TextStyle style) : Widget
     /// <summary>Even at its smallest the text didn't fit at the last layout.</summary>
     public bool IsOverflowing => !Truncates && shown?.Fits(Area.Inset(Padding).Size) == false;
 
+    /// <summary>What the last layout laid out.</summary>
+    internal TextBlock? Shown => shown;
+
     protected override Vector2 MeasureContent(float availableWidth) =>
         Fit(new Vector2(availableWidth, Height - Padding.Size.Y ?? float.MaxValue)).Size;
 

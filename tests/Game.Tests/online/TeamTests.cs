@@ -216,6 +216,63 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void One_tap_of_Claim_sends_one_claim_and_the_reward_shows_only_for_a_paid_life()
+    {
+        AddGuild();
+        PutHelp(7);
+        PutHelp(8);
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+        using var claims = new ClaimCounter();
+
+        game.Tap("Claim");
+        game.WaitFor<UiPopupRewardedPanel>();
+        game.Advance(2);
+        Assert.Equal((1, 3), (claims.Count, Lives));
+
+        // The lives fill up while the claim is on its way: the server has taken it, and the life waits for room.
+        long left = IsStored(7) ? 7 : 8;
+        game.Perform("press Escape", "see Ann");
+        game.WaitFor<UiHeartHelpPanel>().Claim(left);
+        HeartManager.Instance.AddHeart(5);
+        game.Perform("see Heart Full!");
+        Assert.False(UiManager.Instance.GetPanel<UiPopupRewardedPanel>().IsOpen);
+        Assert.Equal([left], GuildData.Instance.ClaimingHelps);
+
+        HeartManager.Instance.RemoveHeart(1);
+        game.WaitUntil(() => GuildData.Instance.ClaimingHelps.Count == 0);
+        // The server's answer was heard, so the life is paid without asking again.
+        Assert.Equal((2, 5), (claims.Count, Lives));
+    }
+
+    /// <summary>The server took the claim, and the game was killed before it heard so; then the player changed guilds.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Guild + 1)]
+    public void A_claim_cut_short_is_paid_by_the_guild_where_it_was_made_after_a_change_of_guild(long laterGuild)
+    {
+        AddGuild();
+        PutHelp(7);
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+        game.WaitFor<UiHeartHelpPanel>().Claim(7);
+        Assert.True(SpinWait.SpinUntil(() => !IsStored(7), TimeSpan.FromSeconds(20)));
+        game.Close(abruptly: true);
+
+        Sql($"""
+            INSERT INTO guilds (id, id_user_admin, name) VALUES ({Guild + 1}, {Leader}, 'Beavers');
+            UPDATE players SET guild_id = {laterGuild} WHERE id = {Player};
+            """);
+        game.Launch();
+
+        game.WaitUntil(() => Lives == 3);
+        game.WaitUntil(() => GuildData.Instance.ClaimingHelps.Count == 0);
+        Assert.Equal(laterGuild, GuildData.Instance.Id_Guild);
+    }
+
+    [Fact]
     public void A_noted_claim_waits_for_room_for_its_life_and_one_turned_down_is_dropped()
     {
         AddGuild();
