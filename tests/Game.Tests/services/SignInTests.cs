@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Game.Tests.Economy;
+using Rummage.Game.Tests.Online;
 using Rummage.Online.Server;
 using Rummage.Playtest.Playing;
 using Rummage.Server.Storage;
@@ -153,6 +154,35 @@ public sealed class SignInTests
         foreach (var secret in new[] { Password, socialId })
             Assert.Equal(0, first.CountLogged(secret) + second.CountLogged(secret));
         Assert.DoesNotContain(second.TakeEvents(), line => line.Contains(socialId));
+    }
+
+    [Fact]
+    public void Logging_in_to_another_account_keeps_this_devices_game_to_bring_back_and_logging_out_puts_the_accounts_aside()
+    {
+        using var first = AccountAtLevel8();
+        using var second = GameDriver.Start(new()
+        {
+            Level = 40,
+            Server = first.Server!.Url.ToString(),
+            Prepare = () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 5000),
+        });
+        var (coins, sceneBefore) = (Wealth.Coins, MainManager.Instance);
+        LogIn(second, "loginSubmit");
+        second.WaitUntil(() => MainManager.Instance is { IsInitialized: true } now && now != sceneBefore
+            && GameLoader.Instance is null);
+        second.WaitFor<UiPopupQuestionPanel>();
+        Assert.True(second.Shows("Earlier progress") && second.Shows("level 40"));
+        Assert.Equal(8, UserLevelManager.UserLevel());
+
+        // Closing the question keeps the copy.
+        second.Press(Key.Escape);
+        second.WaitFor<UiMainPanel>();
+        sceneBefore = MainManager.Instance;
+        second.Tap("Settings");
+        second.Tap("Facebook");
+        WaitForNewScene(second, sceneBefore);
+        Assert.Equal((40, coins), (UserLevelManager.UserLevel(), Wealth.Coins));
+        Assert.Equal((8, 40), (CloudSaveTests.CopyLevel(second, "aside"), CloudSaveTests.CopyLevel(second, "replaced")));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class ButtonSizeTests
             (KeyString.cloudBehindTitle, CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60), KeyString.cloudBehindYes,
                 KeyString.cloudBehindNo),
             (KeyString.keptCopyTitle, CustomLocalization.Format(KeyString.keptCopyBody, 60), KeyString.keptCopyYes,
-                KeyString.keptCopyNo),
+                KeyString.keptCopyLetGo),
             (KeyString.teamSureLeaveTeamTitle, KeyString.teamSureLeaveTeamBody, KeyString.teamInfoLeave, KeyString.back)])
         {
             question.Setup(title, body, yes, no, null, null);
