@@ -29,7 +29,7 @@ partial class UiPlayPanel
         (m_Icon.Picture, m_Title.Key, m_TextContent.Key) = (booster.Icon, booster.NameKey, booster.TutorialKey);
         // The button takes a tap at once; a free use that comes too early waits for the heap.
         (m_Tutorial.Active, m_TutorialIconRect.Active) = (true, true);
-        m_TutorialIconRect.CenterOn(UIComponent.CanvasCenter);
+        FollowBoosterButton();
         m_TextRect.PopIn();
         tutorialReady = HeapSettles();
         if (type == TutorialType.Undo)
@@ -49,8 +49,7 @@ partial class UiPlayPanel
     {
         await NextFrame();
         FollowTargetPickUpBasic();
-        if (m_Follow is not null)
-            m_TutorialIconRect.CenterOn(m_Follow.CanvasCenter);
+        FollowBoosterButton();
     }
 
     public void ShowTutorialPickUpBasic(Transform tile)
@@ -100,6 +99,13 @@ partial class UiPlayPanel
         if (m_Follow is not null)
             (m_Follow.DrawsOnTopOf, m_Follow.IgnoresPointer) = (null, false);
         (m_Follow, m_Tutorial.Active, m_TutorialIconRect.Active) = (null, false, false);
+    }
+
+    /// <summary>The tap target lies on the button wherever the layout puts it.</summary>
+    private void FollowBoosterButton()
+    {
+        if (m_Follow is not null)
+            m_TutorialIconRect.CenterOn(m_Follow.CanvasCenter);
     }
 
     private void FollowTargetPickUpBasic()
