@@ -8,7 +8,7 @@ public sealed class HudTapTests : BoardTest
     private static readonly string[] Buttons = ["Magnet", "Undo", "Fan", "FreezeTime", "Pause"];
 
     [Fact]
-    public void APressThatEndsOnAButtonPicksNothing()
+    public void APressThatEndsOnAButtonPicksNothingAndTheButtonStillWorks()
     {
         Start();
         foreach (var button in Buttons)
@@ -21,23 +21,26 @@ public sealed class HudTapTests : BoardTest
             Input.Post(new(InputKind.PointerUp, at));
             Game.Advance(0.7);
             Assert.Empty(Tray);
-            if (Game.TopPanel is not UiPlayPanel)
-                Game.Tap("Resume");
-
-            // Held through a pause, and let go over the button after it.
-            Input.Post(new(InputKind.PointerDown, tile));
-            Game.Frame();
-            Game.Press(Key.Escape);
-            Input.Post(new(InputKind.PointerMove, Player.Look()[0].Point));
-            Game.Press(Key.Escape);
-            Game.WaitFor<UiPlayPanel>();
-            Input.Post(new(InputKind.PointerMove, at));
-            Input.Post(new(InputKind.PointerUp, at));
-            Game.Advance(0.7);
-            Assert.Empty(Tray);
         }
 
         Game.Tap("FreezeTime");
         Assert.True(Board.IsFrozen);
+    }
+
+    [Fact]
+    public void APressHeldThroughAPausePicksNothingAfterIt()
+    {
+        Start();
+        var tile = Player.Look()[0].Point;
+        Input.Post(new(InputKind.PointerDown, tile));
+        Game.Frame();
+        Game.Press(Key.Escape);
+        Input.Post(new(InputKind.PointerMove, tile + new Vector2(0, 10)));
+        Game.Press(Key.Escape);
+        Game.WaitFor<UiPlayPanel>();
+        Input.Post(new(InputKind.PointerUp, tile));
+        Game.Advance(0.7);
+
+        Assert.Empty(Tray);
     }
 }

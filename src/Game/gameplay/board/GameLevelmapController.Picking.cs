@@ -26,9 +26,6 @@ partial class GameLevelmapController
     /// <summary>Where the last press ended. A finger that was lifted there hovers over nothing.</summary>
     private Vector2 releasedAt;
 
-    /// <summary>Where the pointer was at the last look for a tile to outline.</summary>
-    private Vector2? hoveredAt;
-
     /// <summary>The widget that takes the presses on the board. A point that a panel's widget covers is not on the board.</summary>
     public Widget? TouchSurface { get; init; }
 
@@ -159,16 +156,11 @@ partial class GameLevelmapController
         currentMatchObjScr = null;
     }
 
+    /// <summary>Outlines the tile right under the mouse. The look around a point between tiles is left to the press.</summary>
     private void Hover()
     {
-        var point = Input.PointerPosition;
-        var canHover = IsRunning && !IsCreating && !isPointer && point != releasedAt;
-
-        // The rings around a point between tiles cost some rays: a still pointer over a still heap needs no new look.
-        if (canHover && hoveredAt == point && Physics.IsAtRest && hovered?.ItemInBox() != false)
-            return;
-        var tile = canHover ? TileNear(point) : null;
-        hoveredAt = canHover ? point : null;
+        var canHover = IsRunning && !IsCreating && !isPointer && Input.PointerPosition != releasedAt;
+        var tile = canHover && IsOnBoard(Input.PointerPosition) ? TileAt(Input.PointerPosition) : null;
         if (tile == hovered)
             return;
         hovered?.IsHovered = false;

@@ -79,7 +79,7 @@ public sealed partial class GameLevelmapController : Component
     public void ClearLevel()
     {
         level.Destroy();
-        (currentMatchObjScr, hovered, hoveredAt) = (null, null, null);
+        (currentMatchObjScr, hovered) = (null, null);
         foreach (var tile in Enumerable.Reverse(matchObjScrs))
             tile.Object.Destroy();
         matchObjScrs.Clear();
