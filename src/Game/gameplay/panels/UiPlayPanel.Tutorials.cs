@@ -12,10 +12,10 @@ partial class UiPlayPanel
     private Action<TutorialType>? m_EndTutorials;
     private TutorialType m_TutorialsType;
     private Widget? m_Follow;
+    private Transform? m_FollowTargetPickUpBasic;
 
     /// <summary>Done once the heap has settled enough for the open booster tutorial's free use.</summary>
     private Task tutorialReady = Task.CompletedTask;
-    private Transform? m_FollowTargetPickUpBasic;
 
     /// <summary>Holds the clock and points at a booster's button until it is tapped.</summary>
     public void ShowTutorial(TutorialType type, Widget UIComponent, Action<TutorialType> action)
@@ -27,6 +27,7 @@ partial class UiPlayPanel
 
         var booster = Booster.All.FirstOrDefault(candidate => candidate.Tutorial == type, Booster.Magnet);
         (m_Icon.Picture, m_Title.Key, m_TextContent.Key) = (booster.Icon, booster.NameKey, booster.TutorialKey);
+
         // The button takes a tap at once; a free use that comes too early waits for the heap.
         (m_Tutorial.Active, m_TutorialIconRect.Active) = (true, true);
         FollowBoosterButton();
