@@ -25,6 +25,63 @@ public sealed class PickingTests
         }
     }
 
+    [Fact]
+    public void ATapBesideTheItemsTakesTheNearestOnlyWhenNoOtherIsAsNear()
+    {
+        using var game = GameDriver.AtLevel(2);
+        new Bot(game).StartLevel();
+        game.Advance(3);
+
+        var (clear, tied) = (0, 0);
+        for (var y = 420f; y < 1400 && (clear < 3 || tied < 1); y += 37)
+        {
+            for (var x = 30f; x < 1050 && (clear < 3 || tied < 1); x += 41)
+            {
+                var point = new Vector2(x, y);
+                if (Bot.Board.TileAt(point) is not null || Nearest(point) is not [var (first, near), ..] nearest)
+                    continue;
+                var second = nearest.Count > 1 ? nearest[1].Distance : float.PositiveInfinity;
+                MatchObjScr? expected;
+                if (near < 56 && second > near + 16 && clear < 3)
+                    (expected, clear) = (first, clear + 1);
+                else if (near < 56 && second < near + 2 && tied < 1)
+                    (expected, tied) = (null, tied + 1);
+                else
+                    continue;
+
+                var inHeap = InHeap;
+                game.Tap(point);
+                if (expected is null)
+                    Assert.Equal(inHeap, InHeap);
+                else
+                    Assert.False(expected.ItemInBox());
+                game.Advance(0.7);
+            }
+        }
+
+        Assert.Equal((3, 1), (clear, tied));
+    }
+
+    private static int InHeap => Bot.Board.MatchObjScrs.Count(tile => tile.ItemInBox());
+
+    /// <summary>The tiles in sight within a fingertip of a point, the nearest first, by a fine look all round it.</summary>
+    private static List<(MatchObjScr Tile, float Distance)> Nearest(Vector2 point)
+    {
+        Dictionary<MatchObjScr, float> seen = [];
+        for (var dy = -64; dy <= 64; dy += 2)
+        {
+            for (var dx = -64; dx <= 64; dx += 2)
+            {
+                var distance = MathF.Sqrt(dx * dx + dy * dy);
+                if (distance <= 64 && Bot.Board.TileAt(point + new Vector2(dx, dy)) is { } tile
+                    && distance < seen.GetValueOrDefault(tile, float.PositiveInfinity))
+                    seen[tile] = distance;
+            }
+        }
+
+        return [.. seen.Select(pair => (pair.Key, pair.Value)).OrderBy(pair => pair.Item2)];
+    }
+
     /// <summary>Points in the middle of a doughnut through which the floor shows, each with the doughnut round it.</summary>
     private static IEnumerable<(MatchObjScr Doughnut, Vector2 Hole)> Holes()
     {

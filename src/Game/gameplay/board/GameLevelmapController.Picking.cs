@@ -12,15 +12,15 @@ partial class GameLevelmapController
     /// <summary>How far from a tile's outline a tap that meets no tile still takes it, in canvas units: half a fingertip.</summary>
     private const float FingerReach = 64;
 
-    /// <summary>
-    /// A tap that meets nothing looks on rings this far apart. Two tiles first met on one ring are as near as each other,
-    /// and then the tap takes neither.
-    /// </summary>
-    private const float RingStep = 8;
+    /// <summary>A second tile whose outline is no farther than this beyond the nearest one's is as near, and the tap takes neither.</summary>
+    private const float AsNear = 8;
 
-    private const int RaysPerRing = 16;
+    /// <summary>A tap that meets nothing looks on rings of rays this far apart.</summary>
+    private const float RingStep = 4;
 
-    private bool isPointer;
+    private const int RaysPerRing = 24;
+
+    private bool isPointer, hasMoved;
     private MatchObjScr? currentMatchObjScr, hovered;
 
     /// <summary>Where the last press ended. A finger that was lifted there hovers over nothing.</summary>
@@ -48,25 +48,22 @@ partial class GameLevelmapController
             return null;
         if (TileAt(point) is { } seen)
             return seen;
-        for (var radius = RingStep; radius <= FingerReach; radius += RingStep)
+        (MatchObjScr? nearest, var nearestAt) = (null, 0f);
+        for (var radius = RingStep; radius <= FingerReach && (nearest is null || radius <= nearestAt + AsNear); radius += RingStep)
         {
-            MatchObjScr? nearest = null;
             for (var i = 0; i < RaysPerRing; i++)
             {
                 var angle = MathF.Tau * i / RaysPerRing;
                 var around = point + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                if (!IsOnBoard(around) || TileAt(around) is not { } tile || tile == nearest)
+                if (TileAt(around) is not { } tile || tile == nearest || !IsOnBoard(around))
                     continue;
                 if (nearest is not null)
                     return null;
-                nearest = tile;
+                (nearest, nearestAt) = (tile, radius);
             }
-
-            if (nearest is not null)
-                return nearest;
         }
 
-        return null;
+        return nearest;
     }
 
     /// <summary>A press begins: the tile under the finger is selected.</summary>
@@ -78,12 +75,11 @@ partial class GameLevelmapController
         SelectUnderPointer();
     }
 
-    /// <summary>The selection follows the pointer from tile to tile. A press that the board didn't begin selects nothing.</summary>
-    public void OnPointerDrag()
-    {
-        if (isPointer && !IsEnd && !IsCreating)
-            SelectUnderPointer();
-    }
+    /// <summary>
+    /// The selection follows the pointer from tile to tile, once a frame however many moves it brought. A press that the board
+    /// didn't begin selects nothing.
+    /// </summary>
+    public void OnPointerDrag() => hasMoved = isPointer;
 
     /// <summary>Picks the tile under the point of the release. A release over a button or a panel picks nothing.</summary>
     public void OnPointerUp()
@@ -102,7 +98,7 @@ partial class GameLevelmapController
     public void CancelPress()
     {
         DropSelection();
-        (isPointer, releasedAt) = (false, Input.PointerPosition);
+        (isPointer, hasMoved, releasedAt) = (false, false, Input.PointerPosition);
     }
 
     /// <summary>
@@ -154,6 +150,15 @@ partial class GameLevelmapController
         if (currentMatchObjScr is { IsSelecting: true } tile)
             tile.DeselectObj();
         currentMatchObjScr = null;
+    }
+
+    private void FollowDrag()
+    {
+        if (!hasMoved)
+            return;
+        hasMoved = false;
+        if (isPointer && !IsEnd && !IsCreating)
+            SelectUnderPointer();
     }
 
     /// <summary>Outlines the tile right under the mouse. The look around a point between tiles is left to the press.</summary>

@@ -95,6 +95,7 @@ public sealed partial class GameLevelmapController : Component
 
     protected override void Update()
     {
+        FollowDrag();
         Hover();
         CountDown();
         if (isStriking)
