@@ -47,8 +47,9 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTime
             case { Branch: Branch.JoinFlags, Key: { } guildId }: RequireLeader(guildId); break;
             case { Branch: Branch.JoinRequests, Key: not null }: RequireLeader(place.Owner); break;
             case { Branch: Branch.Helps, Key: not null }:
-                RequireMember(place);
+                // Also from a claimer who has left the guild since: only what they claimed as a member answers so.
                 if (IsClaimedBy(place, caller)) return;
+                RequireMember(place);
                 Claim(place);
                 break;
             default: throw Refusal.Forbidden("This node cannot be removed.");

@@ -19,9 +19,10 @@ partial class MainManager
 
     private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
+    /// <summary>The login asks the player first, so the wait is told only once there is an account to load.</summary>
     public void LogInFacebook()
     {
-        BeginSwitch("Logging in, please wait!");
+        BeginSwitch(waitText: null);
         TFacebookManager_Login_Read().Forget();
     }
 
@@ -32,10 +33,10 @@ partial class MainManager
     }
 
     /// <summary>The cloud save is off throughout, so that one account's profile is never posted to another.</summary>
-    private void BeginSwitch(string waitText)
+    private void BeginSwitch(string? waitText)
     {
         (Cloud.CanSave, UiPopupSettingPanel.IsLock) = (false, true);
-        UiOtherNotification.Setup(waitText);
+        if (waitText is not null) UiOtherNotification.Setup(waitText);
     }
 
     private async Task TFacebookManager_Login_Read()
@@ -49,10 +50,12 @@ partial class MainManager
         if (IsDestroyed) return;
         if (!Social.IsLogin)
         {
-            FinishSwitch("Failed", "Login failed", UINotificationType.Error);
+            if (Social.IsCancelled) FinishSwitch();
+            else FinishSwitch("Failed", "Login failed", UINotificationType.Error);
             return;
         }
 
+        UiOtherNotification.Setup("Logging in, please wait!");
         GameSettingData.Instance.Facebook_Id = Social.User_Id;
         Social.GetInfo(TFacebookManager_OnGetInfo);
         TFacebookManager_OnAuthCallback().Forget();
@@ -115,10 +118,15 @@ partial class MainManager
         Ui.OpenPanel(question);
     }
 
-    private void FinishSwitch(string title, string message, UINotificationType type)
+    private void FinishSwitch()
     {
         UiPopupSettingPanel.UiUpdate();
         (Cloud.CanSave, UiPopupSettingPanel.IsLock) = (true, false);
+    }
+
+    private void FinishSwitch(string title, string message, UINotificationType type)
+    {
+        FinishSwitch();
         UiPopupNotificationPanel.Show(title, message, type);
     }
 

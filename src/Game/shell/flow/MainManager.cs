@@ -102,21 +102,6 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
     }
 
-    /// <summary>
-    /// Takes over this start's tournament record, without which no won star is sent and nothing is announced. The home screen
-    /// may have opened already; it then shows now what it would have shown on opening.
-    /// </summary>
-    private async Task TSyncTournament()
-    {
-        if (!await TournamentServerDataController.Instance.TLoadData()) return;
-        if (TournamentManager.Instance is not { IsInitialized: true } tournament) return;
-
-        tournament.VerifyData();
-        if (IsInitialized && Ui.IsFree && Ui.GetCurrentActivityPanel() == UiMainPanel
-            && UiMainPanel is { IsOpen: true, IsAnimating: false })
-            UiMainPanel.ShowTournamentOnItsOwn();
-    }
-
     private void GameManager_OnApplicationFocus_True()
     {
         if (Prefs.GetInt(PauseOnFocusKey) != 1 || !IsPlaying || IsPausing || IsEnding || IsEnded) return;
