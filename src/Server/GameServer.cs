@@ -105,6 +105,7 @@ public sealed class GameServer : IAsyncDisposable
             .AddSingleton(_ => new Database(Path.Combine(settings.DataDir, "rummage.db")))
             .AddSingleton<Callers>()
             .AddSingleton<Operations>()
+            .AddSingleton<SignedInDevices>()
             .AddSingleton<Limits>()
             .AddRateLimiter(_ => { })
             .AddOptions<RateLimiterOptions>().Configure<Limits>((options, limits) =>
@@ -139,6 +140,7 @@ public sealed class GameServer : IAsyncDisposable
         app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.Use(Refusal.Answer);
         app.UseRateLimiter();
+        app.Use(app.Services.GetRequiredService<Limits>().CountSignInOfStranger);
         app.Map("/", operations.Dispatch);
         foreach (var feature in features)
         {

@@ -23,6 +23,12 @@ public sealed class ServerSettings
     /// <summary>New player records and accounts an hour, from one device and from one address.</summary>
     public int NewPlayersPerHour { get; set; } = 60;
 
+    /// <summary>Devices an hour on which one player's record is loaded for the first time.</summary>
+    public int NewDevicesPerHour { get; set; } = 10;
+
+    /// <summary>Devices an hour on which a record that was made elsewhere is loaded for the first time, from one address.</summary>
+    public int NewDevicesPerHourPerAddress { get; set; } = 60;
+
     /// <summary>Cloud saves a minute, from one device.</summary>
     public int SavesPerMinute { get; set; } = 120;
 
@@ -35,16 +41,40 @@ public sealed class ServerSettings
     /// <summary>Guild chat messages a minute, from one address.</summary>
     public int ChatsPerMinutePerAddress { get; set; } = 120;
 
-    /// <summary>Sign-in tries an hour for one login, whoever makes them.</summary>
+    /// <summary>Sign-in tries an hour for one login, from one address, or from one device that has signed in to it before.</summary>
     public int SignInsPerHour { get; set; } = 20;
 
-    /// <summary>Sign-in tries an hour from one address, to any logins.</summary>
+    /// <summary>Sign-in tries an hour for one login from all addresses together, but for the devices that signed in to it.</summary>
+    public int SignInsPerHourPerLogin { get; set; } = 100;
+
+    /// <summary>Sign-in tries an hour from one address, to any logins, but for the devices that signed in to them.</summary>
     public int SignInsPerHourPerAddress { get; set; } = 60;
+
+    /// <summary>Guilds that one player may found in an hour.</summary>
+    public int NewGuildsPerHour { get; set; } = 5;
+
+    /// <summary>Guilds founded in an hour from one address.</summary>
+    public int NewGuildsPerHourPerAddress { get; set; } = 30;
+
+    /// <summary>Requests to join a guild, or changes to one, an hour from one player.</summary>
+    public int JoinRequestsPerHour { get; set; } = 30;
+
+    /// <summary>Requests to join a guild, or changes to one, an hour from one address.</summary>
+    public int JoinRequestsPerHourPerAddress { get; set; } = 120;
+
+    // These two bound how many are open at once, not a pace; 0 lifts them too.
+
+    /// <summary>Realtime connections that one player may hold open at once: a lost one stays open until it times out.</summary>
+    public int Connections { get; set; } = 10;
+
+    /// <summary>Realtime connections open at once from one address.</summary>
+    public int ConnectionsPerAddress { get; set; } = 200;
 
     /// <summary>Lifts each limit of a pace, for a host whose clock runs faster than the real one.</summary>
     public void LiftRateLimits() =>
-        NewPlayersPerHour = SavesPerMinute = SavesPerMinutePerAddress = ChatsPerMinute = ChatsPerMinutePerAddress =
-            SignInsPerHour = SignInsPerHourPerAddress = 0;
+        NewPlayersPerHour = NewDevicesPerHour = NewDevicesPerHourPerAddress = SavesPerMinute = SavesPerMinutePerAddress =
+            ChatsPerMinute = ChatsPerMinutePerAddress = SignInsPerHour = SignInsPerHourPerLogin = SignInsPerHourPerAddress =
+                NewGuildsPerHour = NewGuildsPerHourPerAddress = JoinRequestsPerHour = JoinRequestsPerHourPerAddress = 0;
 
     /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
     public int MaxSaveBytes { get; set; } = 64 * 1024;

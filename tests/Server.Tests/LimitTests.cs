@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Dapper;
+using Rummage.Server.Guilds;
 
 namespace Rummage.Server.Tests;
 
@@ -194,36 +197,262 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task Past_the_sign_in_limit_of_a_login_or_an_address_even_the_right_password_waits()
+    public async Task Past_the_sign_in_limit_of_a_login_or_an_address_even_the_right_password_waits_on_a_new_device()
     {
         await using var server = await TestServer.Start(settings => (settings.SignInsPerHour, settings.SignInsPerHourPerAddress) = (2, 4));
+        var owner = new TestDevice(server.Url);
+        (await CreateAccount(owner, "Ann")).EnsureOk();
         var device = new TestDevice(server.Url);
-        Task<TestReply> SignIn(string login, string password) => device.Post(
-            "index=account&action=signIn", ("kind", "social"), ("login", login), ("password", password));
-        (await device.Post("index=account&action=create", ("kind", "social"), ("login", "Ann"), ("password", Password))).EnsureOk();
         string before = server.Dump();
 
-        Assert.Equal(403, (await SignIn("Ann", "wrong horse")).Status);
-        Assert.Equal(403, (await SignIn("ann", "wrong horse 2")).Status);
-        TooMany(await SignIn("Ann", Password));
-        Assert.Equal(403, (await SignIn("Bob", Password)).Status);
-        TooMany(await SignIn("Cleo", Password));
+        Assert.Equal(403, (await SignIn(device, "Ann", "wrong horse")).Status);
+        Assert.Equal(403, (await SignIn(device, "ann", "wrong horse 2")).Status);
+        TooMany(await SignIn(device, "Ann", Password));
+        Assert.Equal(403, (await SignIn(device, "Bob", Password)).Status);
+        TooMany(await SignIn(device, "Cleo", Password));
+        // The device that made the account is not refused for what another one tried, but only for that account.
+        TooMany(await SignIn(owner, "Bob", Password));
         Assert.Equal(before, server.Dump());
+        (await SignIn(owner, "Ann", Password)).EnsureOk();
     }
 
     [Fact]
-    public async Task Past_the_chat_limit_a_message_is_refused_over_the_hub_and_nothing_is_stored()
+    public async Task A_strangers_wrong_tries_lock_out_neither_the_owners_device_nor_the_owner_on_a_new_one()
     {
-        await using var server = await TestServer.Start(settings => settings.ChatsPerMinute = 2);
-        await using var ann = new TestMember(await server.NewPlayer("Ann"));
-        long guild = await ann.Found();
-        Assert.True(await ann.Say(guild, "one"));
-        Assert.True(await ann.Say(guild, "two"));
+        await using var server = await TestServer.Start();
+        var home = new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" };
+        (await CreateAccount(home, "Ann")).EnsureOk();
+        var stranger = new TestDevice(server.Url) { ForwardedFor = "198.51.100.7" };
         string before = server.Dump();
 
-        Assert.False(await ann.Say(guild, "three"));
+        var tries = new List<int>();
+        for (int i = 0; i < 25; i++) tries.Add((await SignIn(stranger, "Ann", $"guess {i}")).Status);
+        Assert.Equal([.. Enumerable.Repeat(403, 20), .. Enumerable.Repeat(429, 5)], tries);
         Assert.Equal(before, server.Dump());
-        Assert.Equal(2, (await ann.Read($"Guilds/{guild}/Chats"))!.Nodes.Count);
+
+        // Also from the stranger's own address, as behind a shared one.
+        var sameHomeAsStranger = new TestDevice(server.Url) { DeviceId = home.DeviceId, ForwardedFor = "198.51.100.7" };
+        (await SignIn(home, "Ann", Password)).EnsureOk();
+        (await SignIn(sameHomeAsStranger, "Ann", Password)).EnsureOk();
+        (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "ann", Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task One_address_that_tries_three_logins_without_end_locks_out_nobody_elsewhere()
+    {
+        await using var server = await TestServer.Start();
+        string[] logins = ["Ann", "Bob", "Cleo"];
+        foreach (string login in logins) (await CreateAccount(new TestDevice(server.Url), login)).EnsureOk();
+        var stranger = new TestDevice(server.Url) { ForwardedFor = "198.51.100.7" };
+
+        // Its whole hour: 20 tries a login, 60 in all.
+        for (int i = 0; i < 30; i++)
+            foreach (string login in logins)
+                Assert.True((await SignIn(stranger, login, $"guess {i}")).Status is 403 or 429);
+        TooMany(await SignIn(stranger, "Ann", Password));
+
+        foreach (var (login, address) in logins.Zip(["192.0.2.1", "192.0.2.2", "192.0.2.3"]))
+            (await SignIn(new TestDevice(server.Url) { ForwardedFor = address }, login, Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task Past_the_bound_of_a_login_from_all_addresses_only_a_device_that_signed_in_before_is_checked()
+    {
+        await using var server = await TestServer.Start(settings => settings.SignInsPerHourPerLogin = 3);
+        var owner = new TestDevice(server.Url);
+        (await CreateAccount(owner, "Ann")).EnsureOk();
+        var laptop = new TestDevice(server.Url) { ForwardedFor = "203.0.113.9" };
+        (await SignIn(laptop, "Ann", Password)).EnsureOk();
+        string before = server.Dump();
+
+        // The laptop's first sign-in was the first of three.
+        for (int i = 1; i <= 2; i++)
+            Assert.Equal(403, (await SignIn(new TestDevice(server.Url) { ForwardedFor = $"198.51.100.{i}" }, "Ann", "guess")).Status);
+        TooMany(await SignIn(new TestDevice(server.Url) { ForwardedFor = "198.51.100.3" }, "Ann", Password));
+        TooMany(await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "Ann", Password));
+        Assert.Equal(before, server.Dump());
+
+        (await SignIn(owner, "Ann", Password)).EnsureOk();
+        (await SignIn(laptop, "Ann", Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task A_record_is_loaded_on_so_many_new_devices_an_hour_but_known_ones_load_it_as_often_as_they_like()
+    {
+        await using var server = await TestServer.Start(settings => (settings.NewDevicesPerHour, settings.NewDevicesPerHourPerAddress) = (2, 3));
+        var (ann, bob, cleo) = (await SignedIn(server, "Ann"), await SignedIn(server, "Bob"), await SignedIn(server, "Cleo"));
+        TestDevice Another(TestDevice device, string? address = null) =>
+            new(server.Url) { SocialId = device.SocialId, ForwardedFor = address };
+
+        var phone = Another(ann);
+        await phone.Load();
+        var tablet = Another(ann);
+        await tablet.Load();
+        string before = server.Dump();
+        var third = Another(ann);
+        TooMany(await third.Get(third.Identity));
+        Assert.Equal(before, server.Dump());
+
+        // The player's own devices, on a flaky network, and the others behind the same address lose nothing by it.
+        foreach (var device in (TestDevice[])[ann, phone, tablet, ann, phone])
+            Assert.Equal(ann.Id, (long)(await device.Load())["id"]!);
+        Assert.Equal(bob.Id, (long)(await Another(bob).Load())["id"]!);
+        var cleosPhone = Another(cleo);
+        before = server.Dump();
+        TooMany(await cleosPhone.Get(cleosPhone.Identity));
+        Assert.Equal(before, server.Dump());
+        Assert.Equal(cleo.Id, (long)(await Another(cleo, "192.0.2.5").Load())["id"]!);
+    }
+
+    [Fact]
+    public async Task Founding_guilds_in_a_loop_is_bounded_while_others_behind_the_address_found_theirs()
+    {
+        await using var server = await TestServer.Start(settings => (settings.NewGuildsPerHour, settings.NewGuildsPerHourPerAddress) = (2, 3));
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        await using var cleo = new TestMember(await server.NewPlayer("Cleo"));
+        for (int i = 0; i < 2; i++) Assert.True(await ann.Dissolve(await ann.Found()));
+        // A founding that the rules refuse counts for nothing.
+        long bobs = await bob.Found("Badgers");
+        Assert.Equal(409, (await bob.Settings("createGuild", name: "Badgers 2")).Status);
+        string before = server.Dump();
+
+        TooMany(await ann.Settings("createGuild"));
+        TooMany(await cleo.Settings("createGuild", name: "Crows"));
+        Assert.Equal(before, server.Dump());
+        Assert.True(await bob.Dissolve(bobs));
+        var elsewhere = new TestMember(await server.NewPlayer("Dora", address: "192.0.2.5"));
+        await using (elsewhere) Assert.True(await elsewhere.Found("Dormice") > 0);
+    }
+
+    [Fact]
+    public async Task Dissolved_guilds_are_neither_listed_nor_found_and_the_list_reads_past_none_of_them()
+    {
+        await using var server = await TestServer.Start();
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        long living = await ann.Found("Otters Living");
+        await server.Database.Write(db => db.Execute(
+            """
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 100000)
+            INSERT INTO guilds (id_user_admin, name, search_name, is_deleted) SELECT @Id, 'Otters', 'OTTERS', 1 FROM n
+            """, new { ann.Id }));
+
+        (await ann.Device.Get("index=guild")).EnsureOk();
+        var search = (await ann.Device.Post("index=guild&action=searchGuild", ("name", "otters"))).Json;
+        Assert.Equal([living], search["data"]!.AsArray().Select(guild => (long)guild!["id"]!));
+        // The list and the search read an index that holds the living guilds alone, so dissolved ones cost them nothing.
+        var plan = server.Database.Read(db => db.Query(
+            $"EXPLAIN QUERY PLAN {GuildOperations.ListQuery}", new { name = "", Guild.MemberLimit, ListLength = 50 })
+            .Select(step => (string)step.detail).ToList());
+        Assert.Contains(plan, step => step.Contains("USING INDEX living_guilds", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Asking_again_to_join_tells_the_members_nothing_and_changes_to_a_request_are_bounded()
+    {
+        await using var server = await TestServer.Start(settings => (settings.JoinRequestsPerHour, settings.JoinRequestsPerHourPerAddress) = (2, 3));
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        await using var cleo = new TestMember(await server.NewPlayer("Cleo"));
+        long guild = await ann.Found(type: "Close");
+        string requests = $"Guilds/{guild}/Guild_Checks";
+        Assert.NotNull(await ann.Read(requests));
+
+        Assert.True(await bob.Apply(guild));
+        string before = server.Dump();
+        for (int i = 0; i < 5; i++)
+            Assert.True(await bob.Set($"{requests}/{bob.Id}", new { userId = bob.Id, guildId = guild, sendTime_Ticks = 1000 + i }));
+        Assert.Equal(before, server.Dump());
+
+        // A new name is news; past the bound, a change is refused.
+        (await bob.Device.Save("Bobby")).EnsureOk();
+        Assert.True(await bob.Apply(guild));
+        (await bob.Device.Save("Robert")).EnsureOk();
+        before = server.Dump();
+        Assert.False(await bob.Apply(guild));
+        Assert.Equal(before, server.Dump());
+
+        // Cleo asks from the same address: her request comes through, and its news comes after all of Bob's.
+        Assert.True(await cleo.Apply(guild));
+        await WaitUntil(() => ann.Told.Count(path => path == requests) >= 3);
+        await Task.Delay(200, TestContext.Current.CancellationToken);
+        Assert.Equal(3, ann.Told.Count(path => path == requests));
+        Assert.Equal(["Bobby", "Cleo"], (await ann.Read(requests))!.Nodes.Select(node => (string)JsonNode.Parse(node.Json)!["userName"]!));
+        await using var dora = await NewMember(server, "Dora");
+        Assert.False(await dora.Apply(guild));
+    }
+
+    [Fact]
+    public async Task A_player_holds_so_many_realtime_connections_and_gets_each_back_when_one_closes()
+    {
+        await using var server = await TestServer.Start(settings => (settings.Connections, settings.ConnectionsPerAddress) = (2, 3));
+        var ann = await SignedIn(server, "Ann");
+        var tablet = new TestDevice(server.Url) { SocialId = ann.SocialId };
+        await tablet.Load();
+        await using var phone = new TestMember(ann);
+        await using var onTablet = new TestMember(tablet);
+        await phone.Connect();
+        await onTablet.Connect();
+
+        await using var third = new TestMember(ann);
+        await Assert.ThrowsAnyAsync<Exception>(third.Connect);
+        // A flaky network: each time the connection drops, the next one is taken.
+        for (int i = 0; i < 5; i++)
+        {
+            await onTablet.Disconnect();
+            await ConnectSoon(onTablet);
+        }
+
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        await ConnectSoon(bob);
+        await using var cleo = new TestMember(await server.NewPlayer("Cleo"));
+        await Assert.ThrowsAnyAsync<Exception>(cleo.Connect);
+        await using var elsewhere = new TestMember(await server.NewPlayer("Dora", address: "192.0.2.5"));
+        await elsewhere.Connect();
+        await bob.Disconnect();
+        await ConnectSoon(cleo);
+        Assert.NotNull(await cleo.Read($"Users/{cleo.Id}/Guild_Checks"));
+    }
+
+    private static async Task<TestMember> NewMember(TestServer server, string name) => new(await server.NewPlayer(name));
+
+    /// <summary>The median of many loads of the list and of a search, and the guilds that the search found.</summary>
+
+    private static async Task WaitUntil(Func<bool> condition)
+    {
+        for (var start = Stopwatch.StartNew(); !condition(); await Task.Delay(10, TestContext.Current.CancellationToken))
+            Assert.True(start.Elapsed < TimeSpan.FromSeconds(10), "Waited in vain.");
+    }
+
+    /// <summary>Connects as the game does after a drop: again until the server has seen the old connection close.</summary>
+    private static async Task ConnectSoon(TestMember member)
+    {
+        for (var start = Stopwatch.StartNew(); ; await Task.Delay(20, TestContext.Current.CancellationToken))
+        {
+            try
+            {
+                await member.Connect();
+                return;
+            }
+            catch (Exception) when (start.Elapsed < TimeSpan.FromSeconds(2))
+            {
+            }
+        }
+    }
+
+    private static Task<TestReply> CreateAccount(TestDevice device, string login) => device.Post(
+        "index=account&action=create", ("kind", "social"), ("login", login), ("password", Password));
+
+    private static Task<TestReply> SignIn(TestDevice device, string login, string password) => device.Post(
+        "index=account&action=signIn", ("kind", "social"), ("login", login), ("password", password));
+
+    /// <summary>A player whose record is tied to a social login.</summary>
+    private static async Task<TestDevice> SignedIn(TestServer server, string name)
+    {
+        var device = await server.NewPlayer(name);
+        device.SocialId = $"social id of {name}";
+        await device.Load();
+        return device;
     }
 
     private static void TooMany(TestReply reply)

@@ -8,7 +8,8 @@ public class Label(string text, TextStyle style) : Widget
 
     private readonly List<(Vector2 Room, TextBlock Block)> fits = [];
     private TextParts? parts;
-    private TextBlock? natural, shown;
+    private TextBlock? natural, shown, capped;
+    private Vector2 cappedRoom;
 
     public string Text { get; set => Change(ref field, value ?? ""); } = text;
 
@@ -35,8 +36,19 @@ public class Label(string text, TextStyle style) : Widget
     /// <summary>Replaces the style's colour.</summary>
     public Color? Color { get; set; }
 
+    /// <summary>
+    /// The text is drawn no larger than this, though it would fit larger: so that labels side by side can share one size.
+    /// </summary>
+    public float? MaxSize { get; set; }
+
+    /// <summary>The size at which the text fitted at the last layout, before <see cref="MaxSize"/> held it down.</summary>
+    public float FittedSize { get; private set; }
+
     /// <summary>Even at its smallest the text didn't fit at the last layout.</summary>
     public bool IsOverflowing => !Truncates && shown?.Fits(Area.Inset(Padding).Size) == false;
+
+    /// <summary>What the last layout laid out.</summary>
+    internal TextBlock? Shown => shown;
 
     protected override Vector2 MeasureContent(float availableWidth) =>
         Fit(new Vector2(availableWidth, Height - Padding.Size.Y ?? float.MaxValue)).Size;
@@ -44,6 +56,9 @@ public class Label(string text, TextStyle style) : Widget
     protected override void ArrangeContent(Rect content)
     {
         shown = Fit(content.Size);
+        FittedSize = Style.Size * shown.Scale;
+        if (MaxSize is { } most && FittedSize > most + 0.01f)
+            shown = Capped(content.Size, most / Style.Size) ?? shown;
         base.ArrangeContent(content);
     }
 
@@ -69,6 +84,13 @@ public class Label(string text, TextStyle style) : Widget
         return fits[^1].Block;
     }
 
+    private TextBlock? Capped(Vector2 room, float scale)
+    {
+        if (capped is null || capped.Scale != scale || cappedRoom != room)
+            (capped, cappedRoom) = (new TextBlock(parts!, Style, scale, Wraps ? room.X : float.MaxValue), room);
+        return capped.Fits(room) ? capped : null;
+    }
+
     private TextBlock Shrink(TextParts content, Vector2 room)
     {
         var wrapWidth = Wraps ? room.X : float.MaxValue;
@@ -92,7 +114,7 @@ public class Label(string text, TextStyle style) : Widget
     {
         if (EqualityComparer<T>.Default.Equals(current, value))
             return;
-        (current, parts, natural) = (value, null, null);
+        (current, parts, natural, capped) = (value, null, null, null);
         fits.Clear();
     }
 }

@@ -56,6 +56,13 @@ internal sealed class TextBlock
 
     public Vector2 Size { get; private set; }
 
+    public float Scale => scale;
+
+    /// <summary>The pieces with ink, each where it is drawn from the line's left.</summary>
+    internal IEnumerable<(string Text, float X)> ShownPieces() =>
+        lines.SelectMany(line => line.Pieces.Select((piece, i) => (piece.Text.ToString(), (line.Shown ??= Shown(line))[i])))
+            .Where(piece => !string.IsNullOrWhiteSpace(piece.Item1));
+
     public bool Fits(Vector2 room) => !gaveUp && Size.X <= room.X + 0.5f && Size.Y <= room.Y + 0.5f;
 
     /// <summary>Drops what doesn't fit and ends the rest with an ellipsis.</summary>
@@ -112,14 +119,16 @@ internal sealed class TextBlock
         foreach (var line in lines)
         {
             var (left, height) = (area.X + (area.Width - line.InkWidth) * align.X, HeightOf(line));
-            foreach (var piece in line.Pieces)
+            line.Shown ??= Shown(line);
+            for (var i = 0; i < line.Pieces.Count; i++)
             {
+                var piece = line.Pieces[i];
                 var look = piece.Span.Style;
                 var size = look.Size * scale;
-                var (x, y) = (left + piece.X, top + height / LineHeight * Baseline - look.Rise * size);
+                var (x, y) = (left + line.Shown[i], top + height / LineHeight * Baseline - look.Rise * size);
                 if (piece.Span.Sprite is { } sprite && outline == 0)
                     brush.Picture(Pictures.Get(sprite), new Rect(x, y - size * 0.93f, size * SpriteSize, size * SpriteSize));
-                else if (!piece.Text.IsWhiteSpace() && Shape(piece) is { } blob)
+                else if (!piece.Text.IsWhiteSpace() && Shape(piece, outline > 0) is { } blob)
                     brush.Canvas.DrawText(
                         blob, x, y, outline > 0 ? brush.Stroke(color, 2 * outline) : brush.Fill(look.Color ?? color));
             }
@@ -128,8 +137,102 @@ internal sealed class TextBlock
         }
     }
 
-    private SKTextBlob? Shape(Piece piece) =>
-        piece.Blob ??= SKTextBlob.Create(piece.Text, style.FontAt(piece.Span.Style.Size * scale, piece.Span.Style.Italic));
+    /// <summary>Where each piece of a line is drawn: where it was laid, unless some of the line reads right to left.</summary>
+    private float[] Shown(Line line)
+    {
+        var (count, shown) = (line.Pieces.Count, new float[line.Pieces.Count]);
+        var flows = new Flow[count];
+        var anyRightToLeft = false;
+        for (var i = 0; i < count; i++)
+        {
+            shown[i] = line.Pieces[i].X;
+            flows[i] = FlowOf(line.Pieces[i]);
+            anyRightToLeft |= flows[i] == Flow.RightToLeft;
+        }
+
+        if (!anyRightToLeft)
+            return shown;
+        var x = 0f;
+        foreach (var i in TextRuns.VisualOrder(flows))
+        {
+            shown[i] = x;
+            x += (i + 1 < count ? line.Pieces[i + 1].X : line.Width) - line.Pieces[i].X;
+        }
+
+        return shown;
+    }
+
+    private SKFont FontOf(Piece piece) => style.FontAt(piece.Span.Style.Size * scale, piece.Span.Style.Italic);
+
+    private Flow FlowOf(Piece piece)
+    {
+        if (piece.Span.Sprite is not null || piece.Text.IsWhiteSpace())
+            return Flow.Neutral;
+        var font = FontOf(piece);
+        if (!(piece.IsPlain ??= TextRuns.IsPlain(piece.Text, font)))
+            return TextRuns.FlowOf(TextRuns.Split(piece.Span.Text, piece.Word.Start, piece.Word.Start + piece.Word.Length, font));
+        foreach (var letter in piece.Text)
+        {
+            if (char.IsLetter(letter))
+                return Flow.LeftToRight;
+        }
+
+        return Flow.Neutral;
+    }
+
+    /// <summary>
+    /// The glyphs of a piece, made once. A plain piece is the font's own; any other is put together run by run, each in the
+    /// order that it reads, and its outline leaves out pictures in colour.
+    /// </summary>
+    private SKTextBlob? Shape(Piece piece, bool outline)
+    {
+        var font = FontOf(piece);
+        if (piece.IsPlain ??= TextRuns.IsPlain(piece.Text, font))
+            return piece.Blob ??= SKTextBlob.Create(piece.Text, font);
+        if (outline)
+            return piece.OutlineBlob ??= Compose(piece, font, outline: true);
+        return piece.Blob ??= Compose(piece, font, outline: false);
+    }
+
+    private static SKTextBlob? Compose(Piece piece, SKFont font, bool outline)
+    {
+        var text = piece.Span.Text;
+        var runs = TextRuns.Split(text, piece.Word.Start, piece.Word.Start + piece.Word.Length, font).ToArray();
+        var order = TextRuns.VisualOrder(
+            [.. runs.Select(run => run.Flow)], TextRuns.FlowOf([.. runs]) == Flow.RightToLeft ? Flow.RightToLeft : Flow.LeftToRight);
+        using var builder = new SKTextBlobBuilder();
+        var x = 0f;
+        foreach (var index in order)
+        {
+            var run = runs[index];
+            var runFont = TextRuns.FontOf(run, font);
+            ushort[] glyphs;
+            SKPoint[] points;
+            float width;
+            if (run.IsShaped)
+            {
+                var shaped = TextRuns.Shape(text, run, font);
+                runFont = TextRuns.FontOf(run, font);
+                (glyphs, points, width) = ([.. shaped.Codepoints.Select(glyph => (ushort)glyph)], shaped.Points, shaped.Width);
+            }
+            else
+            {
+                var letters = text.AsSpan(run.Start, run.Length);
+                glyphs = runFont.GetGlyphs(letters);
+                var advances = new float[glyphs.Length];
+                runFont.GetGlyphWidths(letters, advances, [], null);
+                (points, width) = (new SKPoint[glyphs.Length], 0f);
+                for (var glyph = 0; glyph < glyphs.Length; width += advances[glyph++])
+                    points[glyph] = new SKPoint(width, 0);
+            }
+
+            if (!(outline && TextRuns.IsColored(run)) && glyphs.Length > 0)
+                builder.AddPositionedRun(glyphs, runFont, [.. points.Select(point => new SKPoint(point.X + x, point.Y))]);
+            x += width;
+        }
+
+        return builder.Build();
+    }
 
     private Line NewLine()
     {
@@ -249,6 +352,9 @@ internal sealed class TextBlock
         public float InkWidth { get; set; }
 
         public float FontSize { get; set; }
+
+        /// <summary>Where each piece is drawn from the line's left, worked out at the first drawing.</summary>
+        public float[]? Shown { get; set; }
     }
 
     private sealed class Piece(Word word, float x, TextSpan span)
@@ -267,6 +373,10 @@ internal sealed class TextBlock
 
         public ReadOnlySpan<char> Text => Span.Text.AsSpan(Word.Start, Word.Length);
 
+        public bool? IsPlain { get; set; }
+
         public SKTextBlob? Blob { get; set; }
+
+        public SKTextBlob? OutlineBlob { get; set; }
     }
 }

@@ -13,6 +13,7 @@ public class TextInput : Widget
     private int caret, mark;
     private float scroll;
     private double lastEdit;
+    private (string Text, TextParts? Parts, TextBlock? Block) laid = ("", null, null);
 
     public TextInput(TextStyle style) => (this.style, BlocksPointer) = (style, true);
 
@@ -131,8 +132,11 @@ public class TextInput : Widget
         var (start, end) = Selection;
         if (start < end && IsFocused)
             brush.Box(line with { X = line.X + XOf(start), Width = XOf(end) - XOf(start) }, 6, style.Color.WithAlpha(0.25f));
-        brush.Canvas.DrawText(
-            Shown, line.X, line.Y + style.Size * 0.95f, SKTextAlign.Left, style.FontAt(style.Size), brush.Fill(style.Color));
+        if (Laid().Block is { } block)
+            block.Draw(brush, line, Anchor.TopLeft, style.Color);
+        else
+            brush.Canvas.DrawText(
+                Shown, line.X, line.Y + style.Size * 0.95f, SKTextAlign.Left, style.FontAt(style.Size), brush.Fill(style.Color));
         if (IsFocused && (Time.Realtime - lastEdit) % 1 < 0.55)
             brush.Box(line with { X = line.X + caretX - 2, Width = 4 }, 2, style.Color);
     }
@@ -152,5 +156,25 @@ public class TextInput : Widget
 
     private int IndexAt(Vector2 point) => Stops().MinBy(stop => Math.Abs(XOf(stop) - scroll + Padding.Left - ToLocal(point).X));
 
-    private float XOf(int index) => style.FontAt(style.Size).MeasureText(Shown.AsSpan(0, index));
+    private float XOf(int index)
+    {
+        if (Laid().Parts is not { } parts)
+            return style.FontAt(style.Size).MeasureText(Shown.AsSpan(0, index));
+        var (advances, x) = (parts.AdvancesOf(0, style.Size, style, index), 0f);
+        for (var unit = 0; unit < index; unit++)
+            x += advances[unit];
+        return x;
+    }
+
+    /// <summary>A text with letters from other fonts, or that reads right to left, laid out as a label lays it; null parts else.</summary>
+    private (string Text, TextParts? Parts, TextBlock? Block) Laid()
+    {
+        var shown = Shown;
+        if (laid.Text == shown)
+            return laid;
+        if (TextRuns.IsPlain(shown, style.FontAt(style.Size)))
+            return laid = (shown, null, null);
+        var parts = new TextParts([new TextSpan(shown, new SpanStyle(style.Size))]);
+        return laid = (shown, parts, new TextBlock(parts, style, 1, float.MaxValue));
+    }
 }

@@ -24,6 +24,15 @@ internal sealed partial class TextParts
 
     private readonly Dictionary<(int Span, float Size), Advances> advances = [];
 
+    /// <summary>
+    /// How far each long span is known to be plain, whatever the size: the font has its letters and none reads right to left. A
+    /// short one is looked at again, which costs less than keeping this for every text.
+    /// </summary>
+    private Dictionary<int, int>? plainTo;
+
+    /// <summary>The advances of each shaped run at a size of one, which scale with the size.</summary>
+    private Dictionary<(int Span, int Start, int Length), float[]>? shaped;
+
     public TextParts(List<TextSpan> spans)
     {
         Spans = spans;
@@ -31,7 +40,10 @@ internal sealed partial class TextParts
         {
             if (spans[span].Sprite is not null)
                 Words.Add(new(span, 0, 0, WordKind.Sprite));
-            foreach (var match in Pattern.EnumerateMatches(spans[span].Text))
+            var text = spans[span].Text;
+            var pattern = text.AsSpan().IndexOfAnyInRange('\u2E80', '\u9FFF') >= 0
+                || text.AsSpan().IndexOfAnyInRange('\uF900', '\uFAFF') >= 0 ? WithoutSpaces : Pattern;
+            foreach (var match in pattern.EnumerateMatches(text))
             {
                 var first = spans[span].Text[match.Index];
                 var kind = first == '\n' ? WordKind.LineBreak : first == ' ' ? WordKind.Space : WordKind.Ink;
@@ -47,8 +59,13 @@ internal sealed partial class TextParts
 
     public List<Word> Words { get; } = [];
 
+    /// <summary>Words end at spaces and after hyphens.</summary>
     [GeneratedRegex(@"\n| +|[^ \n\r-]*-|[^ \n\r-]+")]
     private static partial Regex Pattern { get; }
+
+    /// <summary>As <see cref="Pattern"/>, and in the scripts written without spaces a line may break after any letter.</summary>
+    [GeneratedRegex(@"\n| +|[\u2E80-\u2FFF\u3040-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uF900-\uFAFF][、。，．！？）」』】〉》：；]*|[^ \n\r\-\u2E80-\u2FFF\u3040-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uF900-\uFAFF]*-|[^ \n\r\-\u2E80-\u2FFF\u3040-\u30FF\u3400-\u4DBF\u4E00-\u9FFF\uF900-\uFAFF]+")]
+    private static partial Regex WithoutSpaces { get; }
 
     /// <summary>
     /// The advance of each UTF-16 unit of a span at a font size, known at least up to <paramref name="end"/>; a letter made of
@@ -60,23 +77,67 @@ internal sealed partial class TextParts
         if (!advances.TryGetValue((span, size), out var known))
             advances[(span, size)] = known = new(new float[Spans[span].Text.Length]);
         if (end > known.Measured)
-            Measure(Spans[span].Text, style.FontAt(size), known, Math.Max(end, Math.Max(2 * known.Measured, FirstStretch)));
+            Measure(span, style.FontAt(size), known, Math.Max(end, Math.Max(2 * known.Measured, FirstStretch)));
         return known.Values;
     }
 
-    private static void Measure(string text, SKFont font, Advances known, int end)
+    private void Measure(int span, SKFont font, Advances known, int end)
     {
-        var (start, values) = (known.Measured, known.Values);
+        var (text, start, values) = (Spans[span].Text, known.Measured, known.Values);
         end = Math.Min(end, text.Length);
         if (end < text.Length && char.IsLowSurrogate(text[end]) && char.IsHighSurrogate(text[end - 1]))
             end++;
+        if (end <= (plainTo?.GetValueOrDefault(span) ?? 0) || TextRuns.IsPlain(text.AsSpan(start, end - start), font))
+        {
+            if (text.Length > FirstStretch)
+                (plainTo ??= [])[span] = Math.Max(plainTo.GetValueOrDefault(span), end);
+            MeasurePlain(text, font, values, start, end);
+        }
+        else
+        {
+            // Shaping needs whole words: the way letters join, and which font a letter with its marks takes.
+            end = text.AsSpan(end).IndexOfAny(' ', '\n') is >= 0 and var space ? end + space : text.Length;
+            foreach (var run in TextRuns.Split(text, start, end, font))
+            {
+                if (run.IsShaped)
+                    ShapedAdvances(span, run, font).AsSpan().CopyTo(values.AsSpan(run.Start, run.Length));
+                else
+                    MeasurePlain(text, font, values, run.Start, run.Start + run.Length);
+            }
+        }
+
+        known.Measured = end;
+        LettersMeasured += end - start;
+    }
+
+    private float[] ShapedAdvances(int span, TextRun run, SKFont font)
+    {
+        shaped ??= [];
+        if (!shaped.TryGetValue((span, run.Start, run.Length), out var perSize))
+        {
+            perSize = new float[run.Length];
+            TextRuns.AdvancesOf(Spans[span].Text, run, font, perSize);
+            for (var unit = 0; unit < perSize.Length; unit++)
+                perSize[unit] /= font.Size;
+            shaped[(span, run.Start, run.Length)] = perSize;
+        }
+
+        var advances = new float[run.Length];
+        for (var unit = 0; unit < advances.Length; unit++)
+            advances[unit] = perSize[unit] * font.Size;
+        return advances;
+    }
+
+    /// <summary>Each letter as the font's advances say.</summary>
+    private static void MeasurePlain(string text, SKFont font, float[] values, int start, int end)
+    {
         var stretch = text.AsSpan(start, end - start);
-        var glyphs = new float[font.CountGlyphs(stretch)];
-        font.GetGlyphWidths(stretch, glyphs, [], null);
-        if (glyphs.Length == CodePoints(text, start, end))
+        var widths = new float[font.CountGlyphs(stretch)];
+        font.GetGlyphWidths(stretch, widths, [], null);
+        if (widths.Length == CodePoints(text, start, end))
         {
             for (int unit = start, glyph = 0; unit < end; unit += IsPair(text, unit) ? 2 : 1)
-                values[unit] = glyphs[glyph++];
+                values[unit] = widths[glyph++];
         }
         else
         {
@@ -84,9 +145,6 @@ internal sealed partial class TextParts
             for (var unit = start; unit < end; unit += IsPair(text, unit) ? 2 : 1)
                 values[unit] = font.MeasureText(text.AsSpan(unit, IsPair(text, unit) ? 2 : 1));
         }
-
-        known.Measured = end;
-        LettersMeasured += end - start;
     }
 
     private static bool IsPair(string text, int unit) =>

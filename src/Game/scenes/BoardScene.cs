@@ -37,8 +37,10 @@ public static class BoardScene
         var heap = new SceneObject("Heap").At(floorCentre + Vector3.UnitY * LowestRow);
         SceneObject[] bolts = [Bolt(), Bolt(), Bolt()];
 
+        var surface = new PointerArea();
         var board = new GameLevelmapController
         {
+            TouchSurface = surface,
             MatchObjsParent = heap,
             Quad = tray.Transform,
             PickupSlotsParent = slots,
@@ -64,7 +66,7 @@ public static class BoardScene
             },
         }.At(floorCentre - Vector3.Transform(Vector3.UnitZ, view) * CameraDistance, view);
 
-        var boardObject = new SceneObject("Board") { board, new BoardFloor(), heap, tray, bolts, TouchSurface(board) };
+        var boardObject = new SceneObject("Board") { board, new BoardFloor(), heap, tray, bolts, TouchSurface(surface, board) };
         boardObject.Active = false;
         return new SceneObject("Gameplay")
         {
@@ -82,16 +84,13 @@ public static class BoardScene
     }
 
     /// <summary>Lies under the panels, and takes every press that they leave.</summary>
-    private static Canvas TouchSurface(GameLevelmapController board) => new(UiLayers.Board)
+    private static Canvas TouchSurface(PointerArea surface, GameLevelmapController board)
     {
-        new PointerArea
-        {
-            Pressed = _ => MainManager.Instance.OnPointerDown(),
-            Dragged = _ => MainManager.Instance.OnPointerDrag(),
-            Released = _ => MainManager.Instance.OnPointerUp(),
-            Cancelled = board.CancelPress,
-        }.Fill(),
-    };
+        (surface.Pressed, surface.Dragged, surface.Released, surface.Cancelled) = (
+            _ => MainManager.Instance.OnPointerDown(), _ => MainManager.Instance.OnPointerDrag(),
+            _ => MainManager.Instance.OnPointerUp(), board.CancelPress);
+        return new Canvas(UiLayers.Board) { surface.Fill() };
+    }
 
     private static SceneObject Slot(int index) =>
         new SceneObject($"Slot {index}").At(new Vector3((index + 0.5f) / GameLevelmapController.MaxSlot - 0.5f, 0, 0));

@@ -7,10 +7,13 @@ namespace Rummage.Server.Accounts;
 /// <summary>
 /// The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.
 /// </summary>
-public sealed class PlayerAccounts(Database database, Limits limits) : Feature
+public sealed class PlayerAccounts(Database database, Limits limits, SignedInDevices signedInDevices, TimeProvider clock) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
     private const int IdBytes = 16, IdIterations = 100_000;
+
+    /// <summary>The devices that an account remembers: the ones that signed in to it last.</summary>
+    private const int KnownDevices = 16;
 
     private static readonly PasswordHasher<AccountRow> Hasher = new();
 
@@ -31,12 +34,23 @@ public sealed class PlayerAccounts(Database database, Limits limits) : Feature
         ) STRICT;
         """,
         "ALTER TABLE accounts RENAME COLUMN id TO salt",
+        """
+        -- The devices that signed in to each account lately, which nobody else's wrong tries can lock out.
+        CREATE TABLE account_devices (
+            salt        TEXT NOT NULL REFERENCES accounts,
+            device_hash TEXT NOT NULL,
+            signed_in   INTEGER NOT NULL,
+            PRIMARY KEY (salt, device_hash)
+        ) STRICT, WITHOUT ROWID;
+        """,
     ];
 
     public override void Map(Operations operations)
     {
         // Made before the first stranger's login comes, which would otherwise take twice as long as the next.
         _ = Task.Run(() => StrangersHash.Value);
+        foreach (string hash in database.Read(db => db.Query<string>("SELECT device_hash FROM account_devices").AsList()))
+            signedInDevices.Add(hash);
         operations.Post("account", "guest", CreateGuest, Access.Device);
         operations.Post("account", "create", Create, Access.Device);
         operations.Post("account", "signIn", SignIn, Access.Device);
@@ -59,26 +73,55 @@ public sealed class PlayerAccounts(Database database, Limits limits) : Feature
         string password = call.Form.Text("password", MaxPassword, MinPassword);
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
         account.PasswordHash = Hasher.HashPassword(account, password);
-        return Store(account, password);
+        return Store(account, password, call.Device);
     }
 
-    private IResult SignIn(Call call)
+    private async Task<IResult> SignIn(Call call)
     {
         var named = new AccountRow { Kind = KindOf(call), Login = LoginOf(call) };
         string password = call.Form.Text("password", MaxPassword);
-        limits.TakeSignIn($"{named.Kind} {named.LoginKey}");
-        var account = database.Read(db => db.QuerySingleOrDefault<AccountRow>(
-            "SELECT salt, kind, login, password_hash FROM accounts WHERE kind = @Kind AND login_key = @LoginKey", named));
+        var (account, isKnownDevice) = database.Read(db =>
+        {
+            var account = db.QuerySingleOrDefault<AccountRow>(
+                "SELECT salt, kind, login, password_hash FROM accounts WHERE kind = @Kind AND login_key = @LoginKey", named);
+            return (account, account is not null && db.ExecuteScalar<bool>(
+                "SELECT count(*) FROM account_devices WHERE salt = @Salt AND device_hash = @Hash",
+                new { account.Salt, call.Device.Hash }));
+        });
+        limits.TakeSignIn(call.Request.HttpContext, $"{named.Kind} {named.LoginKey}", call.Device, isKnownDevice);
         bool isRight = Hasher.VerifyHashedPassword(account ?? named, account?.PasswordHash ?? StrangersHash.Value, password)
             != PasswordVerificationResult.Failed;
-        return account is not null && isRight ? Describe(account, password) : throw Refusal.Forbidden("Wrong login or password.");
+        if (account is null || !isRight) throw Refusal.Forbidden("Wrong login or password.");
+
+        await database.Write(db => Remember(db, account, call.Device));
+        return Describe(account, password);
     }
 
-    private async Task<IResult> Store(AccountRow account, string password)
+    private async Task<IResult> Store(AccountRow account, string password, Secret? device = null)
     {
-        int added = await database.Write(db => db.Execute(
-            "INSERT INTO accounts VALUES (@Salt, @Kind, @Login, @LoginKey, @PasswordHash) ON CONFLICT DO NOTHING", account));
-        return added == 1 ? Describe(account, password) : throw Refusal.Conflict("That login is taken.");
+        bool isAdded = await database.Write(db =>
+        {
+            bool isAdded = db.Execute(
+                "INSERT INTO accounts VALUES (@Salt, @Kind, @Login, @LoginKey, @PasswordHash) ON CONFLICT DO NOTHING",
+                account) == 1;
+            if (isAdded && device is { } creator) Remember(db, account, creator);
+            return isAdded;
+        });
+        return isAdded ? Describe(account, password) : throw Refusal.Conflict("That login is taken.");
+    }
+
+    /// <summary>Notes that the device is signed in to the account, and forgets the devices that have not been for longest.</summary>
+    private void Remember(IDbConnection db, AccountRow account, Secret device)
+    {
+        db.Execute(
+            """
+            INSERT INTO account_devices VALUES (@Salt, @Hash, @now) ON CONFLICT DO UPDATE SET signed_in = @now;
+            DELETE FROM account_devices WHERE salt = @Salt AND device_hash NOT IN (
+                SELECT device_hash FROM account_devices WHERE salt = @Salt
+                ORDER BY device_hash = @Hash DESC, signed_in DESC LIMIT @KnownDevices);
+            """,
+            new { account.Salt, device.Hash, now = clock.GetUtcNow().ToUnixTimeSeconds(), KnownDevices });
+        signedInDevices.Add(device.Hash);
     }
 
     private static IResult Describe(AccountRow account, string password) => Reply.Json(new

@@ -4,7 +4,8 @@ using Rummage.Server.Realtime;
 namespace Rummage.Server.Guilds;
 
 /// <summary>Finding, founding, editing, joining, leaving and dissolving guilds.</summary>
-public sealed class GuildOperations(Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime) : Feature
+public sealed class GuildOperations(
+    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits) : Feature
 {
     private const string Index = "guild";
     private const int ListLength = 50;
@@ -25,11 +26,14 @@ public sealed class GuildOperations(Database database, ServerSettings settings, 
     private IResult List(string name) => Reply.Json(new
     {
         Data = database.Read(db => db.Query<Guild>(
-            $"""
-            {Guild.Select} WHERE NOT is_deleted AND instr(search_name, @name) > 0
-            ORDER BY search_name = @name DESC, members < @MemberLimit DESC, members DESC, id DESC LIMIT @ListLength
-            """, new { name = GuildForm.Fold(name), Guild.MemberLimit, ListLength })),
+            ListQuery, new { name = GuildForm.Fold(name), Guild.MemberLimit, ListLength })),
     });
+
+    /// <summary>It reads an index of the living guilds alone, so that the dissolved ones cost it nothing.</summary>
+    internal const string ListQuery = $"""
+        {Guild.Select} INDEXED BY living_guilds WHERE NOT is_deleted AND instr(search_name, @name) > 0
+        ORDER BY search_name = @name DESC, members < @MemberLimit DESC, members DESC, id DESC LIMIT @ListLength
+        """;
 
     private IResult Detail(Call call) => Reply.Json(database.Read(db => Guild.GetDetail(db, call.Query.Long("id", min: 1))));
 
@@ -37,6 +41,14 @@ public sealed class GuildOperations(Database database, ServerSettings settings, 
     {
         call.RequireSelf(call.Form.Long("id_user"));
         var form = GuildForm.Read(call.Form);
+        // Counted before the write, so that a flood of refused foundings holds up no other write; one that the rules refuse
+        // counts for nothing.
+        database.Read(db =>
+        {
+            Membership.RequireNone(db, call.PlayerId);
+            return true;
+        });
+        limits.TakeNewGuild(call.Request.HttpContext, call.PlayerId);
         var (guild, withdrawn) = await database.Write(db =>
         {
             Membership.RequireNone(db, call.PlayerId);

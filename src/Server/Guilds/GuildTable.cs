@@ -47,5 +47,9 @@ public sealed class GuildTable : Feature
         -- SQLite folds the case of ASCII letters only.
         ALTER TABLE guilds ADD COLUMN search_name TEXT NOT NULL DEFAULT '';
         """,
+        """
+        -- What the list and the search read, which a dissolved guild is no part of.
+        CREATE INDEX living_guilds ON guilds (members DESC, id DESC) WHERE NOT is_deleted;
+        """,
     ];
 }

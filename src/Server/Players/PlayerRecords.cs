@@ -65,6 +65,9 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     private async Task<IResult> Load(Call call)
     {
         var identity = Identity.Of(call);
+        // A made record counts as new itself. This is counted before the write, so that a flood of refused loads holds up
+        // nobody's save.
+        if (database.Read(db => NewDeviceOf(db, identity)) is { } player) limits.TakeNewDevice(call.Request.HttpContext, player);
         return Reply.Json(await database.Write(db =>
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
@@ -106,6 +109,12 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             """, seed), seed.Now, settings));
         return Reply.True;
     }
+
+    /// <summary>The player whose record the device is about to load for the first time; null when it loaded one before.</summary>
+    private static long? NewDeviceOf(IDbConnection db, Identity identity) =>
+        db.ExecuteScalar<bool>("SELECT count(*) FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash })
+            ? null
+            : identity.IsSignedIn ? identity.SocialPlayer(db) : identity.DevicePlayer(db);
 
     /// <summary>A social id that is new to the server takes over the device's record, unless another one already has.</summary>
     private static long? Find(IDbConnection db, Identity identity) => !identity.IsSignedIn

@@ -1,31 +1,45 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
+using Rummage.Server.Accounts;
 
 namespace Rummage.Server.Protocol;
 
 /// <summary>What one device, player, login or address may do how often, so that no client can flood the others out.</summary>
 public sealed class Limits : IDisposable
 {
-    private readonly Bucket newPlayers, saves, savesFromAddress, chats, chatsFromAddress, signIns, signInsFromAddress;
+    private readonly Bucket newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
+        signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress, joinRequests, joinRequestsFromAddress;
 
-    public Limits(ServerSettings settings)
+    private readonly Gate connections, connectionsFromAddress;
+
+    private readonly SignedInDevices signedInDevices;
+
+    public Limits(ServerSettings settings, SignedInDevices signedInDevices)
     {
+        this.signedInDevices = signedInDevices;
         var hour = TimeSpan.FromHours(1);
         var minute = TimeSpan.FromMinutes(1);
         newPlayers = new(settings.NewPlayersPerHour, hour);
+        newDevices = new(settings.NewDevicesPerHour, hour);
+        newDevicesFromAddress = new(settings.NewDevicesPerHourPerAddress, hour);
         saves = new(settings.SavesPerMinute, minute);
         savesFromAddress = new(settings.SavesPerMinutePerAddress, minute);
         chats = new(settings.ChatsPerMinute, minute);
         chatsFromAddress = new(settings.ChatsPerMinutePerAddress, minute);
         signIns = new(settings.SignInsPerHour, hour);
+        signInsOfLogin = new(settings.SignInsPerHourPerLogin, hour);
         signInsFromAddress = new(settings.SignInsPerHourPerAddress, hour);
+        newGuilds = new(settings.NewGuildsPerHour, hour);
+        newGuildsFromAddress = new(settings.NewGuildsPerHourPerAddress, hour);
+        joinRequests = new(settings.JoinRequestsPerHour, hour);
+        joinRequestsFromAddress = new(settings.JoinRequestsPerHourPerAddress, hour);
+        connections = new(settings.Connections);
+        connectionsFromAddress = new(settings.ConnectionsPerAddress);
         // The address comes first: once it is refused, the request makes no bucket for its device.
         Requests = PartitionedRateLimiter.CreateChained(
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                IsSave(http.Request) ? savesFromAddress.Partition("save " + AddressOf(http))
-                : IsSignIn(http.Request) ? signInsFromAddress.Partition("sign-in " + AddressOf(http))
-                : Bucket.None),
+                IsSave(http.Request) ? savesFromAddress.Partition("save " + AddressOf(http)) : Bucket.None),
             // A false token is turned away after this, so it gains nothing by a bucket of its own.
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 IsSave(http.Request) ? saves.Partition(Callers.TokenOf(http.Request)) : Bucket.None));
@@ -34,11 +48,30 @@ public sealed class Limits : IDisposable
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
     public PartitionedRateLimiter<HttpContext> Requests { get; }
 
+    /// <summary>
+    /// Counts a sign-in from a device that never signed in anywhere for its address at once, so that a flood of them is
+    /// turned away before its form is read or the database is asked.
+    /// </summary>
+    public Task CountSignInOfStranger(HttpContext http, RequestDelegate next)
+    {
+        if (!IsSignIn(http.Request) || IsSignedInDevice(http.Request)) return next(http);
+        using var lease = signInsFromAddress.Take(AddressOf(http));
+        return lease.IsAcquired ? next(http) : Refusal(lease).Send(http);
+    }
+
     /// <summary>A new player record or account.</summary>
     public void TakeNewPlayer(HttpContext http, Secret device)
     {
         Take(newPlayers, "address " + AddressOf(http));
         Take(newPlayers, "device " + device.Hash);
+    }
+
+    /// <summary>A device that a player's record is loaded on for the first time.</summary>
+    public void TakeNewDevice(HttpContext http, long player)
+    {
+        // The player first, so that one player's excess takes nothing from the others behind the address.
+        Take(newDevices, $"{player}");
+        Take(newDevicesFromAddress, AddressOf(http));
     }
 
     public void TakeChat(HttpContext http, long player)
@@ -47,8 +80,54 @@ public sealed class Limits : IDisposable
         Take(chats, $"{player}");
     }
 
-    /// <summary>A try of a login counts at once, before its password is checked, so that tries side by side all count.</summary>
-    public void TakeSignIn(string loginKey) => Take(signIns, loginKey);
+    /// <summary>
+    /// A try of a login counts at once, before its password is checked, so that tries side by side all count. A device that
+    /// has signed in to the login before counts on its own, so that nobody else's tries can lock its owner out; the others
+    /// count for their address, and all of them together for the login.
+    /// </summary>
+    public void TakeSignIn(HttpContext http, string loginKey, Secret device, bool isKnownDevice)
+    {
+        if (isKnownDevice)
+        {
+            Take(signIns, $"{loginKey}\ndevice {device.Hash}");
+            return;
+        }
+
+        string address = AddressOf(http);
+        // A device that never signed in anywhere was counted for its address before its request was read.
+        if (signedInDevices.Contains(device)) Take(signInsFromAddress, address);
+        Take(signIns, $"{loginKey}\naddress {address}");
+        Take(signInsOfLogin, loginKey);
+    }
+
+    public void TakeNewGuild(HttpContext http, long player)
+    {
+        Take(newGuilds, $"{player}");
+        Take(newGuildsFromAddress, AddressOf(http));
+    }
+
+    /// <summary>A request to join a guild that the guild's members are told of.</summary>
+    public void TakeJoinRequest(HttpContext http, long player)
+    {
+        Take(joinRequests, $"{player}");
+        Take(joinRequestsFromAddress, AddressOf(http));
+    }
+
+    /// <summary>A realtime connection, held until it is disposed.</summary>
+    public IDisposable TakeConnection(HttpContext http, long player)
+    {
+        var fromAddress = Hold(connectionsFromAddress, AddressOf(http));
+        try
+        {
+            var ofPlayer = Hold(connections, $"{player}");
+            return new Leases(fromAddress, ofPlayer);
+        }
+        catch
+        {
+            fromAddress.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>The address without what one home can change at will: the last 64 bits of IPv6.</summary>
     public static string AddressOf(HttpContext http)
@@ -69,8 +148,12 @@ public sealed class Limits : IDisposable
     public void Dispose()
     {
         Requests.Dispose();
-        foreach (var bucket in (Bucket[])[newPlayers, saves, savesFromAddress, chats, chatsFromAddress, signIns, signInsFromAddress])
+        foreach (var bucket in (Bucket[])[newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
+                     chatsFromAddress, signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress,
+                     joinRequests, joinRequestsFromAddress])
             bucket.Dispose();
+        connections.Dispose();
+        connectionsFromAddress.Dispose();
     }
 
     private static bool IsSave(HttpRequest request) =>
@@ -79,10 +162,27 @@ public sealed class Limits : IDisposable
     private static bool IsSignIn(HttpRequest request) =>
         HttpMethods.IsPost(request.Method) && request.Query["index"] == "account" && request.Query["action"] == "signIn";
 
+    private bool IsSignedInDevice(HttpRequest request) => signedInDevices.Contains(new Secret(Callers.TokenOf(request)));
+
     private static void Take(Bucket bucket, string key)
     {
         using var lease = bucket.Take(key);
         if (!lease.IsAcquired) throw Refusal(lease);
+    }
+
+    private static RateLimitLease Hold(Gate gate, string key)
+    {
+        var lease = gate.Take(key);
+        if (lease.IsAcquired) return lease;
+        using (lease) throw Refusal(lease);
+    }
+
+    private sealed class Leases(params RateLimitLease[] leases) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var lease in leases) lease.Dispose();
+        }
     }
 
     /// <summary>A token bucket for each key: it holds the number, and gains one back each share of the window.</summary>
@@ -110,6 +210,23 @@ public sealed class Limits : IDisposable
                 // The partitioned limiter refills its buckets on its own timer.
                 AutoReplenishment = false,
             });
+
+        public RateLimitLease Take(string key) => limiter.AttemptAcquire(key);
+
+        public void Dispose() => limiter.Dispose();
+    }
+
+    /// <summary>So many at once for each key: a lease is given back when its holder is done.</summary>
+    private sealed class Gate(int number) : IDisposable
+    {
+        private readonly PartitionedRateLimiter<string> limiter = PartitionedRateLimiter.Create<string, string>(key =>
+            number <= 0
+                ? Bucket.None
+                : RateLimitPartition.GetConcurrencyLimiter(key, _ => new ConcurrencyLimiterOptions
+                {
+                    PermitLimit = number,
+                    QueueLimit = 0,
+                }));
 
         public RateLimitLease Take(string key) => limiter.AttemptAcquire(key);
 

@@ -77,10 +77,12 @@ public static class Nodes
         "DELETE FROM nodes WHERE branch = @JoinRequests AND player = @player RETURNING owner",
         new { Branch.JoinRequests, player }).AsList();
 
+    /// <summary>
+    /// The claims made in the guild stay: a member whose claim went unanswered makes it again after the guild has gone.
+    /// </summary>
     public static void RemoveGuild(IDbConnection db, long guildId)
     {
         foreach (var branch in Enum.GetValues<Branch>().Except([Branch.JoinFlags])) Remove(db, new Place(branch, guildId));
-        db.Execute("DELETE FROM claimed_helps WHERE guild_id = @guildId", new { guildId });
     }
 
     /// <summary>

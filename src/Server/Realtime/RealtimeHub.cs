@@ -47,6 +47,7 @@ public sealed class RealtimeHub(Database database, Callers callers, TimeProvider
             {
                 var tree = new TreeAccess(db, caller, clock.GetUtcNow());
                 change(tree);
+                if (tree.HasAskedToJoin) limits.TakeJoinRequest(Http, caller);
                 return tree.Changes;
             });
             Tell(Clients, changes);

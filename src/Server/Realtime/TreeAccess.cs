@@ -10,6 +10,9 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTime
     /// <summary>The lists that were written, each with the players who may read the news.</summary>
     public List<(string Path, IReadOnlyList<long> Readers)> Changes { get; } = [];
 
+    /// <summary>Whether a request to join a guild was made or changed, which its members are told of.</summary>
+    public bool HasAskedToJoin { get; private set; }
+
     public Page Read(Place place, Filter filter, long? since)
     {
         Check(place.Key is null, "Only lists are read.");
@@ -47,8 +50,9 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTime
             case { Branch: Branch.JoinFlags, Key: { } guildId }: RequireLeader(guildId); break;
             case { Branch: Branch.JoinRequests, Key: not null }: RequireLeader(place.Owner); break;
             case { Branch: Branch.Helps, Key: not null }:
-                RequireMember(place);
+                // Also from a claimer who has left the guild since: only what they claimed as a member answers so.
                 if (IsClaimedBy(place, caller)) return;
+                RequireMember(place);
                 Claim(place);
                 break;
             default: throw Refusal.Forbidden("This node cannot be removed.");
@@ -66,7 +70,10 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTime
         CheckText(request.Country, GuildForm.MaxFlagLength);
         Guild.GetLiving(db, place.Owner).RequireRoomFor(db, caller);
         var applicant = Member.Get(db, caller);
-        Put(place, caller, request with { UserName = applicant.UserName, Country = applicant.Country });
+        // Asking again is the same request, which has waited since it was first made.
+        var asked = Nodes.Find(db, place) is { } stored ? Records.Read<JoinRequest>(stored).SendTime_Ticks : request.SendTime_Ticks;
+        HasAskedToJoin = Put(place, caller,
+            request with { UserName = applicant.UserName, Country = applicant.Country, SendTime_Ticks = asked });
     }
 
     private void SetJoinFlag(Place place, long guildId, bool isAccepted)
@@ -85,10 +92,16 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTime
         Put(place, place.Owner, isAccepted);
     }
 
-    private void Put<T>(Place place, long player, T record, IEnumerable<long>? alsoTell = null)
+    /// <summary>Stores the record, unless it is stored as it stands: only a change is news.</summary>
+    /// <returns>Whether it was stored.</returns>
+    private bool Put<T>(Place place, long player, T record, IEnumerable<long>? alsoTell = null)
     {
-        Nodes.Put(db, place, player, Records.Write(record));
+        string json = Records.Write(record);
+        if (Nodes.Find(db, place) == json) return false;
+
+        Nodes.Put(db, place, player, json);
         Tell(place, alsoTell);
+        return true;
     }
 
     private void Tell(Place place, IEnumerable<long>? alsoTell = null)

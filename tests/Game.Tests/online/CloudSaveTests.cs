@@ -99,6 +99,12 @@ public sealed class CloudSaveTests
         using var server = new BrokenServer("null");
         using var game = GameDriver.Start(new() { Level = 10, Server = server.Url });
         var here = Device.UniqueId;
+        // A copy at this level with fewer coins and boosters, and one that holds all that this one does and more coins.
+        var less = DataUtilities.CompressData2String(new GameCoreData { GameplayData = new() { FakeLevelIndex = 9 } })!;
+        var richer = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;
+        richer.FinanceData!.Coin.Value += 1000;
+        var more = DataUtilities.CompressData2String(richer)!;
+        var (aheadOfTheClock, withinTheMargin) = (game.Host.UtcNow.AddHours(1).Ticks, game.Host.UtcNow.AddMinutes(1).Ticks);
         (bool Wins, bool Asks, bool Switched, string Device, string Social, long Id, int Level, long Time, string Data)[] cases =
         [
             (false, false, false, here, "", 7, 10, Saved, "AAAA"),
@@ -113,6 +119,12 @@ public sealed class CloudSaveTests
             (false, true, false, "", "social", 8, 2, 0, "AAAA"),
             (true, false, true, "", "social", 8, 2, 0, "AAAA"),
             (true, false, false, "", "social", 8, 12, 0, "AAAA"),
+            (false, false, false, here, "", 7, 10, aheadOfTheClock, "AAAA"),
+            (true, false, false, here, "", 7, 11, aheadOfTheClock, "AAAA"),
+            (true, false, false, here, "", 7, 10, withinTheMargin, "AAAA"),
+            (false, true, false, here, "", 7, 10, Saved + 1, less),
+            (true, false, false, here, "", 7, 10, Saved + 1, more),
+            (true, false, true, here, "social", 8, 10, Saved + 1, less),
         ];
 
         foreach (var row in cases)
@@ -163,6 +175,8 @@ public sealed class CloudSaveTests
 
         game.Close();
         Tamper(game, rollBack);
+        // A copy saved later by a clock that is right, not one ahead of this device's.
+        game.Host.UtcNow += TimeSpan.FromTicks(99999999999);
         game.Launch();
         Assert.Equal(40, UserLevelManager.UserLevel());
         Assert.True(game.Shows("level 1"));
@@ -172,6 +186,7 @@ public sealed class CloudSaveTests
 
         game.Close();
         Tamper(game, rollBack);
+        game.Host.UtcNow += TimeSpan.FromTicks(99999999999);
         game.Launch();
         game.Tap("Yes");
         game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
@@ -186,6 +201,110 @@ public sealed class CloudSaveTests
         Assert.Equal((40, 40), (UserLevelManager.UserLevel(), CloudLevel(game)));
         game.Restart();
         Assert.IsNotType<UiPopupQuestionPanel>(game.TopPanel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_earned_after_the_clock_ran_ahead_stay_or_are_offered_also_after_two_such_starts(bool backAfterThatTime)
+    {
+        using var game = GameDriver.AtLevel(12);
+        var (start, startCoins) = (game.Host.UtcNow, Coins);
+        var earned = 0;
+        foreach (var days in (int[])[0, 10])
+        {
+            // Online, while the clock runs three days ahead: the server keeps a save time from the future.
+            game.Close();
+            game.Host.UtcNow = start.AddDays(days + 3);
+            game.Launch();
+            game.WaitUntil(() => !Cloud.IsBusy && CloudSaveTime(game) > start.AddDays(days + 2).Ticks);
+            game.Close();
+
+            // Offline, with the clock right again: the first time, the player earns 5,000 coins.
+            game.StopServer();
+            game.Host.UtcNow = start.AddDays(days).AddHours(1);
+            game.Launch();
+            if (days == 0) GameCoreAPI.IncreaseFinance(FinanceType.Coin, earned = 5000);
+            game.Close();
+
+            game.StartServer();
+            game.Host.UtcNow = backAfterThatTime ? start.AddDays(days + 4) : start.AddDays(days).AddHours(2);
+            game.Launch();
+            if (!backAfterThatTime)
+            {
+                Assert.IsNotType<UiPopupQuestionPanel>(game.TopPanel);
+                Assert.Equal(startCoins + earned, Coins);
+            }
+            else if (days == 0)
+            {
+                // The server's copy is the newer one now, but it holds fewer coins: the player is asked, and takes it.
+                Assert.True(game.Shows("Older save found") && game.Shows("level 12 too"), string.Join(" | ", game.Texts));
+                game.Tap("Yes");
+                WaitForTheReload(game);
+                Assert.Equal(startCoins, Coins);
+            }
+            else
+            {
+                // The same copy wins again, and leaves the kept one as it was.
+                Assert.True(game.Shows("Earlier progress"), string.Join(" | ", game.Texts));
+                game.Tap("Yes");
+                WaitForTheReload(game);
+                Assert.Equal(startCoins + earned, Coins);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_copy_dated_ahead_of_the_clock_takes_nothing_and_what_it_holds_more_of_is_offered_back()
+    {
+        using var game = GameDriver.AtLevel(12);
+        var coins = Coins;
+        var richer = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;
+        richer.FinanceData!.Coin.Value += 5000;
+        game.Close();
+        // Another device, whose clock runs an hour ahead, earned coins at this level.
+        var ahead = game.Host.UtcNow.AddHours(1).Ticks;
+        Tamper(game, $"UPDATE saves SET data = '{DataUtilities.CompressData2String(richer)}', save_time = {ahead}");
+
+        game.Launch();
+        Assert.Equal(coins, Coins);
+        Assert.True(game.Shows("Earlier progress") && game.Shows("level 12"), string.Join(" | ", game.Texts));
+        game.Tap("Yes");
+        WaitForTheReload(game);
+        Assert.Equal(coins + 5000, Coins);
+    }
+
+    [Fact]
+    public void The_kept_copy_is_offered_until_it_is_let_go_and_closing_the_question_puts_it_off_for_a_day()
+    {
+        using var game = GameDriver.AtLevel(40);
+        var levelOne = DataUtilities.CompressData2String(new GameCoreData { GameplayData = new() });
+        game.Close();
+        Tamper(game, $"UPDATE saves SET data = '{levelOne}', save_time = save_time + 99999999999; UPDATE players SET level = 1");
+        game.Host.UtcNow += TimeSpan.FromTicks(99999999999);
+        game.Launch();
+        game.Tap("Yes");
+        WaitForTheReload(game);
+
+        game.Restart();
+        Assert.True(game.Shows("Earlier progress") && game.Shows("level 40"));
+        game.Press(Key.Escape);
+        game.Settle();
+        Assert.Equal(1, UserLevelManager.UserLevel());
+        game.Restart(after: TimeSpan.FromHours(23));
+        Assert.False(game.Shows("Earlier progress"));
+        game.Restart(after: TimeSpan.FromHours(2));
+        Assert.True(game.Shows("Earlier progress") && game.Shows("level 40"));
+
+        game.Tap("No");
+        foreach (var days in (int[])[0, 3])
+        {
+            game.Restart(after: TimeSpan.FromDays(days));
+            Assert.False(game.Shows("Earlier progress"));
+        }
+
+        Assert.Equal(1, UserLevelManager.UserLevel());
+        Assert.Equal(40, CopyLevel(game, "aside"));
     }
 
     [Theory]
@@ -231,6 +350,22 @@ public sealed class CloudSaveTests
     [InlineData("file:///etc", false)]
     public void Plain_http_is_for_loopback_only(string url, bool accepted) =>
         Assert.Equal(accepted, ServerAddress.Parse(url) is not null);
+
+    /// <summary>The level of a copy of the profile that the device keeps beside it.</summary>
+    internal static int CopyLevel(GameDriver game, string kind)
+    {
+        var file = Path.Combine(game.Host.DataFolder, $"GameCoreData.{kind}.data");
+        return UserLevelManager.UserLevel(DataUtilities.DecompressBytes2Data<GameCoreData>(File.ReadAllBytes(file)));
+    }
+
+    private static void WaitForTheReload(GameDriver game)
+    {
+        game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
+        game.Settle();
+    }
+
+    private static long CloudSaveTime(GameDriver game) =>
+        game.Server!.Services.GetRequiredService<Database>().Read(db => db.ExecuteScalar<long>("SELECT save_time FROM saves"));
 
     private static int CloudLevel(GameDriver game) =>
         game.Server!.Services.GetRequiredService<Database>().Read(db => db.ExecuteScalar<int>("SELECT level FROM players"));

@@ -1,4 +1,7 @@
+using Dapper;
+using Microsoft.Extensions.DependencyInjection;
 using Rummage.Server;
+using Rummage.Server.Storage;
 
 namespace Rummage.Game.Tests.Online;
 
@@ -11,6 +14,8 @@ internal sealed class SharedServer : IDisposable
     public SharedServer() => server = GameServer.StartEmbedded(folder).Result;
 
     public string Url => server.Url.ToString();
+
+    public void Sql(string sql) => server.Services.GetRequiredService<Database>().Write(db => db.Execute(sql)).Wait();
 
     public void Dispose()
     {

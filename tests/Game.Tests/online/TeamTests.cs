@@ -216,6 +216,63 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void One_tap_of_Claim_sends_one_claim_and_the_reward_shows_only_for_a_paid_life()
+    {
+        AddGuild();
+        PutHelp(7);
+        PutHelp(8);
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+        using var claims = new ClaimCounter();
+
+        game.Tap("Claim");
+        game.WaitFor<UiPopupRewardedPanel>();
+        game.Advance(2);
+        Assert.Equal((1, 3), (claims.Count, Lives));
+
+        // The lives fill up while the claim is on its way: the server has taken it, and the life waits for room.
+        long left = IsStored(7) ? 7 : 8;
+        game.Perform("press Escape", "see Ann");
+        game.WaitFor<UiHeartHelpPanel>().Claim(left);
+        HeartManager.Instance.AddHeart(5);
+        game.Perform("see Heart Full!");
+        Assert.False(UiManager.Instance.GetPanel<UiPopupRewardedPanel>().IsOpen);
+        Assert.Equal([left], GuildData.Instance.ClaimingHelps);
+
+        HeartManager.Instance.RemoveHeart(1);
+        game.WaitUntil(() => GuildData.Instance.ClaimingHelps.Count == 0);
+        // The server's answer was heard, so the life is paid without asking again.
+        Assert.Equal((2, 5), (claims.Count, Lives));
+    }
+
+    /// <summary>The server took the claim, and the game was killed before it heard so; then the player changed guilds.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Guild + 1)]
+    public void A_claim_cut_short_is_paid_by_the_guild_where_it_was_made_after_a_change_of_guild(long laterGuild)
+    {
+        AddGuild();
+        PutHelp(7);
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+        game.WaitFor<UiHeartHelpPanel>().Claim(7);
+        Assert.True(SpinWait.SpinUntil(() => !IsStored(7), TimeSpan.FromSeconds(20)));
+        game.Close(abruptly: true);
+
+        Sql($"""
+            INSERT INTO guilds (id, id_user_admin, name) VALUES ({Guild + 1}, {Leader}, 'Beavers');
+            UPDATE players SET guild_id = {laterGuild} WHERE id = {Player};
+            """);
+        game.Launch();
+
+        game.WaitUntil(() => Lives == 3);
+        game.WaitUntil(() => GuildData.Instance.ClaimingHelps.Count == 0);
+        Assert.Equal(laterGuild, GuildData.Instance.Id_Guild);
+    }
+
+    [Fact]
     public void A_noted_claim_waits_for_room_for_its_life_and_one_turned_down_is_dropped()
     {
         AddGuild();
@@ -318,12 +375,33 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
-    public void A_message_tells_its_age()
+    public void A_message_tells_its_age_in_its_largest_unit()
     {
-        (int Seconds, string Text)[] cases =
-            [(-500, "at the moment"), (59, "at the moment"), (3660, "1h 1 min ago"), (90_000, "1 days ago")];
-        foreach (var (seconds, text) in cases)
-            Assert.Equal(text, UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(seconds)).Trim());
+        const int Minute = 60, Hour = 60 * Minute, Day = 24 * Hour;
+        int[] ages =
+            [-500, 59, Minute, 59 * Minute + 59, Hour + 5 * Minute, 23 * Hour + 59 * Minute, Day + 2 * Hour, 3 * Day + Hour];
+        (string Language, string[] Texts)[] cases =
+        [
+            ("English", ["just now", "just now", "1 min ago", "59 min ago", "1 h ago", "23 h ago", "1 day ago", "3 days ago"]),
+            ("Vietnamese", ["vừa xong", "vừa xong", "1 phút trước", "59 phút trước", "1 giờ trước", "23 giờ trước",
+                "1 ngày trước", "3 ngày trước"]),
+            ("Portuguese", ["agora mesmo", "agora mesmo", "há 1 min", "há 59 min", "há 1 h", "há 23 h", "há 1 dia", "há 3 dias"]),
+            ("Spanish", ["ahora mismo", "ahora mismo", "hace 1 min", "hace 59 min", "hace 1 h", "hace 23 h", "hace 1 día",
+                "hace 3 días"]),
+            ("French", ["à l'instant", "à l'instant", "il y a 1 min", "il y a 59 min", "il y a 1 h", "il y a 23 h",
+                "il y a 1 jour", "il y a 3 jours"]),
+            ("German", ["gerade eben", "gerade eben", "vor 1 Min.", "vor 59 Min.", "vor 1 Std.", "vor 23 Std.", "vor 1 Tag",
+                "vor 3 Tagen"]),
+            ("Russian", ["только что", "только что", "1 мин назад", "59 мин назад", "1 ч назад", "23 ч назад", "1 день назад",
+                "3 дн. назад"]),
+            ("Italian", ["proprio ora", "proprio ora", "1 min fa", "59 min fa", "1 h fa", "23 h fa", "1 giorno fa",
+                "3 giorni fa"]),
+        ];
+        foreach (var (language, texts) in cases)
+        {
+            CustomLocalization.language = language;
+            Assert.Equal(texts, ages.Select(age => UiGuildChatMessage.AgeText(TimeSpan.FromSeconds(age)).Trim()));
+        }
     }
 
     [Fact]
@@ -367,6 +445,31 @@ public sealed class TeamTests : IDisposable
         var guild = GuildServerDataController.Instance.MyGuildInfoDetailServerData!;
         Assert.Equal((TextLimits.TeamName, TextLimits.Description), (guild.Name!.Length, guild.Description!.Length));
         Assert.Equal(TextLimits.PlayerName, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
+    }
+
+    [Fact]
+    public void The_chat_field_takes_no_more_than_a_message_holds_and_counts_down_the_last_characters()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap NavGuild", "see Team Chat");
+        var field = (Field)game.Find("Message");
+        game.Tap(field);
+
+        string CounterOnShow() => string.Join(
+            " ", game.All<Label>().Where(label => label.IsWithin(field) && label is not Caption).Select(label => label.Text));
+        game.Type(new string('a', TextLimits.Message - 21));
+        Assert.Equal("", CounterOnShow());
+        game.Type("b");
+        Assert.Equal("20", CounterOnShow());
+        game.Type(new string('c', 50));
+        Assert.Equal((TextLimits.Message, "0"), (field.Text.Length, CounterOnShow()));
+
+        game.Press(Key.Enter);
+        game.WaitUntil(() => GuildFirebaseAPI.Instance.GuildChatMessages.Values.Any(message => message.UserId == Player));
+        var sent = GuildFirebaseAPI.Instance.GuildChatMessages.Values.Single(message => message.UserId == Player).Content;
+        Assert.Equal(new string('a', TextLimits.Message - 21) + "b" + new string('c', 20), sent);
+        Assert.Equal("", CounterOnShow());
     }
 
     private static GuildChatMessage Kick() => new()

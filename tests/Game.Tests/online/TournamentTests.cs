@@ -94,10 +94,60 @@ public sealed class TournamentTests
     }
 
     [Fact]
+    public void A_player_back_after_the_tournaments_kept_by_the_server_is_told_of_this_weeks_at_once()
+    {
+        using var game = GameDriver.AtLevel(20);
+        var lastId = Tournament.TournamentData.Id_Tournament;
+
+        game.Restart(after: TimeSpan.FromDays(36));
+
+        game.WaitFor<UiPopupNotificationNewTournamentPanel>();
+        Assert.True(Tournament.IsAvaliableTournament());
+        Assert.Equal(lastId + 5, Tournament.TournamentData.Id_Tournament);
+    }
+
+    [Fact]
+    public void While_home_is_open_a_missing_tournament_is_asked_for_again_less_and_less_often_until_its_notice_opens()
+    {
+        using var game = GameDriver.AtLevel(20);
+        game.StopServer();
+        game.Restart(after: TimeSpan.FromDays(7));
+        int Loads() => game.Logged.Count(entry => entry.Message == "TournamentServerDataController load: sending");
+        int atStart = Loads();
+
+        game.Advance(600);
+        // Ten seconds after the failure, then twice as long after each: at 10, 30, 70, 150 and 310 seconds.
+        Assert.Equal(5, Loads() - atStart);
+        Assert.IsType<UiMainPanel>(game.TopPanel);
+
+        game.StartServer();
+        game.WaitFor<UiPopupNotificationNewTournamentPanel>();
+        Assert.True(Tournament.IsAvaliableTournament());
+    }
+
+    [Fact]
+    public void The_new_weeks_notice_follows_the_reward_of_the_last()
+    {
+        using var game = GameDriver.AtLevel(20);
+        Tournament.IncreaseStar(3);
+        game.Advance(1);
+
+        game.Restart(after: TimeSpan.FromDays(7));
+        game.WaitFor<UiTournamentPanel>();
+        game.Tap("Reward");
+        game.WaitFor<UiPopupRewardedPanel>();
+        game.Press(Key.Escape);
+
+        game.WaitFor<UiPopupNotificationNewTournamentPanel>();
+        Assert.True(Tournament.IsAvaliableTournament());
+    }
+
+    [Fact]
     public void A_tournament_that_the_server_has_forgotten_is_dropped_with_its_waiting_stars()
     {
         using var game = GameDriver.AtLevel(20);
         Open(game);
+        var forgotten = Tournament.TournamentData.Id_Tournament;
         game.StopServer();
         Tournament.IncreaseStar(2);
         game.Advance(0.1);
@@ -107,7 +157,9 @@ public sealed class TournamentTests
         game.Restart(after: TimeSpan.FromDays(60));
         game.Advance(0.1);
 
-        Assert.False(Tournament.IsAlreadyInTournament());
+        // The player is in this week's tournament in its place.
+        Assert.NotEqual(forgotten, Tournament.TournamentData.Id_Tournament);
+        Assert.True(Tournament.IsAvaliableTournament());
         Assert.Equal(0, GameCoreAPI.GetFinance(FinanceType.Star_Tournament));
     }
 

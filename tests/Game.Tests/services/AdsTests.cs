@@ -152,17 +152,17 @@ public sealed class AdsTests
         using var game = WithAdsLoaded();
 
         Ads.ShowBanner();
-        Assert.Empty(game.All<TestAdTag>());
+        Assert.Empty(game.All<TipTag>());
 
         UserLevelManager.SetUserLevel(11);
         game.Tap("NavShop");
         Ads.ShowBanner();
         game.Settle();
-        Assert.Single(game.All<TestAdTag>());
+        Assert.Single(game.All<TipTag>());
         Assert.InRange(game.Find<NavigationBar>().CanvasRect.Bottom, 1700, Screen.Size.Y - HouseBanner.Height);
 
         Ads.HideBanner();
-        Assert.Empty(game.All<TestAdTag>());
+        Assert.Empty(game.All<TipTag>());
         Assert.Equal(Screen.Size.Y, game.Find<NavigationBar>().CanvasRect.Bottom);
     }
 

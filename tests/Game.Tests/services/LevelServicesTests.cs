@@ -44,10 +44,10 @@ public sealed class LevelServicesTests
         game.WaitFor<UiMainPanel>();
         Assert.Contains("analytics level action_type=_break", game.TakeEvents());
 
-        game.WaitUntil(() => game.All<TestAdTag>().Count == 1 && game.All<HouseAdCard>().Count == 0);
+        game.WaitUntil(() => game.All<TipTag>().Count == 1 && game.All<HouseAdCard>().Count == 0);
         game.Tap("ads_remove");
         game.Buy("ads_remove_2");
-        Assert.Empty(game.All<TestAdTag>());
+        Assert.Empty(game.All<TipTag>());
     }
 
     [Fact]
@@ -89,11 +89,11 @@ public sealed class LevelServicesTests
 
         AdsManager.Instance.HideBanner();
         game.Advance(3);
-        Assert.Single(game.All<TestAdTag>());
+        Assert.Single(game.All<TipTag>());
         Assert.True(game.Find("Magnet").CanvasRect.Bottom < Screen.Size.Y - HouseBanner.Height);
 
         Bot.Board.WinGame(false);
-        game.WaitUntil(() => game.All<TestAdTag>().Count == 0);
+        game.WaitUntil(() => game.All<TipTag>().Count == 0);
     }
 
     [Fact]

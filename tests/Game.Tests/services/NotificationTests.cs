@@ -52,7 +52,7 @@ public sealed class NotificationTests
         game.Skip(TimeSpan.FromHours(23.5));
         Assert.Empty(game.All<NotificationStrip>());
         game.Skip(TimeSpan.FromHours(0.5));
-        Assert.Contains("Let's have a break!", game.Texts);
+        Assert.Contains("Let's have a break!☕ 🍰", game.Texts);
         Assert.Contains("are you free now?", File.ReadAllText(App.DataPath(WindowNotifications.FileName)));
     }
 

@@ -26,7 +26,7 @@ public sealed class PurchaseTests
         game.Buy("coin_pack_3");
         game.Buy("coin_pack_3");
         game.Buy("beginner_bundle");
-        Assert.Single(game.All<TestAdTag>());
+        Assert.Single(game.All<TipTag>());
         game.Buy("ads_remove_2");
 
         expected = expected.ToDictionary(
@@ -54,7 +54,7 @@ public sealed class PurchaseTests
             Assert.Equal(
                 (true, false, 4),
                 (HeartManager.Instance.IsUnlimited, GameSettingData.Ads_Enable, GameCoreData.Instance.TypeUser));
-            Assert.Empty(game.All<TestAdTag>());
+            Assert.Empty(game.All<TipTag>());
             Assert.Empty(game.All<UIRemoveAdsShop>());
             Assert.Null(game.FindOrNull("beginner_bundle"));
             Assert.NotNull(game.FindOrNull("coin_bundle_1"));

@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Game.Tests.Economy;
+using Rummage.Game.Tests.Online;
 using Rummage.Online.Server;
 using Rummage.Playtest.Playing;
 using Rummage.Server.Storage;
@@ -52,24 +53,53 @@ public sealed class SignInTests
         LogIn(game, "loginSubmit");
         game.WaitUntil(() => game.Shows("Wrong name or password."));
         game.Tap("Close");
-        AssertFailed();
+        game.Advance(1);
+        Assert.False(game.Shows("Login failed"));
+        AssertUnchanged();
 
+        // A login that the game gave up waiting for is one that failed.
         game.Tap("Facebook");
         game.Advance(1);
         game.Skip(TimeSpan.FromSeconds(FacebookManager.LoginTimeout));
-        AssertFailed();
+        game.WaitFor<UiPopupNotificationPanel>();
+        game.Advance(0.5);
+        Assert.True(game.Shows("Login failed"));
+        game.Press(Key.Escape);
+        AssertUnchanged();
 
-        void AssertFailed()
+        void AssertUnchanged()
         {
-            game.WaitFor<UiPopupNotificationPanel>();
-            game.Advance(0.5);
-            Assert.True(game.Shows("Login failed"));
-            game.Press(Key.Escape);
             game.WaitFor<UiPopupSettingPanel>();
             Assert.Empty(game.All<LoginSheet>());
             Assert.Equal(before, (GameSettingData.Instance.User_Id, GameSettingData.Instance.UserName));
             Assert.Equal(("", false), (GameSettingData.Instance.Facebook_Id, FacebookManager.Instance.IsLogin));
         }
+    }
+
+    [Fact]
+    public void The_login_sheet_tells_of_a_wait_only_while_a_request_runs_and_drops_a_refusal_once_the_field_changes()
+    {
+        using var game = GameDriver.AtLevel(5);
+        game.Tap("Settings");
+        game.Tap("Facebook");
+        game.Advance(0.5);
+        Assert.False(game.Shows("please wait") || game.Shows("One moment"));
+
+        game.Type("Maya");
+        game.Press(Key.Tab);
+        game.Type("short");
+        game.Tap("loginCreate");
+        game.WaitUntil(() => game.Shows("a password at least 8"));
+        game.Tap("loginPassword");
+        game.Press(Key.End);
+        game.Type("er horse");
+        Assert.False(game.Shows("a password at least 8"));
+
+        game.Tap("loginCreate");
+        game.WaitFor<UiPopupNotificationPanel>();
+        game.Tap(KeyString.OK);
+        game.WaitFor<UiPopupSettingPanel>();
+        Assert.Equal("Log out", ((Label)game.Find("settingsLogOut")).Text.Trim());
     }
 
     [Fact]
@@ -82,8 +112,7 @@ public sealed class SignInTests
         game.Tap("loginSubmit");
         game.WaitUntil(() => game.Shows("Too many tries. Wait a few minutes, then try again."));
         game.Tap("Close");
-        game.WaitFor<UiPopupNotificationPanel>();
-        game.Press(Key.Escape);
+        game.WaitFor<UiPopupSettingPanel>();
         game.Press(Key.Escape);
 
         new Bot(game).StartLevel();
@@ -125,6 +154,35 @@ public sealed class SignInTests
         foreach (var secret in new[] { Password, socialId })
             Assert.Equal(0, first.CountLogged(secret) + second.CountLogged(secret));
         Assert.DoesNotContain(second.TakeEvents(), line => line.Contains(socialId));
+    }
+
+    [Fact]
+    public void Logging_in_to_another_account_keeps_this_devices_game_to_bring_back_and_logging_out_puts_the_accounts_aside()
+    {
+        using var first = AccountAtLevel8();
+        using var second = GameDriver.Start(new()
+        {
+            Level = 40,
+            Server = first.Server!.Url.ToString(),
+            Prepare = () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 5000),
+        });
+        var (coins, sceneBefore) = (Wealth.Coins, MainManager.Instance);
+        LogIn(second, "loginSubmit");
+        second.WaitUntil(() => MainManager.Instance is { IsInitialized: true } now && now != sceneBefore
+            && GameLoader.Instance is null);
+        second.WaitFor<UiPopupQuestionPanel>();
+        Assert.True(second.Shows("Earlier progress") && second.Shows("level 40"));
+        Assert.Equal(8, UserLevelManager.UserLevel());
+
+        // Closing the question keeps the copy.
+        second.Press(Key.Escape);
+        second.WaitFor<UiMainPanel>();
+        sceneBefore = MainManager.Instance;
+        second.Tap("Settings");
+        second.Tap("Facebook");
+        WaitForNewScene(second, sceneBefore);
+        Assert.Equal((40, coins), (UserLevelManager.UserLevel(), Wealth.Coins));
+        Assert.Equal((8, 40), (CloudSaveTests.CopyLevel(second, "aside"), CloudSaveTests.CopyLevel(second, "replaced")));
     }
 
     [Fact]

@@ -44,11 +44,16 @@ public sealed partial class LanguageTableTests
         AssertNone(from row in Rows where row.Columns.Any(text => !Slots(text).SetEquals(Slots(row.EN!))) select row.Ids);
 
     [Fact]
+    public void The_rankings_go_by_one_name_on_their_tab_and_over_their_screen() =>
+        Assert.Equal(
+            Rows.Single(row => row.Ids == "navLeaderboard").Columns, Rows.Single(row => row.Ids == "leaderboardTitle").Columns);
+
+    [Fact]
     public void Every_key_in_the_code_is_in_the_table()
     {
         var used = GameSources.Read().SelectMany(KeysIn).ToHashSet();
 
-        Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", @"Logout\nFacebook", KeyString.OK }, used);
+        Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", "settingsLogOut", KeyString.OK }, used);
         AssertNone(used.Except(Rows.Select(row => row.Ids)));
     }
 

@@ -32,6 +32,33 @@ public sealed class SettingsTests
         Assert.Equal(0, AudioSettingData.Instance.Master_Volume);
     }
 
+    [Theory]
+    [InlineData(NavTab.Home)]
+    [InlineData(NavTab.Shop)]
+    public void A_new_language_reaches_the_screen_behind_the_settings_at_once(NavTab screen)
+    {
+        using var game = GameDriver.AtLevel(20);
+        game.Tap($"Nav{screen}");
+        game.Advance(2);
+        var behind = game.TopPanel!;
+        game.Tap(game.All<IconButton>().Last(button => button.IsWithin(behind.View)));
+        var settings = game.WaitFor<UiPopupSettingPanel>();
+        game.Tap("settingsLanguage");
+        game.Tap("Russian");
+        var atOnce = TextsOf(behind);
+
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+        game.WaitUntil(() => game.TopPanel == behind && !settings.Active, what: "the settings have closed");
+        game.Advance(2);
+        Assert.Equal(TextsOf(behind), atOnce);
+        Assert.Contains(atOnce, text => text.Any(letter => letter is >= 'а' and <= 'я'));
+
+        List<string> TextsOf(UiPanelAbstract panel) =>
+            [.. game.All<Label>().Where(label => label.IsWithin(panel.View)).Select(label => label.Text.Trim())
+                .Where(text => text != "")];
+    }
+
     [Fact]
     public void Only_web_and_mail_links_leave_the_game_and_the_return_from_one_is_quiet()
     {
@@ -102,9 +129,8 @@ public sealed class SettingsTests
         OpenSettings(game);
         game.Tap("Facebook");
         game.Tap("Close");
-        game.WaitFor<UiPopupNotificationPanel>();
-        Assert.True(game.Shows("Login failed"));
-        game.Tap("OK");
+        game.Advance(1);
+        Assert.IsType<UiPopupSettingPanel>(game.TopPanel);
         Assert.Equal(3, UserLevelManager.UserLevel());
 
         var before = MainManager.Instance;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -8,18 +9,30 @@ using Rummage.Server.Realtime;
 namespace Rummage.Server.Tests;
 
 /// <summary>A player who makes guild and realtime calls by hand. Each change yields whether the server took it.</summary>
-public sealed class TestMember(TestDevice device) : IAsyncDisposable
+public sealed class TestMember : IAsyncDisposable
 {
-    private readonly HubConnection hub = new HubConnectionBuilder()
-        .WithUrl(new Uri(device.Server, "realtime"), HttpTransportType.WebSockets, options =>
-        {
-            options.SkipNegotiation = true;
-            options.Proxy = new WebProxy();
-            options.Headers["Authorization"] = $"Bearer {device.DeviceId}";
-        })
-        .Build();
+    private readonly TestDevice device;
+    private readonly HubConnection hub;
+
+    public TestMember(TestDevice device)
+    {
+        this.device = device;
+        hub = new HubConnectionBuilder()
+            .WithUrl(new Uri(device.Server, "realtime"), HttpTransportType.WebSockets, options =>
+            {
+                options.SkipNegotiation = true;
+                options.Proxy = new WebProxy();
+                options.Headers["Authorization"] = $"Bearer {device.DeviceId}";
+                if (device.ForwardedFor is { } address) options.Headers["X-Forwarded-For"] = address;
+            })
+            .Build();
+        hub.On<string>("Changed", Told.Enqueue);
+    }
 
     public long Id => device.Id;
+
+    /// <summary>The paths of the lists that the server said had changed, in the order it said so.</summary>
+    public ConcurrentQueue<string> Told { get; } = new();
 
     public TestDevice Device => device;
 
@@ -69,9 +82,16 @@ public sealed class TestMember(TestDevice device) : IAsyncDisposable
 
     public async Task<T> Call<T>(string method, params object?[] arguments)
     {
-        if (hub.State == HubConnectionState.Disconnected) await hub.StartAsync();
+        await Connect();
         return await hub.InvokeCoreAsync<T>(method, arguments);
     }
+
+    public async Task Connect()
+    {
+        if (hub.State == HubConnectionState.Disconnected) await hub.StartAsync();
+    }
+
+    public Task Disconnect() => hub.StopAsync();
 
     public ValueTask DisposeAsync() => hub.DisposeAsync();
 

@@ -32,10 +32,10 @@ public sealed class TestServer : IAsyncDisposable
         server = await GameServer.StartEmbedded(DataDir, configure, Clock, port);
     }
 
-    /// <summary>A new device that has loaded its record and saved once.</summary>
-    public async Task<TestDevice> NewPlayer(string name = "Player", int level = 20, int star = 0)
+    /// <summary>A new device that has loaded its record and saved once, from the address that a proxy names, if any.</summary>
+    public async Task<TestDevice> NewPlayer(string name = "Player", int level = 20, int star = 0, string? address = null)
     {
-        var device = new TestDevice(Url);
+        var device = new TestDevice(Url) { ForwardedFor = address };
         await device.Load();
         (await device.Save(name, level, star)).EnsureOk();
         return device;

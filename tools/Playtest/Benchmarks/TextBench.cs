@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Rummage.Playtest.Benchmarks;
 
-/// <summary>The verb <c>text-bench</c>: what laying out a text of 10,000 characters costs, in each way that a label fits it.</summary>
+/// <summary>
+/// The verb <c>text-bench</c>: what laying out a text of 10,000 characters costs, in each way that a label fits it. The worst of the
+/// texts in the packaged font is <c>long_text_layout_ms</c>; a text in other scripts is timed beside them.
+/// </summary>
 internal static class TextBench
 {
     private const int Length = 10_000, Runs = 15;
@@ -19,9 +22,12 @@ internal static class TextBench
     {
         using var game = GameDriver.Start();
         var words = string.Concat(Enumerable.Repeat("Three of a kind leave the tray, and a full tray ends it. ", Length / 50))[..Length];
+
+        // Letters that the packaged font lacks, which come from the system's fonts and are shaped.
+        var scripts = string.Concat(Enumerable.Repeat("大家好！今天的关卡太难了 😅 مرحبا يا أصدقاء! שלום לכולם 🎉👍🏽 ", Length / 40))[..Length];
         var result = new JsonObject();
         var worst = 0.0;
-        foreach (var (textName, text) in new[] { ("words", words), ("unbroken", new string('m', Length)) })
+        foreach (var (textName, text) in new[] { ("words", words), ("unbroken", new string('m', Length)), ("scripts", scripts) })
         {
             foreach (var (kind, make, room) in Kinds)
             {
@@ -33,7 +39,8 @@ internal static class TextBench
                 }
 
                 result[$"{kind}_{textName}_ms_p50"] = timings.Percentile(50);
-                worst = Math.Max(worst, timings.Percentile(50));
+                if (textName != "scripts")
+                    worst = Math.Max(worst, timings.Percentile(50));
             }
         }
 

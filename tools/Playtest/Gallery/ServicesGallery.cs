@@ -3,6 +3,7 @@ using Rummage.Playtest.Playing;
 using Rummage.Services.Ads;
 using Rummage.Services.Iap;
 using Rummage.Services.StandIns;
+using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Playtest.Gallery;
@@ -73,8 +74,7 @@ internal sealed class ServicesGallery : IGallerySet
         game.Tap("loginSubmit");
         studio.Shot($"{nameof(LoginSheet)}.tooMany");
         game.Tap("Close");
-        game.WaitFor<UiPopupNotificationPanel>();
-        game.Press(Key.Escape);
+        game.WaitFor<UiPopupSettingPanel>();
         game.Press(Key.Escape);
     }
 }

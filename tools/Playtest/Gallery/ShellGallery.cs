@@ -46,8 +46,14 @@ internal sealed class ShellGallery : IGallerySet
         studio.Shot<UiPopupQuestionPanel>("cloudBehind");
         game.Tap("No");
 
+        body = CustomLocalization.Format(KeyString.cloudLessBody, 60);
+        question.Setup(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, null, null);
+        UiManager.Instance.OpenPanel(question);
+        studio.Shot<UiPopupQuestionPanel>("cloudLess");
+        game.Tap("No");
+
         body = CustomLocalization.Format(KeyString.keptCopyBody, 60);
-        question.Setup(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo, null, null);
+        question.Setup(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo, null, null);
         UiManager.Instance.OpenPanel(question);
         studio.Shot<UiPopupQuestionPanel>("keptCopy");
         game.Tap("No");

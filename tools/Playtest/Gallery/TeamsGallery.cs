@@ -12,7 +12,7 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Playtest.Gallery;
 
-/// <summary>Every team screen and the lives tab: without a team, as its leader, and offline.</summary>
+/// <summary>Every team screen and the lives tab: without a team, as its leader, offline, and in the world's scripts.</summary>
 internal sealed class TeamsGallery : IGallerySet
 {
     private const long Player = 1, OwnGuild = 8;
@@ -36,6 +36,7 @@ internal sealed class TeamsGallery : IGallerySet
         ShowFinding(studio, game);
         ShowLeading(studio, game);
         ShowOffline(studio, game);
+        ShowWorld(studio, game);
     }
 
     private static void ShowFinding(Studio studio, GameDriver game)
@@ -109,6 +110,33 @@ internal sealed class TeamsGallery : IGallerySet
         studio.Shot<UiGuildPanel>("offline");
         game.Tap("NavLife");
         studio.Shot<UiHeartHelpPanel>("offline");
+    }
+
+    /// <summary>A chat in scripts and emoji that the game's font lacks: drawn from the system's fonts where it has them.</summary>
+    private static void ShowWorld(Studio studio, GameDriver game)
+    {
+        game.StartServer();
+        long now = GuildManager.NowTicks;
+        Write(game, db =>
+        {
+            Say(6, minutesAgo: 30, "大家好！今天的关卡太难了 😅");
+            Say(7, minutesAgo: 20, "مرحبا يا أصدقاء! شكرا على القلوب ❤️");
+            Say(Player, minutesAgo: 12, "שלום לכולם, level 120 done 🎉👍🏽");
+            Say(10, minutesAgo: 2, "がんばって！🍀 Next: 한국어도 돼요 🐱‍👤");
+
+            void Say(long id, int minutesAgo, string content) => Nodes.Put(db,
+                new Place(Branch.Chats, OwnGuild, Nodes.NextKey(db)), id, Json.Serialize(new GuildChatMessage
+                {
+                    UserId = id,
+                    UserName = db.QuerySingle<string>("SELECT user_name FROM players WHERE id = @id", new { id }),
+                    SendTime_Ticks = now - minutesAgo * TimeSpan.TicksPerMinute,
+                    ChatMessageType = ChatMessageType.Chat,
+                    Content = content,
+                }));
+        });
+        game.Restart();
+        game.Tap("NavGuild");
+        studio.Shot<UiGuildPanel>("world");
     }
 
     private static void Write(GameDriver game, Action<IDbConnection> change) =>

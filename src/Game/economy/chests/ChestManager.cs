@@ -7,7 +7,7 @@ namespace Rummage.Economy.Chests;
 /// <summary>The level chest and the star chest: when each is due, and what is in it.</summary>
 public sealed class ChestManager : SingletonAbstract<ChestManager>
 {
-    private const int LevelsPerChest = 10, StarsPerChest = 20;
+    public const int LevelsPerChest = 10, StarsPerChest = 20;
 
     private static readonly RewardChest[][] LevelChestSlots =
     [

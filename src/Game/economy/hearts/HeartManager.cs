@@ -31,7 +31,25 @@ public sealed class HeartManager : SingletonAbstract<HeartManager>
 
     private static long Now => CheckRealTime.Instance.GetDateTime_Local().Ticks;
 
+    /// <summary>The lives' clock, also before the meta-game's clock has started.</summary>
+    public static long LocalNow => CheckRealTime.Instance?.GetDateTime_Local().Ticks ?? Time.DeviceNow.Ticks;
+
     private static TimeSpan Period => TimeSpan.FromSeconds((long)recoveryHeartTime);
+
+    public static int MaxHeartAmountOf(GameCoreData profile) => maxHeartAmount + (profile.IsVip ? VipBonus : 0);
+
+    /// <summary>The lives that a stored record gives at that time, with those that have come back since it was written.</summary>
+    public static int LivesAt(HeartData data, GameCoreData profile, long now)
+    {
+        var cap = MaxHeartAmountOf(profile);
+        if (data.IsInfinity || data.HeartAmount >= cap) return Math.Max(data.HeartAmount, cap);
+        var periods = Math.Max(now - data.HeartTimeTicks, 0) / Period.Ticks;
+        return (int)Math.Min(data.HeartAmount + periods, cap);
+    }
+
+    /// <summary>When the record's unlimited lives end, no earlier than that time; for good is the last time there is.</summary>
+    public static long UnlimitedUntil(HeartData data, long now) =>
+        data.IsInfinity ? long.MaxValue : data.IsInfinityTime ? Math.Max(data.InfinityTime_Ticks, now) : now;
 
     public static void SetUpRemoteData(RemoteConfigData data) =>
         (maxHeartAmount, recoveryHeartTime) = (data.RechargeCap, data.RechargeDuration * 60);

@@ -39,15 +39,18 @@ public sealed partial class UiHeartHelpPanel : UiGuildScreen
     protected override void LateUpdate() =>
         emptyObj.ShowRealtimeState(scrollRect.Items.Count == 0, "heartHelpEmpty", "icons/heart");
 
-    private void SubClaim(long key, bool result)
+    /// <param name="isPaid">The server took the claim and its life was paid.</param>
+    private void SubClaim(long key, bool isPaid)
     {
-        if (!result)
+        if (!isPaid)
         {
-            ShowFailure("Claim Failed! Please try again!");
+            // Taken by the server while the lives filled up: the life is owed, and comes as soon as there is room.
+            bool isOwed = GuildData.Instance.ClaimingHelps.Contains(key) && HeartManager.Instance.IsFull;
+            ShowFailure(isOwed ? "Heart Full!" : "Claim Failed! Please try again!");
+            UiUpdateHeartHelps();
             return;
         }
 
-        GuildManager.Instance.PayClaim(key);
         UiUpdateHeartHelps();
         UiPopupRewardedPanel.Show([new(ItemType.Heart, 1)]);
     }

@@ -66,8 +66,11 @@ public sealed class TournamentManager : SingletonAbstract<TournamentManager>
     }
 
     public bool IsAvaliableTournament() =>
-        UserLevelManager.UserLevel() >= Prefs.GetInt("Tournamemnet_LevelRequire", LevelRequire)
-        && TournamentData.Active && IsAlreadyInTournament() && HasBegun && !HasEnded;
+        IsOfTheLevel() && TournamentData.Active && IsAlreadyInTournament() && HasBegun && !HasEnded;
+
+    /// <summary>The player's level takes part in tournaments.</summary>
+    public static bool IsOfTheLevel() =>
+        UserLevelManager.UserLevel() >= Prefs.GetInt("Tournamemnet_LevelRequire", LevelRequire);
 
     public bool IsAlreadyInTournament() => TournamentData.Id_Tournament > 0;
 

@@ -14,6 +14,9 @@ partial class GameLevelmapController
 
     private int m_IDCheck, m_TimeTutorialPickup;
 
+    /// <summary>A special tile's tip covers the heap.</summary>
+    private bool isTipOnHeap;
+
     /// <summary>The item that the first level wants picked now, if any.</summary>
     public int? ForcedItem => m_IsForceTutorial ? m_IDCheck : null;
 
@@ -23,6 +26,16 @@ partial class GameLevelmapController
         if (string.IsNullOrEmpty(text))
             text = CustomLocalization.Get("tutorialBasicGameplayControls");
         MainManager.Instance.UiPlayPanel.ShowText(text);
+    }
+
+    /// <summary>
+    /// A special tile's tip lies over the heap. The clock waits until the next pick, which takes the tip away, as it waits
+    /// for the first level's own.
+    /// </summary>
+    public void HoldClockForTip()
+    {
+        SetGameTime(false);
+        isTipOnHeap = true;
     }
 
     public void HideTextTutorial()
@@ -70,11 +83,17 @@ partial class GameLevelmapController
     {
         SetGameTime(true);
         MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
+        if (isTipOnHeap)
+        {
+            isTipOnHeap = false;
+            HideTextTutorial();
+            MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();
+        }
     }
 
     private void ClearTutorial()
     {
-        (m_ShowTutorial, m_IsForceTutorial) = (false, false);
+        (m_ShowTutorial, m_IsForceTutorial, isTipOnHeap) = (false, false, false);
         HideTextTutorial();
         MainManager.Instance.UiPlayPanel.HideTutorialPickUpBasic();
         MainManager.Instance.UiPlayPanel.HideTutorialPickupSpecial();

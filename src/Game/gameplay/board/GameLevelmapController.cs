@@ -18,6 +18,9 @@ public sealed partial class GameLevelmapController : Component
     /// <summary>Lives as long as one level and owns its waits and tweens, so that none of them reaches into the next.</summary>
     private SceneObject level = new();
 
+    /// <summary>The object that lives as long as the level being played: another one is another level.</summary>
+    public SceneObject Level => level;
+
     public static string? CurrentBadge { get; private set; }
 
     public LevelStruct GameLevelMapData { get; private set; } = new();
@@ -92,6 +95,7 @@ public sealed partial class GameLevelmapController : Component
 
     protected override void Update()
     {
+        FollowDrag();
         Hover();
         CountDown();
         if (isStriking)

@@ -12,6 +12,7 @@ public sealed class MatchObjScrSpecial(ItemTemplate template) : MatchObjScr(temp
     {
         m_IsShowTutorial = true;
         Board.ShowTextTutorial(text);
+        Board.HoldClockForTip();
         MainManager.Instance.UiPlayPanel.ShowTutorialPickUpBasic(Transform);
     }
 

@@ -25,6 +25,9 @@ public sealed class UiItemIngame : Row
             m_Freeze = new(new(Booster.Freeze, OnClick_FreezeBt), Sounds.Freeze, () => Board.CanFreeze(), () => Main.Freeze()),
         ];
         Add(items.Select(item => item.Button));
+
+        // The gaps between the buttons, and the badges on their corners, are part of the bar: a tap there never reaches the heap.
+        BlocksPointer = true;
     }
 
     private static MainManager Main => MainManager.Instance;

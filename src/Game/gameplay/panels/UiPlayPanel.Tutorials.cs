@@ -14,6 +14,9 @@ partial class UiPlayPanel
     private Widget? m_Follow;
     private Transform? m_FollowTargetPickUpBasic;
 
+    /// <summary>Done once the heap has settled enough for the open booster tutorial's free use.</summary>
+    private Task tutorialReady = Task.CompletedTask;
+
     /// <summary>Holds the clock and points at a booster's button until it is tapped.</summary>
     public void ShowTutorial(TutorialType type, Widget UIComponent, Action<TutorialType> action)
     {
@@ -24,18 +27,22 @@ partial class UiPlayPanel
 
         var booster = Booster.All.FirstOrDefault(candidate => candidate.Tutorial == type, Booster.Magnet);
         (m_Icon.Picture, m_Title.Key, m_TextContent.Key) = (booster.Icon, booster.NameKey, booster.TutorialKey);
-        (m_Tutorial.Active, m_TutorialIconRect.Active) = (true, false);
+
+        // The button takes a tap at once; a free use that comes too early waits for the heap.
+        (m_Tutorial.Active, m_TutorialIconRect.Active) = (true, true);
+        FollowBoosterButton();
         m_TextRect.PopIn();
-        ArmTutorial(UIComponent).Forget();
+        tutorialReady = HeapSettles();
         if (type == TutorialType.Undo)
             Board.PickUpRandom().Forget();
     }
 
+    /// <summary>The tap on the booster closes the tutorial and uses the booster once for free, as soon as the board can take it.</summary>
     public void HideTutorial()
     {
         Board.SetGameTime(true);
         CloseTutorialOverlay();
-        m_EndTutorials?.Invoke(m_TutorialsType);
+        UseOnceReady(m_EndTutorials, m_TutorialsType).Forget();
     }
 
     /// <summary>Puts both tutorials back on their targets after the screen's layout has changed.</summary>
@@ -43,8 +50,7 @@ partial class UiPlayPanel
     {
         await NextFrame();
         FollowTargetPickUpBasic();
-        if (m_Follow is not null)
-            m_TutorialIconRect.CenterOn(m_Follow.CanvasCenter);
+        FollowBoosterButton();
     }
 
     public void ShowTutorialPickUpBasic(Transform tile)
@@ -72,14 +78,21 @@ partial class UiPlayPanel
 
     public void HideText() => advice.Active = false;
 
-    private async Task ArmTutorial(Widget button)
+    private async Task HeapSettles()
     {
-        await Until(() => Main.IsPlaying || m_Follow != button);
+        await Until(() => Main.IsPlaying && !Board.IsCreating);
         await Delay(TutorialReadySeconds);
-        if (m_Follow != button)
-            return;
-        m_TutorialIconRect.Active = true;
-        m_TutorialIconRect.CenterOn(button.CanvasCenter);
+    }
+
+    private async Task UseOnceReady(Action<TutorialType>? use, TutorialType type)
+    {
+        await tutorialReady;
+        var level = Board.Level;
+
+        // A use refused now would be lost: the booster bar takes none while a pause or a switch of screens is under way.
+        await Until(() => Main is { IsPlaying: true, IsPausing: false } && UiManager.IsFree || Board.Level != level);
+        if (Board.Level == level)
+            use?.Invoke(type);
     }
 
     private void CloseTutorialOverlay()
@@ -87,6 +100,13 @@ partial class UiPlayPanel
         if (m_Follow is not null)
             (m_Follow.DrawsOnTopOf, m_Follow.IgnoresPointer) = (null, false);
         (m_Follow, m_Tutorial.Active, m_TutorialIconRect.Active) = (null, false, false);
+    }
+
+    /// <summary>The tap target lies on the button wherever the layout puts it.</summary>
+    private void FollowBoosterButton()
+    {
+        if (m_Follow is not null)
+            m_TutorialIconRect.CenterOn(m_Follow.CanvasCenter);
     }
 
     private void FollowTargetPickUpBasic()

@@ -27,7 +27,7 @@ partial class UiPlayPanel
             FreezeEffect,
             TopBar(),
             ConditionGamePlayController.Instance.ItemRequestContainer.At(Anchor.Top, 0, 184),
-            new UiItemIngame().At(Anchor.Bottom, 0, -26).As(out m_UiBooster),
+            new UiItemIngame().Pad(40, 30, 40, 26).At(Anchor.Bottom).As(out m_UiBooster),
             Advice(new Label("", TextStyles.Body) { Wraps = true, IsRich = true }.As(out advice_TMP)).As(out advice),
             Advice(new Paragraph("tutorialCollectGoals"))
                 .Holding(new TutorialArrow(90).Turned(180).Floating(Anchor.Top, 0, -84))
@@ -48,7 +48,7 @@ partial class UiPlayPanel
     private Widget TopBar()
     {
         GameplayController.Instance.TimeCd_TMP = time_TMP = new Label("", TextStyles.Title);
-        return new Widget
+        var bar = new Widget
         {
             new Plate(Tone.Blue) { new Label("", TextStyles.Strong).Fill().As(out level_TMP) }
                 .Sized(290, 100).Pad(22, 0, 22, 10).At(Anchor.Left).As(out levelPlate),
@@ -60,6 +60,10 @@ partial class UiPlayPanel
             }.Sized(320, 104).As(out clock),
             new IconButton(Sign.Pause, Tone.Blue, OnClick_PauseBt).At(Anchor.Right),
         }.FillX().Tall(116).Pad(28, 0).At(Anchor.Top, 0, 22);
+
+        // A tap that misses the pause button by a little must not reach the heap.
+        bar.BlocksPointer = true;
+        return bar;
     }
 
     private Widget BoosterTutorial() => new Widget

@@ -44,6 +44,7 @@ public sealed partial class UiPlayPanel : UiPanelAbstract
     protected override void LateUpdate()
     {
         FollowTargetPickUpBasic();
+        FollowBoosterButton();
         ShowClockState();
     }
 

@@ -22,4 +22,11 @@ public sealed class GuildData
     /// answer never came, so each is made again until the server answers.
     /// </summary>
     [JsonPropertyName("claimingHelps")] public List<long> ClaimingHelps { get; set => field = value ?? []; } = [];
+
+    /// <summary>
+    /// The guild in which each of those claims was made, since it is made again there whatever guild the player is in by
+    /// then. A key noted by an earlier version of the game has none, and is made again in the player's guild.
+    /// </summary>
+    [JsonPropertyName("claimingHelpGuilds")]
+    public Dictionary<long, long> ClaimingHelpGuilds { get; set => field = value ?? []; } = [];
 }

@@ -2,33 +2,47 @@ using Rummage.Economy.Hearts;
 
 namespace Rummage.Online.Guild;
 
-// The claims that a killed game left without an answer.
+// The claims that a killed game, or a lost answer, left unpaid.
 partial class GuildFirebaseAPI
 {
-    /// <summary>The helps for the player have been read since the client was aimed, and no retry has gone unanswered.</summary>
+    /// <summary>The claims that have been sent and not answered yet, by key.</summary>
+    private readonly Dictionary<long, Task<bool?>> claimsUnderWay = [];
+
+    /// <summary>
+    /// The server has answered since the client was aimed (the helps for the player were read, or there is no guild to
+    /// read), and no retry has gone unanswered since.
+    /// </summary>
     private bool mayRetryClaims;
 
     private bool isRetryingClaim;
 
-    /// <summary>Makes the noted claims again one at a time, each when it has room for its life.</summary>
+    /// <summary>
+    /// Makes the noted claims again one at a time, each in the guild where it was made and when it has room for its life.
+    /// A claim that is under way already is left to its answer.
+    /// </summary>
     private void RetryClaims()
     {
-        if (!mayRetryClaims || isRetryingClaim || Helps is null || HeartManager.Instance is not { IsInitialized: true, IsFull: false }
-            || GuildManager.Instance is not { IsInitialized: true } manager || manager.GuildData.ClaimingHelps is not [var key, ..])
+        if (!mayRetryClaims || isRetryingClaim || HeartManager.Instance is not { IsInitialized: true, IsFull: false }
+            || GuildManager.Instance is not { IsInitialized: true } manager)
             return;
-        TRetryClaim(key).Forget();
+        foreach (long key in manager.GuildData.ClaimingHelps)
+        {
+            long guildId = manager.GuildOfClaim(key);
+            if (guildId <= 0 || claimsUnderWay.ContainsKey(key)) continue;
+            TRetryClaim(key, guildId).Forget();
+            return;
+        }
     }
 
-    private async Task TRetryClaim(long key)
+    private async Task TRetryClaim(long key, long guildId)
     {
         isRetryingClaim = true;
         try
         {
-            // A help marked here was taken by the server in this run, and its life is still to be paid.
-            bool? answer = GuildHeartHelpDatas.GetValueOrDefault(key) is { IsClaimed: true } ? true : await WhileAlive(TClaim(key));
-            if (answer is null)
+            bool? paid = await WhileAlive(TClaim(key, guildId));
+            if (paid is null)
                 mayRetryClaims = false;
-            else if (answer == true && GuildManager.Instance.PayClaim(key))
+            else if (paid == true)
                 Shown<UiHeartHelpPanel>()?.UiUpdateHeartHelps();
         }
         finally

@@ -35,24 +35,61 @@ partial class GuildFirebaseAPI
                 .Child(help.HelpUserId).TSet($"{help.HelpTime_Ticks}"));
 
     /// <summary>
-    /// Removes a help; the callback grants its life. The server answers a repeated claim as it answered the first, so that
-    /// a claim whose answer was lost can be made again; one that was granted here is never sent again.
+    /// Claims a help of the player's guild; the callback runs once its life is paid. The server answers a repeated claim as
+    /// it answered the first, so that a claim whose answer was lost can be made again; one that was paid here is never sent
+    /// again.
     /// </summary>
     public void Send_GuildHeartUserClaim(long key, Action? callback = null, Action? fallback = null) =>
-        Send(callback, fallback, async () => await TClaim(key) == true);
+        Send(callback, fallback, async () =>
+        {
+            if (aimedGuild <= 0) return false;
+            // A retry of this claim may be on its way: its outcome serves, unless its answer was lost.
+            if (claimsUnderWay.TryGetValue(key, out var underWay) && await underWay is { } outcome) return outcome;
+            return await TClaim(key, aimedGuild) == true;
+        });
 
     /// <summary>
-    /// The server's answer to a claim, or null when none came. The claim is noted in the profile before it is sent, and
-    /// forgotten only when paid or turned down, so that a claim whose answer was lost with the game is made again.
+    /// Claims a help and pays its life: true when it was paid, false when the server turned the claim down or there was
+    /// nothing to pay, null when no answer came. While a claim of a key is on its way, it is not sent again.
     /// </summary>
-    private async Task<bool?> TClaim(long key)
+    private Task<bool?> TClaim(long key, long guildId)
     {
-        if (GuildHeartHelpDatas.GetValueOrDefault(key) is { IsClaimed: true } || Helps is not { } helps) return false;
-        GuildManager.Instance.RecordClaim(key);
-        var answer = await helps.Child(key).TRemoveAnswered();
-        if (answer == true) GuildHeartHelpDatas.GetValueOrDefault(key)?.IsClaimed = true;
-        if (answer == false) GuildManager.Instance.ForgetClaim(key);
-        return answer;
+        if (claimsUnderWay.TryGetValue(key, out var underWay) && !underWay.IsCompleted) return underWay;
+        var claim = TClaimOnce(key, guildId);
+        if (!claim.IsCompleted)
+        {
+            claimsUnderWay[key] = claim;
+            TForgetWhenDone().Forget();
+        }
+
+        return claim;
+
+        async Task TForgetWhenDone()
+        {
+            await claim;
+            claimsUnderWay.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// The claim is noted in the profile, with its guild, before it is sent, and forgotten only when paid or turned down, so
+    /// that a claim whose answer was lost with the game is made again.
+    /// </summary>
+    private async Task<bool?> TClaimOnce(long key, long guildId)
+    {
+        bool isHere = guildId == aimedGuild;
+        // A help marked here was taken by the server in this run, and its life may still be owed.
+        if (!isHere || GuildHeartHelpDatas.GetValueOrDefault(key) is not { IsClaimed: true })
+        {
+            if (Database is null) return null;
+            GuildManager.Instance.RecordClaim(key, guildId);
+            var answer = await GuildNode(guildId).Child(path_Heart).Child(path_Heart_Helps).Child(key).TRemoveAnswered();
+            if (answer == false) GuildManager.Instance.ForgetClaim(key);
+            if (answer != true) return answer;
+            if (isHere && guildId == aimedGuild) GuildHeartHelpDatas.GetValueOrDefault(key)?.IsClaimed = true;
+        }
+
+        return GuildManager.Instance.PayClaim(key);
     }
 
     public void Send_GuildJoinRequest(GuildCheckData request, Action? callback = null, Action? fallback = null) =>

@@ -25,6 +25,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     private readonly Dictionary<long, GuildHeartRequestData> guildHeartRequestDatas = [];
     private DatabaseReference? databaseReference_Guild;
 
+    /// <summary>The guild that the client is aimed at; 0 for none.</summary>
+    private long aimedGuild;
+
     /// <summary>The recent chat was loaded into <see cref="GuildChatMessages"/>.</summary>
     public static event Action? OnGuildChat50ValueChanged;
 
@@ -77,14 +80,20 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         GuildChatMessages.Clear();
         GuildHeartHelpDatas.Clear();
         GuildCheckDatas.Clear();
-        (databaseReference_Guild, IsLoading, hasSeenNewestMessage, mayRetryClaims) = (null, false, false, false);
+        (databaseReference_Guild, aimedGuild, IsLoading, hasSeenNewestMessage, mayRetryClaims) = (null, 0, false, false, false);
 
         IsInitialized = Database is not null;
         if (!IsInitialized) return;
         if (guildId > 0)
+        {
             ListenToGuild(guildId);
+        }
         else if (OwnId > 0)
+        {
             disposables.Add(JoinFlagsOf(OwnId).OnChildren(changed: flag => TOnJoinFlagChanged(flag).Forget()));
+            // There are no helps to read first: a claim made in a guild that the player has left goes out at once.
+            mayRetryClaims = true;
+        }
     }
 
     public GuildHeartRequestData? GetGuildHeartRequestData(long userId) => guildHeartRequestDatas.GetValueOrDefault(userId);
@@ -117,7 +126,7 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
 
     private void ListenToGuild(long guildId)
     {
-        (databaseReference_Guild, IsLoading) = (GuildNode(guildId), true);
+        (databaseReference_Guild, aimedGuild, IsLoading) = (GuildNode(guildId), guildId, true);
 
         var helpsForPlayer = Helps!.OrderByChild("requestUserId").EqualTo(OwnId).LimitToLast(RecentHelps);
         disposables.Add(helpsForPlayer.OnChildren(added: OnHelp));

@@ -1,3 +1,4 @@
+using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Online.Server;
@@ -47,20 +48,27 @@ public sealed class GuildManager : SingletonAbstract<GuildManager>
     }
 
     /// <summary>Notes a claim before it is sent, saved at once, so that a game killed before the answer still owes the life.</summary>
-    public void RecordClaim(long helpKey)
+    public void RecordClaim(long helpKey, long guildId)
     {
-        if (GuildData.ClaimingHelps.Contains(helpKey)) return;
-        GuildData.ClaimingHelps.Add(helpKey);
+        bool isNoted = GuildData.ClaimingHelps.Contains(helpKey);
+        if (isNoted && GuildData.ClaimingHelpGuilds.GetValueOrDefault(helpKey) == guildId) return;
+        if (!isNoted) GuildData.ClaimingHelps.Add(helpKey);
+        GuildData.ClaimingHelpGuilds[helpKey] = guildId;
         GameManager.SaveGameDatas();
     }
 
+    /// <summary>The guild in which a noted claim was made; 0 or less when that is not known and the player has none.</summary>
+    public long GuildOfClaim(long helpKey) => GuildData.ClaimingHelpGuilds.GetValueOrDefault(helpKey, GuildData.Id_Guild);
+
     /// <summary>
     /// Pays the life of a claim that the server took, in the same save that forgets the claim. Only a noted claim pays, so
-    /// a claim answered twice pays once.
+    /// a claim answered twice pays once; and only into room for it, so a claim stays owed while the lives are full.
     /// </summary>
     public bool PayClaim(long helpKey)
     {
-        if (!GuildData.ClaimingHelps.Remove(helpKey)) return false;
+        if (!GuildData.ClaimingHelps.Contains(helpKey) || HeartManager.Instance is not { IsInitialized: true, IsFull: false })
+            return false;
+        Forget(helpKey);
         RewardedManager.Rewarded(new RewardedInfo(ItemType.Heart, 1));
         GameManager.SaveGameDatas();
         return true;
@@ -69,7 +77,7 @@ public sealed class GuildManager : SingletonAbstract<GuildManager>
     /// <summary>The server turned the claim down, so it has no life to pay.</summary>
     public void ForgetClaim(long helpKey)
     {
-        if (GuildData.ClaimingHelps.Remove(helpKey)) GameManager.SaveGameDatas();
+        if (Forget(helpKey)) GameManager.SaveGameDatas();
     }
 
     public bool CanRequest() => GetRequestTimeCd() <= 0;
@@ -77,6 +85,9 @@ public sealed class GuildManager : SingletonAbstract<GuildManager>
     /// <summary>The ticks left until the next request for lives; zero or less once it is allowed.</summary>
     public long GetRequestTimeCd() =>
         GuildData.LastRequestTime_Ticks + requestDistanceTime_Hour * TimeSpan.TicksPerHour - NowTicks;
+
+    private bool Forget(long helpKey) =>
+        GuildData.ClaimingHelpGuilds.Remove(helpKey) | GuildData.ClaimingHelps.Remove(helpKey);
 
     private void SetGuild(long guildId)
     {

@@ -1,6 +1,9 @@
 namespace Rummage.Online.Server;
 
-/// <summary>The way to the game server: signed with the device id, given two seconds, never retried, never throwing.</summary>
+/// <summary>
+/// The way to the game server: signed with the device id, given two seconds, never retried, never throwing. A lone surrogate in a
+/// reply reads as the replacement character, so that it spoils only its own letter.
+/// </summary>
 public static class ServerRequest
 {
     public const double ServerTimeOut = 2;
@@ -16,6 +19,6 @@ public static class ServerRequest
             : WebRequest.PostForm(uri.AbsoluteUri, form, ServerTimeOut, Device.UniqueId));
         if (response.Error is { } error)
             Log.Error($"Game server: {error}");
-        return new ServerReply(response.Status, response.IsSuccess ? response.Text : "");
+        return new ServerReply(response.Status, response.IsSuccess ? Json.Mended(response.Text) : "");
     }
 }

@@ -11,6 +11,12 @@ partial class UserServerDataController
     /// <summary>Names the server and the player that the settings' user id came from.</summary>
     private const string UserIdOriginKey = "userIdOrigin";
 
+    /// <summary>
+    /// How far past the device's own clock a cloud copy's save time may lie and still make it the newer one. A clock set
+    /// ahead once, while the game saved, would otherwise let that copy win every start until the clock caught up.
+    /// </summary>
+    public static readonly TimeSpan SaveTimeMargin = TimeSpan.FromMinutes(5);
+
     private bool isRecordVerified;
 
     /// <summary>
@@ -18,6 +24,12 @@ partial class UserServerDataController
     /// player's yes, and nothing is posted over it until they have answered.
     /// </summary>
     public UserServerData? OfferedRecord { get; private set; }
+
+    /// <summary>
+    /// A record that lost only because its save time lies ahead of this device's clock. Its profile may hold what another
+    /// device earned, so it is kept on the device before the next post overwrites it.
+    /// </summary>
+    public UserServerData? AheadRecord { get; private set; }
 
     /// <summary>
     /// Posting would overwrite a record that may still be chosen: one loaded in mid-run with more progress, left for the next
@@ -42,22 +54,39 @@ partial class UserServerDataController
     {
         Log.Warning("UserDataController VerifyData");
         IsVerifyData = isRecordVerified = true;
-        OfferedRecord = null;
+        OfferedRecord = AheadRecord = null;
         if (!IsLoaderData || UserData is not { } record) return false;
 
         // Another server numbers its players differently: there a different id says nothing about whose profile this is.
         if (!changeAccount && Prefs.GetString(UserIdOriginKey) != Origin(lastDataId)) lastDataId = 0;
         Prefs.SetString(UserIdOriginKey, Origin(record.Id));
 
-        if (ReasonToAdopt(record, changeAccount, lastDataId) is not { } reason) return false;
+        if (ReasonToAdopt(record, changeAccount, lastDataId) is not { } reason)
+        {
+            if (!changeAccount && IsAheadOfClock(record)) AheadRecord = record;
+            return false;
+        }
+
         Log.Warning($"VerifyData {reason}");
         // Signing in or out is the player's own choice of whose progress to play.
-        if (changeAccount || CloudLevel(record) >= LocalLevel) return true;
+        if (changeAccount || CloudLevel(record) > LocalLevel) return true;
+        if (CloudLevel(record) == LocalLevel && !HoldsLessThanTheDevice(record)) return true;
 
-        Log.Warning("VerifyData: the cloud copy is behind the device, and waits for the player's yes");
+        Log.Warning("VerifyData: the cloud copy holds less than the device, and waits for the player's yes");
         OfferedRecord = record;
         return false;
     }
+
+    /// <summary>The offered record is as far as the device in levels, and only holds less of something else.</summary>
+    public bool IsOfferedAtTheSameLevel => OfferedRecord is { } record && CloudLevel(record) >= LocalLevel;
+
+    /// <summary>The record's profile holds less of something than the live one: coins, boosters, lives, time or chests.</summary>
+    private static bool HoldsLessThanTheDevice(UserServerData record) =>
+        GameCoreData.Instance is { } live && DataUtilities.DecompressString2Data<GameCoreData>(record.Data) is { } profile
+        && Holdings.Of(live).HasMoreThan(Holdings.Of(profile));
+
+    /// <summary>Its save time lies ahead of this device's clock by more than the margin.</summary>
+    private static bool IsAheadOfClock(UserServerData record) => record.Save_time > (SaveClock + SaveTimeMargin).Ticks;
 
     /// <summary>The player said no to the offered record: the profile on the device goes on to the server.</summary>
     public void DeclineOffer()
@@ -89,7 +118,9 @@ partial class UserServerDataController
         if (!changeAccount || record.Device_id == Device.UniqueId)
         {
             // Without the preferences the device's save time is unknown, which is older than nothing.
-            if (Prefs.HasKey(LocalSaveTimeKey) && long.TryParse(LocalSaveTime, out var saved) && saved < record.Save_time)
+            // A save time ahead of this device's clock may only say that a clock ran ahead; it proves no newer copy.
+            if (Prefs.HasKey(LocalSaveTimeKey) && long.TryParse(LocalSaveTime, out var saved) && saved < record.Save_time
+                && !IsAheadOfClock(record))
                 return "localSaveTime";
             if (LocalLevel < record.Level) return "Game_PlayLevel";
         }

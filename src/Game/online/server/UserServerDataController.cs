@@ -39,6 +39,9 @@ public sealed partial class UserServerDataController : ServerDataController<User
 
     private static string LocalSaveTime => Prefs.GetString(LocalSaveTimeKey, "0");
 
+    /// <summary>The clock that dates the saves.</summary>
+    private static DateTime SaveClock => CheckRealTime.Instance?.GetDateTime_UTC() ?? Time.DeviceUtcNow;
+
     public override void LateStart()
     {
         GameManager.OnSaveGameDatas += SaveInBackground;
@@ -57,7 +60,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
     {
         if (!CanSave) return false;
         Log.Warning("UserDataController TSaveData");
-        Prefs.SetString(LocalSaveTimeKey, $"{(CheckRealTime.Instance?.GetDateTime_UTC() ?? Time.DeviceUtcNow).Ticks}");
+        Prefs.SetString(LocalSaveTimeKey, $"{SaveClock.Ticks}");
         isSaveDue = IsSavingData;
         if (IsBusy || !IsLoaderData || IsCloudAhead || GetWWWForm() is not { } form) return false;
 

@@ -17,6 +17,9 @@ public sealed class FacebookManager(ISocialService social) : SingletonAbstract<F
     public bool IsLogin { get; set; }
     public bool IsGettingInfo { get; set; }
 
+    /// <summary>The last login ended because the player closed it, not because it failed.</summary>
+    public bool IsCancelled { get; private set; }
+
     /// <summary>Enough to load the player's record from the game server, so it is never logged.</summary>
     public string User_Id { get; set; } = "";
     public string Info_Id { get; set; } = "";
@@ -56,6 +59,7 @@ public sealed class FacebookManager(ISocialService social) : SingletonAbstract<F
     {
         if (!IsInitialized)
         {
+            IsCancelled = false;
             EngineException.Guard(action);
         }
         else if (!Isloging)
@@ -133,6 +137,7 @@ public sealed class FacebookManager(ISocialService social) : SingletonAbstract<F
     private void AuthCallback(Action? action)
     {
         FacebookSDKProgress();
+        IsCancelled = !IsLogin && social.WasCancelled;
         if (!IsLogin)
             Log.Info("User cancelled login");
         Isloging = false;

@@ -17,6 +17,9 @@ public interface ISocialService
     /// </summary>
     void LogIn(IReadOnlyList<string> permissions, Action answered);
 
+    /// <summary>The last login ended because the player closed it, which needs no word of failure.</summary>
+    bool WasCancelled { get; }
+
     /// <summary>Gives up a login that is still waiting for its answer, which then never comes.</summary>
     void AbortLogIn();
     void LogOut();

@@ -14,6 +14,8 @@ public sealed class ServerSocialLogin : ISocialService
 
     public bool IsInitialized { get; private set; }
 
+    public bool WasCancelled { get; private set; }
+
     public SocialLogin? Login => account is null ? null : new(account.Id, ["public_profile"]);
 
     public void Initialize(Action completed)
@@ -34,12 +36,17 @@ public sealed class ServerSocialLogin : ISocialService
         {
             if (signedIn is not null)
                 accounts.Current = account = signedIn;
+            WasCancelled = signedIn is null;
             answered();
         });
         sheet.Show();
     }
 
-    public void AbortLogIn() => sheet?.Dismiss();
+    public void AbortLogIn()
+    {
+        WasCancelled = false;
+        sheet?.Dismiss();
+    }
 
     public void LogOut() => accounts.Current = account = null;
 

@@ -14,14 +14,17 @@ partial class MainManager
 {
     private static FacebookManager Social => FacebookManager.Instance;
 
-    /// <summary>The profile that a cloud copy replaced is offered back once a run, at its first start-up.</summary>
+    /// <summary>
+    /// The profile that another copy replaced is offered back once a run, at its first start-up, and again after a sign-in.
+    /// </summary>
     private static bool hasOfferedReplacedProfile;
 
     private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
+    /// <summary>The login asks the player first, so the wait is told only once there is an account to load.</summary>
     public void LogInFacebook()
     {
-        BeginSwitch("Logging in, please wait!");
+        BeginSwitch(waitText: null);
         TFacebookManager_Login_Read().Forget();
     }
 
@@ -32,10 +35,10 @@ partial class MainManager
     }
 
     /// <summary>The cloud save is off throughout, so that one account's profile is never posted to another.</summary>
-    private void BeginSwitch(string waitText)
+    private void BeginSwitch(string? waitText)
     {
         (Cloud.CanSave, UiPopupSettingPanel.IsLock) = (false, true);
-        UiOtherNotification.Setup(waitText);
+        if (waitText is not null) UiOtherNotification.Setup(waitText);
     }
 
     private async Task TFacebookManager_Login_Read()
@@ -49,10 +52,12 @@ partial class MainManager
         if (IsDestroyed) return;
         if (!Social.IsLogin)
         {
-            FinishSwitch("Failed", "Login failed", UINotificationType.Error);
+            if (Social.IsCancelled) FinishSwitch();
+            else FinishSwitch("Failed", "Login failed", UINotificationType.Error);
             return;
         }
 
+        UiOtherNotification.Setup("Logging in, please wait!");
         GameSettingData.Instance.Facebook_Id = Social.User_Id;
         Social.GetInfo(TFacebookManager_OnGetInfo);
         TFacebookManager_OnAuthCallback().Forget();
@@ -63,7 +68,7 @@ partial class MainManager
     private async Task TFacebookManager_OnAuthCallback()
     {
         await Until(() => !Cloud.IsBusy);
-        await TLoadAccount(HeldRecordId, "Login successful");
+        await TLoadAccount(HeldRecordId, "Login successful", signsIn: true);
     }
 
     private async Task TLogoutFacebook()
@@ -72,27 +77,41 @@ partial class MainManager
         var previousId = HeldRecordId;
         Social.Logout();
         GameSettingData.Instance.Facebook_Id = "";
-        await TLoadAccount(previousId, "Logout successful");
+        await TLoadAccount(previousId, "Logout successful", signsIn: false);
     }
 
-    private async Task TLoadAccount(long previousId, string successText)
+    /// <param name="signsIn">
+    /// The profile on the device is this device's own, and is kept to be offered back; after a sign-out it is the account's,
+    /// which its server record holds, and only goes aside.
+    /// </param>
+    private async Task TLoadAccount(long previousId, string successText, bool signsIn)
     {
         // The server now knows this device as that record's player, whichever profile is played on.
         if (await WhileAlive(Cloud.TLoadData())) GameSettingData.Instance.User_Id = Cloud.UserData!.Id;
-        if (Cloud.VerifyData(changeAccount: true, previousId)) RestartWithServerProfile(keepReplaced: false);
-        else FinishSwitch("Success", successText, UINotificationType.Infomation);
+        if (!Cloud.VerifyData(changeAccount: true, previousId))
+        {
+            FinishSwitch("Success", successText, UINotificationType.Infomation);
+            return;
+        }
+
+        if (!signsIn && Cloud.GetGameCoreData() is not null) GameCoreDataManager.Instance.PutAside(GameCoreData.Instance);
+        // Signing in to the wrong account is mended at once, on the scene that it reloads.
+        if (signsIn) hasOfferedReplacedProfile = false;
+        RestartWithServerProfile(keepReplaced: signsIn);
     }
 
     /// <summary>
-    /// Progress that is behind the one played here takes its place only on the player's yes: a cloud copy that would win, and
-    /// once a run, the profile that an earlier copy replaced.
+    /// Progress that holds less than the one played here takes its place only on the player's yes: a cloud copy that would
+    /// win, and once a run, the profile that an earlier copy replaced.
     /// </summary>
     private static void AskAboutOtherProgress()
     {
         if (Cloud.OfferedRecord is { } record)
         {
-            var body = CustomLocalization.Format(
-                KeyString.cloudBehindBody, UserServerDataController.CloudLevel(record), UserLevelManager.UserLevel());
+            var (theirs, mine) = (UserServerDataController.CloudLevel(record), UserLevelManager.UserLevel());
+            var body = Cloud.IsOfferedAtTheSameLevel
+                ? CustomLocalization.Format(KeyString.cloudLessBody, theirs)
+                : CustomLocalization.Format(KeyString.cloudBehindBody, theirs, mine);
             Ask(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, () =>
             {
                 Cloud.AcceptOffer();
@@ -102,23 +121,31 @@ partial class MainManager
         else if (!hasOfferedReplacedProfile && GameCoreDataManager.Instance.ReplacedData is { } kept)
         {
             var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept));
-            Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyNo,
-                () => RestartWithReplacedProfile(kept), null);
+            var question = Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo,
+                () => RestartWithReplacedProfile(kept), GameCoreDataManager.Instance.LetGoKept);
+            // Closing the question is no answer: the copy stays, and is offered again a day later.
+            question.SetCloseAction(GameCoreDataManager.PutOffKept);
         }
         hasOfferedReplacedProfile = true;
     }
 
-    private static void Ask(string title, string body, string yes, string no, Action yesAction, Action? noAction)
+    private static UiPopupQuestionPanel Ask(string title, string body, string yes, string no, Action yesAction, Action noAction)
     {
         var question = Ui.GetPanel<UiPopupQuestionPanel>();
         question.Setup(title, body, yes, no, yesAction, noAction);
         Ui.OpenPanel(question);
+        return question;
+    }
+
+    private void FinishSwitch()
+    {
+        UiPopupSettingPanel.UiUpdate();
+        (Cloud.CanSave, UiPopupSettingPanel.IsLock) = (true, false);
     }
 
     private void FinishSwitch(string title, string message, UINotificationType type)
     {
-        UiPopupSettingPanel.UiUpdate();
-        (Cloud.CanSave, UiPopupSettingPanel.IsLock) = (true, false);
+        FinishSwitch();
         UiPopupNotificationPanel.Show(title, message, type);
     }
 
@@ -137,7 +164,7 @@ partial class MainManager
 
     private static void RestartWithReplacedProfile(GameCoreData kept)
     {
-        GameCoreDataManager.Instance.ReplaceKeepingCopy(kept);
+        GameCoreDataManager.Instance.BringBackKept(kept);
         GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel(kept);
         GameManager.SaveGameDatas();
         Log.Info("The replaced profile is back");

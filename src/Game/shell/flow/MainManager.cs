@@ -61,6 +61,9 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         Step("GameCoreDataManager");
         await GameCoreDataManager.Instance.TStart();
         if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile(keepReplaced: true);
+        // The next post overwrites a copy dated ahead of this device's clock, which may hold what another device earned.
+        else if (Cloud.AheadRecord is not null && Cloud.GetGameCoreData() is { } ahead)
+            GameCoreDataManager.Instance.KeepCopy(ahead, GameCoreData.Instance);
         if (Cloud is { IsLoaderData: true, UserData: { } record }) GameSettingData.Instance.User_Id = record.Id;
         GameLoader.Instance?.CanCompleted = true;
         GameLoader.Instance?.Deactive();
@@ -100,21 +103,6 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         AskAboutOtherProgress();
 
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");
-    }
-
-    /// <summary>
-    /// Takes over this start's tournament record, without which no won star is sent and nothing is announced. The home screen
-    /// may have opened already; it then shows now what it would have shown on opening.
-    /// </summary>
-    private async Task TSyncTournament()
-    {
-        if (!await TournamentServerDataController.Instance.TLoadData()) return;
-        if (TournamentManager.Instance is not { IsInitialized: true } tournament) return;
-
-        tournament.VerifyData();
-        if (IsInitialized && Ui.IsFree && Ui.GetCurrentActivityPanel() == UiMainPanel
-            && UiMainPanel is { IsOpen: true, IsAnimating: false })
-            UiMainPanel.ShowTournamentOnItsOwn();
     }
 
     private void GameManager_OnApplicationFocus_True()

@@ -11,7 +11,7 @@ partial class UiPopupNotificationRandomGamePanel
         new Widget { new Rays(520), new Image("icons/crown").Sized(260).Set(crown => crown.Bob()) },
         new Paragraph("randomGameBody").As(out message_Tmp),
         new Button("randomGamePlay", Tone.Green, OnClick_BackBt).Large(784),
-        new Row(gap: 24)
+        new ButtonRow(gap: 24)
         {
             new Button("navHome", Tone.Blue, OnClick_HomeBt).Wide(380),
             new Button("randomGameMore", Tone.Blue, OnClick_MoreGameBt).Wide(380).As(out moreGameBt),

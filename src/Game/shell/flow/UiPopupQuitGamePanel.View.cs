@@ -6,7 +6,7 @@ partial class UiPopupQuitGamePanel
     {
         new Image("icons/wave").Sized(240).Set(hand => hand.Wobble()),
         new Paragraph("quitBody"),
-        new Row(gap: 24)
+        new ButtonRow(gap: 24)
         {
             new Button("quitStay", Tone.Green, OnClick_BackBt).Wide(380),
             new Button("Quit", Tone.Red, OnClick_QuitGame).Wide(380),

@@ -23,7 +23,7 @@ partial class UiPopupSettingPanel
                     new Label("", TextStyles.InkStrong) { Align = Anchor.Left, Truncates = true }.Grow().As(out fbName_TMP),
                     new PlateButton(Tone.Blue, OnClick_FacebookBt, radius: 36, lip: 10)
                     {
-                        new Caption("", TextStyles.Small.On(Tone.Blue)).Fill().Pad(16, 6).As(out fbBt_TMP),
+                        new Caption("", TextStyles.Strong.On(Tone.Blue)).Fill().Pad(16, 6).As(out fbBt_TMP),
                     }.Sized(260, 124).Named("Facebook"),
                 }.FillX(),
             }.FillX().Pad(36, 26),

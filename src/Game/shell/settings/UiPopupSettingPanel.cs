@@ -50,7 +50,7 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
     public void UiFacebook()
     {
         fbName_TMP.Text = GameSettingData.Instance.DisplayName;
-        fbBt_TMP.Key = IsLoggedIn ? @"Logout\nFacebook" : @"Login\nFacebook";
+        fbBt_TMP.Key = IsLoggedIn ? "settingsLogOut" : "settingsLogIn";
     }
 
     public override void OnClick_BackBt()
@@ -81,6 +81,7 @@ public sealed partial class UiPopupSettingPanel : UiPopupAbstract
     {
         if (index >= 0 && index < Languages.Length) CustomLocalization.language = Languages[index].Name;
         UICustomLocalize.RefreshAll();
+        UiManager.ShowOpenPanelsAgain(except: this);
         UiUpdate();
     }
 

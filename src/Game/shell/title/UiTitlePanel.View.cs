@@ -17,7 +17,7 @@ partial class UiTitlePanel
         new ToyBox().FillX().Grow(),
         new ButtonBase(OnClick_TabToStartBt) { new Caption("", TextStyles.Title).Set(prompt => prompt.Pulse()).As(out startTMP) }
             .FillX().Tall(170).Named("Start"),
-        new Row(gap: 28)
+        new ButtonRow(gap: 28)
         {
             new Button("titleSocial", Tone.Blue, OnClick_FacebookBt).Wide(440).As(out facebookBtObj),
             new Button("titleGuest", Tone.Green, OnClick_GuestBt).Wide(440).As(out guestBtObj),

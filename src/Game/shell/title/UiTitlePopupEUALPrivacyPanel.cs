@@ -16,7 +16,7 @@ public sealed class UiTitlePopupEUALPrivacyPanel : UiPopupAbstract
         new Image("icons/wave").Sized(200),
         new Paragraph("eulaBody"),
         new Button("eulaTerms", Tone.Blue, OnClick_TearmsBt).Small(520),
-        new Row(gap: 24)
+        new ButtonRow(gap: 24)
         {
             new Button("Quit", Tone.Red, OnClick_BackBt).Wide(380),
             new Button("eulaAccept", Tone.Green, OnClick_OkBt).Wide(380),

@@ -78,10 +78,11 @@ public static class KeyString
     public const string Claim = nameof(Claim);
     public const string cloudBehindTitle = nameof(cloudBehindTitle);
     public const string cloudBehindBody = nameof(cloudBehindBody);
+    public const string cloudLessBody = nameof(cloudLessBody);
     public const string cloudBehindYes = nameof(cloudBehindYes);
     public const string cloudBehindNo = nameof(cloudBehindNo);
     public const string keptCopyTitle = nameof(keptCopyTitle);
     public const string keptCopyBody = nameof(keptCopyBody);
     public const string keptCopyYes = nameof(keptCopyYes);
-    public const string keptCopyNo = nameof(keptCopyNo);
+    public const string keptCopyLetGo = nameof(keptCopyLetGo);
 }

@@ -113,6 +113,22 @@ public sealed partial class UiManager : SingletonAbstract<UiManager>
 
     public void OnOpenPanelCompleted(UiPanelAbstract? panel) => RunPending(openActions, panel);
 
+    /// <summary>
+    /// After a change of language: the other open panels are shown anew, as they would be when they came back on top, so that
+    /// the texts that their code wrote change at once, with the captions of keys.
+    /// </summary>
+    public void ShowOpenPanelsAgain(UiPanelAbstract except)
+    {
+        foreach (var panel in panels.Values)
+        {
+            if (panel == except || !panel.IsOpen || !panel.Active) continue;
+            // Off and on again: the widgets that fill themselves in when shown do so now.
+            panel.Active = false;
+            panel.Active = true;
+            EngineException.Guard(panel.UiUpdate);
+        }
+    }
+
     public void OnClosePanelCompleted(UiPanelAbstract? panel)
     {
         if (switchContinuation is var (closing, next) && closing == panel)

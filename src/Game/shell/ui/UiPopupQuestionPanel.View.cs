@@ -9,9 +9,9 @@ partial class UiPopupQuestionPanel
     protected override Widget Build() => new Dialog(onClose: OnClick_BackBt)
     {
         new Paragraph().Pad(0, 36).As(out message_TMP),
-        new Row(gap: 28)
+        new ButtonRow(gap: 28)
         {
-            new Button("", Tone.Blue, OnClick_BackBt).Wide(380).Named("No").As(out noBt),
+            new Button("", Tone.Blue, OnClick_No).Wide(380).Named("No").As(out noBt),
             new Button("", Tone.Green, OnClick_Ok).Wide(380).Named("Yes").As(out yesBt),
         },
     }.Set(dialog => header_TMP = dialog.Title);

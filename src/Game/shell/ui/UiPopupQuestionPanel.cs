@@ -5,7 +5,7 @@ namespace Rummage.Shell.Ui;
 /// </summary>
 public sealed partial class UiPopupQuestionPanel : UiPopupAbstract
 {
-    private Action? yesAction, noAction;
+    private Action? yesAction, noAction, closeAction;
 
     /// <summary>Takes keys or finished texts. The caller then opens the popup.</summary>
     public void Setup(string header, string message, string yes, string no, Action? yesAction, Action? noAction)
@@ -14,12 +14,17 @@ public sealed partial class UiPopupQuestionPanel : UiPopupAbstract
         message_TMP.Show(CustomLocalization.GetOrKeep(message));
         yesBt.Caption.Show(CustomLocalization.GetOrKeep(yes));
         noBt.Caption.Show(CustomLocalization.GetOrKeep(no));
-        (this.yesAction, this.noAction) = (yesAction, noAction);
+        (this.yesAction, this.noAction, closeAction) = (yesAction, noAction, noAction);
     }
+
+    /// <summary>Closing the popup without an answer does this, in place of the no. Set after <see cref="Setup"/>.</summary>
+    public void SetCloseAction(Action? action) => closeAction = action;
 
     public void OnClick_Ok() => Answer(yesAction);
 
-    public override void OnClick_BackBt() => Answer(noAction);
+    public void OnClick_No() => Answer(noAction);
+
+    public override void OnClick_BackBt() => Answer(closeAction);
 
     private void Answer(Action? action)
     {

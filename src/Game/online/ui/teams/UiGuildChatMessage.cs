@@ -24,11 +24,14 @@ public sealed partial class UiGuildChatMessage : Widget
             ? request
             : null;
 
+    /// <summary>In the largest unit that is not zero; a clock a little ahead of the sender's reads "just now" too.</summary>
     public static string AgeText(TimeSpan age) => age switch
     {
-        { TotalMinutes: < 1 } => CustomLocalization.Get("at the moment"),
-        { TotalDays: < 1 } => CustomLocalization.Format("{0}h {1} min ago", age.Hours, age.Minutes),
-        _ => CustomLocalization.Format("{0} days ago", age.Days),
+        { TotalMinutes: < 1 } => CustomLocalization.Get("chatJustNow"),
+        { TotalHours: < 1 } => CustomLocalization.Format("chatMinutesAgo", age.Minutes),
+        { TotalDays: < 1 } => CustomLocalization.Format("chatHoursAgo", age.Hours),
+        { TotalDays: < 2 } => CustomLocalization.Get("chatDayAgo"),
+        _ => CustomLocalization.Format("chatDaysAgo", (int)age.TotalDays),
     };
 
     public bool IsAbout(GuildHeartRequestData request) =>

@@ -13,7 +13,7 @@ public sealed class UiGuildCheckBt : GuildRow
     public UiGuildCheckBt(UiGuildPanel panel)
     {
         this.panel = panel;
-        requestObj = new Row(gap: 14)
+        requestObj = new ButtonRow(gap: 14)
         {
             new Button("teamDeny", Tone.Red, OnClick_DenyBt).Small(210),
             new Button("teamAccept", Tone.Green, OnClick_AcceptBt).Small(210),

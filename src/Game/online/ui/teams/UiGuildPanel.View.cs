@@ -85,7 +85,7 @@ partial class UiGuildPanel
         }.Pad(0, 6).FillX().Grow(),
         new Row(gap: 20)
         {
-            new Field("teamChatHint", MaxMessageLength) { Submitted = _ => OnClick_Board_ChatBt() }
+            new Field("teamChatHint", MaxMessageLength) { CountsDownFrom = 20, Submitted = _ => OnClick_Board_ChatBt() }
                 .Named("Message").Grow().As(out guildBoard_Chat_TMP),
             new IconButton(Sign.Play, Tone.Green, OnClick_Board_ChatBt).Named("Send"),
         }.FillX(),

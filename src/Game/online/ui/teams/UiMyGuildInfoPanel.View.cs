@@ -12,7 +12,7 @@ partial class UiMyGuildInfoPanel
         new Image("icons/team").Sized(300).Inset(0, 60, 0, 20),
         (summary = new GuildSummary
         {
-            new Row(gap: 28)
+            new ButtonRow(gap: 28)
             {
                 (leaveBt = new Button(KeyString.teamInfoLeave, Tone.Red, OnClick_LeaveBt).Wide(420)),
                 (editBt_Obj = new Button("teamEdit", Tone.Blue, OnClick_EditBt).Wide(420)),

@@ -34,7 +34,7 @@ public sealed class HouseAdCard : Overlay
                     .Large(720).Named("adContinue").Hidden()),
             }.Tall(200),
         });
-        Add(new TestAdTag(TextStyles.Strong).Floating(Anchor.TopLeft, 36, 56));
+        Add(new TipTag(TextStyles.Strong).Floating(Anchor.TopLeft, 36, 56));
         Add(closeButton = new CloseButton(Back) { Active = pays }.Floating(Anchor.TopRight, -28, 40));
     }
 

@@ -21,7 +21,7 @@ public sealed class HouseBanner : SceneObject
             {
                 item.Sized(80),
                 text.Grow().Tall(Height - 8),
-                new TestAdTag(TextStyles.Tiny),
+                new TipTag(TextStyles.Tiny),
             }.Fill().Pad(24, 0),
         }.FillX().Tall(Height).At(Anchor.Bottom).Set(strip => strip.BlocksPointer = true),
     });

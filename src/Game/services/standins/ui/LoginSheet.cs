@@ -33,13 +33,14 @@ public sealed class LoginSheet : Overlay
             (name = new Field("loginName", MaxName).Named("loginName")),
             (password = new Field("loginPassword", MaxPassword) { IsPassword = true }.Named("loginPassword")),
             (status = new Paragraph("", TextStyles.SmallBody).Tall(96)),
-            (buttons = new Row(gap: 28)
+            (buttons = new ButtonRow(gap: 28)
             {
                 new Button("loginCreate", Tone.Blue, () => Submit(accounts.Create).Forget()).Wide(380),
                 new Button("loginSubmit", Tone.Green, () => Submit(accounts.SignIn).Forget()).Wide(380),
             }),
         });
         name.Submitted = _ => password.Focus();
+        name.Changed = password.Changed = _ => ForgetRefusal();
         password.Submitted = _ => Submit(accounts.SignIn).Forget();
     }
 
@@ -73,6 +74,13 @@ public sealed class LoginSheet : Overlay
             (buttons.Interactable, status.Key, status.Color) = (true, Explanation(refusal.Error), Tone.Red.Lip);
             status.Shake();
         }
+    }
+
+    /// <summary>What was refused is no longer what the fields hold.</summary>
+    private void ForgetRefusal()
+    {
+        if (buttons.Interactable)
+            status.Show("");
     }
 
     private static string Explanation(SignInError error) => error switch

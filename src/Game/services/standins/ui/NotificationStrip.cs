@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Rummage.Services.Notifications;
 using Rummage.Shell.Ui;
 
@@ -20,7 +18,7 @@ public sealed class NotificationStrip : Plate
             new Image($"icons/{(notification.Look.LargeIcon is "" ? "app" : notification.Look.LargeIcon)}").Sized(116),
             new Column
             {
-                new Label(WithoutEmoji(CustomLocalization.Get(notification.Title)), TextStyles.InkStrong).At(Anchor.Left),
+                new Label(CustomLocalization.Get(notification.Title), TextStyles.InkStrong).At(Anchor.Left),
                 new Paragraph(notification.Text, TextStyles.Note) { Align = Anchor.Left },
             }.Grow(),
         }.FillX());
@@ -30,10 +28,6 @@ public sealed class NotificationStrip : Plate
         new Canvas(UiLayers.Toasts, nameof(NotificationStrip)) { new NotificationStrip(notification) }.KeepAcrossScenes();
 
     protected override void Awake() => Play().Forget();
-
-    /// <summary>The font has none; the icon stands for them.</summary>
-    private static string WithoutEmoji(string text) =>
-        string.Concat(text.EnumerateRunes().Where(rune => Rune.GetUnicodeCategory(rune) != UnicodeCategory.OtherSymbol));
 
     private async Task Play()
     {

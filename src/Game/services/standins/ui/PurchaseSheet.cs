@@ -27,7 +27,7 @@ public sealed class PurchaseSheet : Overlay
                 }.FillX(),
             }.FillX(),
             new Paragraph("storeNoCharge"),
-            new Row(gap: 28)
+            new ButtonRow(gap: 28)
             {
                 new Button("sheetCancel", Tone.Blue, Back).Wide(380),
                 new Button("storeBuy", Tone.Green, () => Answer(() => answered(true))).Wide(380),
