@@ -189,16 +189,8 @@ public sealed class TeamTests : IDisposable
     [Fact]
     public void A_claim_cut_short_by_a_crash_pays_once_at_the_next_start()
     {
-        AddGuild();
-        PutHelp(7);
-        RestartAsMember();
-        HeartManager.Instance.RemoveHeart(3);
-        game.Perform("tap NavLife", "see Ann");
-
-        // The server takes the claim, and the game is killed before it hears so: no frame runs to take the answer.
-        game.WaitFor<UiHeartHelpPanel>().Claim(7);
-        Assert.True(SpinWait.SpinUntil(() => !IsStored(7), TimeSpan.FromSeconds(20)));
-        game.Restart(abruptly: true);
+        ClaimSevenAndDieBeforeTheAnswer();
+        game.Launch();
         game.WaitUntil(() => Lives == 3);
 
         // The claim was noted, and the game killed before it went out.
@@ -252,14 +244,7 @@ public sealed class TeamTests : IDisposable
     [InlineData(Guild + 1)]
     public void A_claim_cut_short_is_paid_by_the_guild_where_it_was_made_after_a_change_of_guild(long laterGuild)
     {
-        AddGuild();
-        PutHelp(7);
-        RestartAsMember();
-        HeartManager.Instance.RemoveHeart(3);
-        game.Perform("tap NavLife", "see Ann");
-        game.WaitFor<UiHeartHelpPanel>().Claim(7);
-        Assert.True(SpinWait.SpinUntil(() => !IsStored(7), TimeSpan.FromSeconds(20)));
-        game.Close(abruptly: true);
+        ClaimSevenAndDieBeforeTheAnswer();
 
         Sql($"""
             INSERT INTO guilds (id, id_user_admin, name) VALUES ({Guild + 1}, {Leader}, 'Beavers');
@@ -494,6 +479,22 @@ public sealed class TeamTests : IDisposable
     {
         Sql($"UPDATE players SET guild_id = {Guild} WHERE id = {Player}");
         game.Restart();
+    }
+
+    /// <summary>
+    /// A member of Otters with two lives claims Ann's help 7; the server takes the claim, and the game is killed before it
+    /// hears so: no frame runs to take the answer.
+    /// </summary>
+    private void ClaimSevenAndDieBeforeTheAnswer()
+    {
+        AddGuild();
+        PutHelp(7);
+        RestartAsMember();
+        HeartManager.Instance.RemoveHeart(3);
+        game.Perform("tap NavLife", "see Ann");
+        game.WaitFor<UiHeartHelpPanel>().Claim(7);
+        Assert.True(SpinWait.SpinUntil(() => !IsStored(7), TimeSpan.FromSeconds(20)));
+        game.Close(abruptly: true);
     }
 
     private void Sql(string sql) => Database.Write(db => db.Execute(sql)).Wait();
