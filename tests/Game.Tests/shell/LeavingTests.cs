@@ -16,7 +16,10 @@ public sealed class LeavingTests
 
     private static int Losses => GameplayData.Instance.LoseTimeCount;
 
-    public static TheoryData<string> Questions => ["Tray Full!", "If you give up", "Paused", "Leave Level?", "Close", "Quit Game?"];
+    public static TheoryData<string> Questions =>
+        ["Tray Full!", "If you give up", "Paused", "Leave Level?", "Close", "Quit Game?", "Leave Team?"];
+
+    private static bool hasAnsweredYes;
 
     /// <summary>The way to each question, by pointer; and what the back key leads to, which costs nothing.</summary>
     private static readonly Dictionary<string, (Action<GameDriver> Reach, Func<GameDriver, bool> IsBack)> Ways = new()
@@ -27,6 +30,7 @@ public sealed class LeavingTests
         ["Leave Level?"] = (game => { Pause(game); game.Tap("pauseLeave"); }, IsPlaying),
         ["Close"] = (game => { new Bot(game).StartLevel(); CloseWindow(game); }, IsPlaying),
         ["Quit Game?"] = (game => game.Press(Key.Escape), game => game.TopPanel is UiMainPanel),
+        ["Leave Team?"] = (AskYesOrNo, game => game.TopPanel is UiMainPanel && !hasAnsweredYes),
     };
 
     [Theory]
@@ -118,6 +122,16 @@ public sealed class LeavingTests
         game.Restart();
         Assert.IsNotType<UiPopupNotificationPanel>(game.TopPanel);
         Assert.Equal(losses + 1, Losses);
+    }
+
+    /// <summary>The yes-or-no question, as a team's member who leaves sees it.</summary>
+    private static void AskYesOrNo(GameDriver game)
+    {
+        hasAnsweredYes = false;
+        var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
+        question.Setup("teamSureLeaveTeamTitle", "teamSureLeaveTeamBody", "teamInfoLeave", "back", () => hasAnsweredYes = true, null);
+        UiManager.Instance.OpenPanel(question);
+        game.WaitFor<UiPopupQuestionPanel>();
     }
 
     private static void Lose(GameDriver game)
