@@ -30,6 +30,8 @@ public static class DesktopApp
         }
         finally
         {
+            if (App.IsRunning)
+                window.SavePlacement();
             App.Shutdown();
         }
     }

@@ -44,6 +44,10 @@ internal sealed unsafe class GameLoop(GlWindow window, WindowRenderer renderer, 
     {
         switch (e.Type)
         {
+            // Only the close button may be answered: a signal or the system's shutdown comes as a quit.
+            case SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                App.RequestClose();
+                break;
             case SDL_EVENT_QUIT:
                 App.Quit();
                 break;

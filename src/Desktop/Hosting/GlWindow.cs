@@ -72,21 +72,74 @@ internal sealed unsafe class GlWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
-    /// <summary>Shows the window in the shape of a canvas, as large as the monitor comfortably allows.</summary>
+    /// <summary>
+    /// Where the window lies now; null while it is minimised or maximised, when it has no place of its own.
+    /// </summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            if ((SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED)) != 0)
+                return null;
+            int x, y, width, height;
+            return SDL_GetWindowPosition(Handle, &x, &y) && SDL_GetWindowSize(Handle, &width, &height)
+                ? new(x, y, width, height)
+                : null;
+        }
+    }
+
+    public bool IsMaximized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
+
+    /// <summary>
+    /// Shows the window where it was closed, while a monitor still shows it; else in the shape of a canvas, as large as the
+    /// monitor comfortably allows.
+    /// </summary>
     public void Show(Vector2 shape)
     {
-        SDL_Rect desktop;
-        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &desktop))
+        var place = WindowPlacement.Saved?.OnMonitors(Monitors()) ?? FirstPlace(shape);
+        if (place is { } chosen)
         {
-            // Steps of 1/120 keep both sides of the canvas whole numbers of pixels.
-            var fit = 0.9f * Math.Min(desktop.w / shape.X, desktop.h / shape.Y);
-            var size = Vector2.Round(shape * MathF.Floor(fit * 120) / 120);
-            SDL_SetWindowSize(Handle, (int)size.X, (int)size.Y);
-            SDL_SetWindowPosition(Handle, desktop.x + (desktop.w - (int)size.X) / 2, desktop.y + (desktop.h - (int)size.Y) / 2);
+            SDL_SetWindowSize(Handle, chosen.Width, chosen.Height);
+            SDL_SetWindowPosition(Handle, chosen.X, chosen.Y);
         }
-        SDL_SetWindowMinimumSize(Handle, 180, 180);
+        SDL_SetWindowMinimumSize(Handle, WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
         SDL_ShowWindow(Handle);
+        if (WindowPlacement.WasMaximized)
+            SDL_MaximizeWindow(Handle);
         SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Keeps the window's place for the next start.</summary>
+    public void SavePlacement() => WindowPlacement.Save(Placement, IsMaximized);
+
+    /// <summary>The part of each monitor that windows may take.</summary>
+    private static List<WindowPlacement> Monitors()
+    {
+        List<WindowPlacement> monitors = [];
+        int count;
+        var displays = SDL_GetDisplays(&count);
+        for (var i = 0; i < count; i++)
+        {
+            SDL_Rect bounds;
+            if (SDL_GetDisplayUsableBounds(displays[i], &bounds))
+                monitors.Add(new(bounds.x, bounds.y, bounds.w, bounds.h));
+        }
+
+        SDL_free(displays);
+        return monitors;
+    }
+
+    private WindowPlacement? FirstPlace(Vector2 shape)
+    {
+        SDL_Rect desktop;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &desktop))
+            return null;
+
+        // Steps of 1/120 keep both sides of the canvas whole numbers of pixels.
+        var fit = 0.9f * Math.Min(desktop.w / shape.X, desktop.h / shape.Y);
+        var size = Vector2.Round(shape * MathF.Floor(fit * 120) / 120);
+        var (width, height) = ((int)size.X, (int)size.Y);
+        return new(desktop.x + (desktop.w - width) / 2, desktop.y + (desktop.h - height) / 2, width, height);
     }
 
     public void Swap() => SDL_GL_SwapWindow(Handle);
@@ -125,6 +178,7 @@ internal sealed unsafe class GlWindow : IDisposable
     {
         SDL_SetAppMetadata("Rummage", typeof(GlWindow).Assembly.GetName().Version?.ToString(3), "rummage");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);

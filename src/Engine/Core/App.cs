@@ -21,6 +21,12 @@ public static class App
     /// <summary>Set by <see cref="Quit"/>. The host answers with <see cref="Shutdown"/>.</summary>
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>
+    /// Asked when the player closes the window: true when the game stays open to ask them first, and quits by itself once they
+    /// have answered. Without it, or with false, the application quits.
+    /// </summary>
+    public static Func<bool>? Closing { get; set; }
+
     /// <summary>Raised by <see cref="NotifyLowMemory"/>.</summary>
     public static event Action? LowMemory;
 
@@ -90,6 +96,13 @@ public static class App
     /// <summary>Asks the host to end the application after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
 
+    /// <summary>The player closes the window. Unlike a signal or a shutdown, which quit at once, this may be answered.</summary>
+    public static void RequestClose()
+    {
+        if (Closing?.Invoke() != true)
+            Quit();
+    }
+
     /// <summary>Gives every object its quit notice, lets running requests finish, and takes everything down.</summary>
     /// <param name="abruptly">Skips the notice and the saving, as a crash would.</param>
     public static void Shutdown(bool abruptly = false)
@@ -110,7 +123,7 @@ public static class App
         Lifecycle.Clear();
         MainLoop.Uninstall();
         Log.Close();
-        LowMemory = null;
+        (LowMemory, Closing) = (null, null);
         host = null;
     }
 

@@ -44,6 +44,13 @@ public sealed class HeadlessHost : IHost
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
+    /// <summary>The window's close button, and one frame.</summary>
+    public void CloseWindow()
+    {
+        App.RequestClose();
+        Step();
+    }
+
     /// <summary>Runs one frame of the given length.</summary>
     public void Step(double seconds = FrameSeconds)
     {

@@ -2,7 +2,8 @@ namespace Rummage.Engine.Platform;
 
 /// <summary>
 /// What the engine needs of the machine it runs on. In the other direction a host posts to <see cref="Input"/> and calls
-/// <see cref="App.Frame"/>, <see cref="App.SetFocus"/>, <see cref="App.SetPaused"/> and <see cref="App.Shutdown"/>.
+/// <see cref="App.Frame"/>, <see cref="App.SetFocus"/>, <see cref="App.SetPaused"/>, <see cref="App.RequestClose"/>,
+/// <see cref="App.Quit"/> and <see cref="App.Shutdown"/>.
 /// </summary>
 public interface IHost
 {

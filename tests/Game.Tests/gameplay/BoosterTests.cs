@@ -1,7 +1,9 @@
 using Rummage.Economy.Inventory;
+using Rummage.Gameplay.Levels;
 using Rummage.Gameplay.Panels;
 using Rummage.Gameplay.Progress;
 using Rummage.Gameplay.Spawning;
+using Rummage.Playtest.Playing;
 using Rummage.Shell.Flow;
 
 namespace Rummage.Game.Tests.Gameplay;
@@ -105,6 +107,55 @@ public sealed class BoosterTests : BoardTest
 
         Assert.False(MainManager.Instance.UiPlayPanel.FreezeEffect.Active);
         Assert.True(Board.GameTimeCd < Board.GameTime);
+    }
+
+    /// <summary>Each is used with one goal of each kind left, and these picks then win the level.</summary>
+    [Theory]
+    [InlineData("Magnet", new[] { B })]
+    [InlineData("Undo", new[] { A, B, B })]
+    [InlineData("Fan", new[] { A, B })]
+    [InlineData("FreezeTime", new[] { A, B })]
+    public void ABoosterUsedJustBeforeTheWinIsReadyAndGoneInTheNextLevel(string booster, int[] winningPicks)
+    {
+        Start();
+        Pick(A, A, A, A, A, B, B);
+        Use(booster, thenWait: 0.1);
+        Pick(winningPicks);
+        Game.PassEndPanels();
+        Game.Tap("Continue");
+        Game.Tap("Play");
+        Game.Tap("PlayLevel");
+        Game.WaitUntil(() => Bot.IsReady);
+        Game.Advance(2);
+
+        Assert.Equal((false, false), (Board.IsFrozen, MainManager.Instance.UiPlayPanel.FreezeEffect.Active));
+        var clock = Board.GameTimeCd;
+        Game.Advance(1);
+        Assert.Equal(clock - 1, Board.GameTimeCd, tolerance: 0.1f);
+
+        var owned = Booster.All.Single(one => one.NameKey == booster).Owned;
+        Player.Pick(tile => !TileCode.IsSpecial(tile.Id));
+        Use(booster);
+        Assert.Equal(owned - 1, Booster.All.Single(one => one.NameKey == booster).Owned);
+    }
+
+    [Fact]
+    public void PreBoostersServeOnlyTheLevelTheyWereChosenFor()
+    {
+        GameplayController.Instance.Lightning();
+        GameplayController.Instance.TimeBooster();
+        Start();
+        Game.Advance(3);
+        Assert.Equal((12, 130), (InHeap, Board.GameTime));
+
+        GameplayController.Instance.WinGame(10);
+        Game.PassEndPanels();
+        var next = GameplayLevelmapManager.Instance.GetLevelmap(10)!;
+        (next.GameTime, next.SpawnLayer, next.RequestItem, next.UnnecessaryItem) =
+            (Record.GameTime, null, Record.RequestItem, Record.UnnecessaryItem);
+        Start();
+        Game.Advance(3);
+        Assert.Equal((21, 100), (InHeap, Board.GameTime));
     }
 
     [Fact]

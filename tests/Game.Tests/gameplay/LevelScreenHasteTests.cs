@@ -65,6 +65,7 @@ public sealed class LevelScreenHasteTests
         game.Tap("Close");
         game.Tap("keepPlaying");
         game.Press(Key.Escape);
+        game.Tap("giveUp");
         game.Advance(3);
         if (game.FindOrNull("adContinue") is not null)
             game.Tap("adContinue");

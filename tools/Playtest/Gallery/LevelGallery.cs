@@ -103,6 +103,9 @@ internal sealed class LevelGallery : IGallerySet
         game.Tap("pauseLeave");
         studio.Shot<UiPausePanel>("leave");
         game.Press(Key.Escape);
+        game.Host.CloseWindow();
+        studio.Shot<UiPausePanel>("closeWindow");
+        game.Tap("keepPlaying");
 
         bot.FillTray();
         studio.Shot<UiLoseGamePanel>();

@@ -33,6 +33,9 @@ internal sealed class ShellGallery : IGallerySet
         UiPopupNotificationPanel.Show("Failed", "levelBuildFailed");
         studio.Shot<UiPopupNotificationPanel>();
         game.Tap(KeyString.OK);
+        UiPopupNotificationPanel.Show("closedLevelTitle", CustomLocalization.Format("closedLevelBody", 128));
+        studio.Shot<UiPopupNotificationPanel>("closedLevel");
+        game.Tap(KeyString.OK);
 
         var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
         question.Setup("teamSureLeaveTeamTitle", "teamSureLeaveTeamBody", "teamInfoLeave", "back", null, null);

@@ -129,5 +129,6 @@ partial class GameLevelmapController
             FadeFrost(from: 0, to: 0, seconds: 0);
         IsFrozen = false;
         HideLightningEffects();
+        MainManager.Instance.UiPlayPanel.EndBoosterCooldowns();
     }
 }

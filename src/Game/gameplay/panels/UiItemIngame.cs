@@ -9,7 +9,7 @@ using Rummage.Shell.Ui;
 
 namespace Rummage.Gameplay.Panels;
 
-/// <summary>The booster bar under the tray. Its cooldowns run in game time and carry over from level to level.</summary>
+/// <summary>The booster bar under the tray. Its cooldowns run in game time and end with their level.</summary>
 public sealed class UiItemIngame : Row
 {
     private readonly ItemUI m_Magnet, m_Undo, m_Fan, m_Freeze;
@@ -48,6 +48,13 @@ public sealed class UiItemIngame : Row
 
     public void OnClick_FreezeBt() => OnButtonTap(m_Freeze, isDecreaseItem: true);
 
+    /// <summary>A booster used just before the end is ready again in the next level.</summary>
+    public void EndCooldowns()
+    {
+        foreach (var item in items.Where(item => item.CountDown > 0))
+            EndCooldown(item);
+    }
+
     /// <summary>The free use that ends a booster's tutorial.</summary>
     public void UseTutorial(TutorialType type) =>
         OnButtonTap(items.FirstOrDefault(item => item.Button.Booster.Tutorial == type, m_Magnet), isDecreaseItem: false);
@@ -65,8 +72,13 @@ public sealed class UiItemIngame : Row
     {
         item.Button.ShowCooldown(item.CountDown, item.CountDownMaxValue);
         item.CountDown -= Time.Delta;
-        if (item.CountDown > 0)
-            return;
+        if (item.CountDown <= 0)
+            EndCooldown(item);
+    }
+
+    private static void EndCooldown(ItemUI item)
+    {
+        item.CountDown = 0;
         item.Button.ShowCooldown(0, item.CountDownMaxValue);
         item.Button.Show();
     }

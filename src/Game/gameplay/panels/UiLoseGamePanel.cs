@@ -74,7 +74,7 @@ public sealed partial class UiLoseGamePanel : LevelOverlayPanel
     public void Revive(bool useCoin, ReviveData data) =>
         UiManager.SwitchPanel(Main.UiPlayPanel, () => Main.Revive(useCoin, data));
 
-    /// <summary>Gives up.</summary>
+    /// <summary>Gives up. The back key never does: it leads from the offer to the question, and from there back.</summary>
     public override void OnClick_BackBt() => AfterAd(IsEndAdDue, "lose_game", () =>
     {
         UiPopupPlayGame.Show(m_LevelIndex, isLoseUI: true);

@@ -7,6 +7,8 @@ partial class UiPausePanel
 {
     private QuickSettings quickSettings = null!;
     private Dialog menu = null!, m_ConfirmPanel = null!;
+    private Paragraph leaveBody = null!;
+    private Button leaveBt = null!;
 
     protected override Widget Build() => new()
     {
@@ -19,9 +21,9 @@ partial class UiPausePanel
         new Dialog("leaveTitle", ReturnToMenu)
         {
             new LifeAtStake(),
-            new Paragraph("leaveBody"),
+            new Paragraph("leaveBody").As(out leaveBody),
             new Button("keepPlaying", Tone.Green, ReturnToMenu).Wide(620),
-            new Button("leaveConfirm", Tone.Red, BackToHome).Wide(620),
+            new Button("leaveConfirm", Tone.Red, BackToHome).Wide(620).As(out leaveBt),
         }.As(out m_ConfirmPanel),
     };
 }

@@ -32,6 +32,8 @@ public sealed partial class UiPlayPanel : UiPanelAbstract
         m_UiBooster.UpdateUI();
     }
 
+    public void EndBoosterCooldowns() => m_UiBooster.EndCooldowns();
+
     public void OnClick_PauseBt()
     {
         if (Main is { IsPlaying: true, IsEnding: false, IsEnded: false })

@@ -27,6 +27,7 @@ partial class MainManager
     public void EndGame()
     {
         SetState(created: true, ending: true);
+        ForgetLevelUnderWay();
         GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel();
         GameSpeedManager.Instance.EndGame();
         if (Result.IsWinGame)

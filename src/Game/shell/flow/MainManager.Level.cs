@@ -85,6 +85,7 @@ partial class MainManager
         SetState(created: true, playing: true);
         GameSpeedManager.Instance.StartGame();
         Gameplay.StartGame();
+        NoteLevelUnderWay();
         ReportStart();
     }
 
@@ -110,6 +111,7 @@ partial class MainManager
         SetState(created: true, playing: true);
         GameSpeedManager.Instance.StartGame();
         Gameplay.Revive(data);
+        NoteLevelUnderWay();
         GameManager.SaveGameDatas();
         ReportRevive(useCoin, wasTimeUp);
     }
@@ -138,6 +140,7 @@ partial class MainManager
         (FinanceManager.Instance.TotalStarInGame, FinanceManager.Instance.TotalSpecialObjectInGame) = (0, 0);
         GameSpeedManager.Instance.ClearGame();
         Gameplay.ClearLevel();
+        ForgetLevelUnderWay();
         IsCleaning = false;
     }
 

@@ -28,7 +28,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
     public void StartFirstLevelOfNewPlayer()
     {
         if (!IsInitialized || GameplayData.Instance is null || UserLevelManager.CurrentLevelIndex() != 0) return;
-        if (Ui.GetCurrentActivityPanel() is UiPopupQuestionPanel) return;
+        if (Ui.GetCurrentActivityPanel() is UiPopupQuestionPanel or Shell.Ui.UiPopupNotificationPanel) return;
         UiMainPanel.EnableAnimSwitchClose = false;
         CreateLevelAtPlayPanel(GameplayType.Normal, 0);
         UiMainPanel.EnableAnimSwitchClose = true;
@@ -41,6 +41,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         StartUpFailure.Watch(TInitialized).Forget();
         GameManager.OnApplicationFocus_True += GameManager_OnApplicationFocus_True;
         ButtonBase.AnyClicked += OnClick_AnyButton;
+        App.Closing = AsksBeforeClosing;
         Sounds.Music.Play();
     }
 
@@ -49,6 +50,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         base.OnDestroy();
         GameManager.OnApplicationFocus_True -= GameManager_OnApplicationFocus_True;
         ButtonBase.AnyClicked -= OnClick_AnyButton;
+        if (App.Closing == AsksBeforeClosing) App.Closing = null;
     }
 
     private async Task TInitialized()
@@ -100,6 +102,7 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
         Step("Completed");
         TReportSession().Forget();
         GameManager.SaveGameDatas();
+        TTellOfLevelLeftOpen().Forget();
         AskAboutOtherProgress();
 
         static void Step(string name) => Log.Info($"MainManager: IEInitialized: {name}");

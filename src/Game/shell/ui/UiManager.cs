@@ -108,7 +108,7 @@ public sealed partial class UiManager : SingletonAbstract<UiManager>
     public void RxOnClick_BackBt()
     {
         if (IsAdShowing || GameLoader.Instance is not null || LoadingCanvas.Instance is { IsCovering: true }) return;
-        if (GetCurrentActivityPanel() is { IsAnimating: false } panel) EngineException.Guard(panel.OnClick_BackBt);
+        if (GetCurrentActivityPanel() is { IsAnimating: false } panel) EngineException.Guard(panel.OnBackKey);
     }
 
     public void OnOpenPanelCompleted(UiPanelAbstract? panel) => RunPending(openActions, panel);

@@ -68,10 +68,20 @@ public abstract partial class UiPanelAbstract : Component
     /// <summary>Redraws from the data. Every open calls it.</summary>
     public virtual void UiUpdate() { }
 
-    /// <summary>The panel's close button, and the back key while it is on top.</summary>
+    /// <summary>The panel's close button, and the back key while it is on top and shows no close button.</summary>
     public virtual void OnClick_BackBt()
     {
         if (EnableBackBt && IsFree) UiManager.BackPanel();
+    }
+
+    /// <summary>
+    /// The back key does what the cross on show does: on a question, that is never the answer that costs, whereas a panel's
+    /// back handler may be one of its answers, such as giving a lost level up. Without a cross it is the back handler.
+    /// </summary>
+    public virtual void OnBackKey()
+    {
+        if (View.FindAll<CloseButton>().LastOrDefault(close => close.IsActiveAndEnabled) is { OnClick: { } close }) close();
+        else OnClick_BackBt();
     }
 
     /// <summary>Makes what the panel looks like. It runs once, after the records and tables have been loaded.</summary>
