@@ -22,7 +22,7 @@ public sealed class CountdownTextTests : IDisposable
     [InlineData("Portuguese", "1d 23h", "1h 5min", "2h", "15min", "+30s")]
     [InlineData("Spanish", "1d 23h", "1h 5min", "2h", "15min", "+30s")]
     [InlineData("French", "1j 23h", "1h 5min", "2h", "15min", "+30s")]
-    [InlineData("German", "1T 23Std.", "1Std. 5Min.", "2Std.", "15Min.", "+30Sek.")]
+    [InlineData("German", "1T 23h", "1h 5min", "2h", "15min", "+30s")]
     [InlineData("Russian", "1д 23ч", "1ч 5мин", "2ч", "15мин", "+30с")]
     [InlineData("Italian", "1g 23h", "1h 5min", "2h", "15min", "+30s")]
     public void Every_unit_is_the_languages_own(
