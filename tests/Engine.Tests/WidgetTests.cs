@@ -125,6 +125,26 @@ public sealed class WidgetTests : EngineTest
         Assert.True(plain.Size is { X: > 600, Y: 48 });
     }
 
+    [Theory]
+    [InlineData(' ', 2)]
+    [InlineData('\u00A0', 1)]
+    [InlineData('\u202F', 1)]
+    public void ALineBreaksAtASpaceButNotAtANonBreakingOne(char space, int lines)
+    {
+        Show(new Column
+        {
+            new Label("plein", Style).As(out var word),
+            new Label("plein !", Style).As(out var whole),
+        }.At(Anchor.TopLeft));
+        var room = (word.Size.X + whole.Size.X) / 2;
+
+        Show(new Label($"plein{space}!", Style) { Wraps = true }.Wide(room).As(out var label).At(Anchor.TopLeft));
+
+        // Where it may not break, the word and its mark shrink together onto one line.
+        Assert.Equal(lines, (int)MathF.Ceiling(label.Size.Y / 48));
+        Assert.Equal(lines == 2, label.FittedSize == Style.Size);
+    }
+
     [Fact]
     public void TheCostOfLayingOutATextGrowsWithItsLengthNotItsSquare()
     {

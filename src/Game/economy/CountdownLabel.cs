@@ -1,3 +1,5 @@
+using Rummage.Shell.Ui;
+
 namespace Rummage.Economy;
 
 /// <summary>A label that keeps showing the time left, for as long as it is on screen.</summary>
@@ -6,12 +8,14 @@ public sealed class CountdownLabel(Func<TimeSpan> timeLeft, TextStyle style, Fun
     : Label("", style)
 {
     private long shownSecond = long.MinValue;
+    private string shownLanguage = "";
 
+    /// <summary>Writes the text anew each second, and at once in a language that the player has just chosen.</summary>
     protected override void LateUpdate()
     {
         var left = timeLeft();
-        if ((long)left.TotalSeconds == shownSecond) return;
-        shownSecond = (long)left.TotalSeconds;
+        if ((long)left.TotalSeconds == shownSecond && CustomLocalization.language == shownLanguage) return;
+        (shownSecond, shownLanguage) = ((long)left.TotalSeconds, CustomLocalization.language);
         Text = (format ?? CountdownText.Of)(left < TimeSpan.Zero ? TimeSpan.Zero : left);
     }
 }

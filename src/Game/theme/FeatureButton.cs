@@ -14,9 +14,9 @@ public class FeatureButton : ButtonBase
     public FeatureButton(Widget icon, string caption, Tone tone, Action? onClick) : base(onClick)
     {
         this.tone = tone;
-        this.Sized(184, 184).Named(caption);
+        this.Sized(208, 184).Named(caption);
         Add(Icon = icon.Floating(Anchor.Center, 0, -25));
-        Caption = new Caption(caption, TextStyles.Tiny).Fill().Pad(10, 0);
+        Caption = new Caption(caption, TextStyles.Tiny).Fill().Pad(6, 0);
         Add(new Box(Palette.Night, radius: 24) { Caption }.FillX().Tall(48).At(Anchor.Bottom));
         Add(Badge = new Badge().At(Anchor.TopRight, -4, -8).Hidden());
     }

@@ -32,7 +32,7 @@ public sealed class Tabs : Row
     public sealed class Tab : ButtonBase
     {
         internal Tab(string key, Action onClick) : base(onClick) =>
-            this.Named(key).Add(Caption = new Caption(key, TextStyles.Strong).Fill().Pad(16, 0, 16, 8));
+            this.Named(key).Add(Caption = new Caption(key, TextStyles.Strong).Fill().Pad(6, 0, 6, 8));
 
         public Caption Caption { get; }
 

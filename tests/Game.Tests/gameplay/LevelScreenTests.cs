@@ -1,3 +1,4 @@
+using Rummage.Economy;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Hearts;
 using Rummage.Economy.Inventory;
@@ -22,7 +23,7 @@ public sealed class LevelScreenTests
     [InlineData(3661, "1h 1m")]
     [InlineData(3600, "60m 00s")]
     [InlineData(65.9, "1m 05s")]
-    public void UnlimitedTimeReads(double seconds, string text) => Assert.Equal(text, UiPopupPlayGame.FormatTimeLeft(seconds));
+    public void UnlimitedTimeReads(double seconds, string text) => Assert.Equal(text, CountdownText.Short(seconds));
 
     [Fact]
     public void AnUnlimitedBoosterCostsNothingAndIsNotLeftChosenWhenItRunsOut()

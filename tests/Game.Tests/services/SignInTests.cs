@@ -103,6 +103,60 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void The_login_sheet_says_what_is_missing_before_it_asks_the_server_and_says_that_an_account_was_made()
+    {
+        using var game = GameDriver.AtLevel(5);
+        foreach (var button in new[] { "loginSubmit", "loginCreate" })
+        {
+            foreach (var (name, password, said) in new[]
+            {
+                ("", "", "Type a name and a password."), ("Maya", "", "Type a password."), ("  ", Password, "Type a name."),
+            })
+            {
+                OpenLoginSheet(game);
+                game.Type(name);
+                game.Press(Key.Tab);
+                game.Type(password);
+                game.Tap(button);
+                game.Advance(1);
+                Assert.True(game.Shows(said), $"{button} with \"{name}\" and \"{password}\": {string.Join(" | ", game.Texts)}");
+                Assert.False(game.Shows("Wrong name or password") || game.Shows("3 to 20 characters"));
+                game.Tap("Close");
+                game.WaitFor<UiPopupSettingPanel>();
+                game.Press(Key.Escape);
+            }
+        }
+
+        LogIn(game, "loginCreate");
+        game.WaitFor<UiPopupNotificationPanel>();
+        game.Advance(0.5);
+        Assert.True(game.Shows("Your account is made, and you're logged in."));
+        Assert.False(game.Shows("Login successful"));
+    }
+
+    [Fact]
+    public void On_a_server_that_has_no_such_account_the_player_is_signed_out_and_back_on_the_accounts_own_signed_in()
+    {
+        using var other = GameDriver.AtLevel(3);
+        other.Close();
+        using var game = AccountAtLevel8();
+
+        game.Host.Settings["Server"] = other.Server!.Url.ToString();
+        game.Launch();
+        game.Tap("Settings");
+        Assert.Equal("Log in", ((Label)game.Find("settingsLogIn")).Text.Trim());
+        Assert.Equal((false, ""), (FacebookManager.Instance.IsLogin, GameSettingData.Instance.Facebook_Id));
+        game.Close();
+
+        game.Host.Settings.Remove("Server");
+        game.Launch();
+        game.Tap("Settings");
+        Assert.Equal("Log out", ((Label)game.Find("settingsLogOut")).Text.Trim());
+        Assert.Equal(FacebookManager.Instance.User_Id, GameSettingData.Instance.Facebook_Id);
+        Assert.NotEqual("", GameSettingData.Instance.Facebook_Id);
+    }
+
+    [Fact]
     public void Too_many_tries_ask_the_player_to_wait_and_the_game_plays_on()
     {
         using var game = GameDriver.Start(new() { Level = 5, ConfigureServer = settings => settings.SignInsPerHour = 1 });
@@ -126,7 +180,7 @@ public sealed class SignInTests
     {
         using var first = GameDriver.AtLevel(8, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 777));
         LogIn(first, "loginCreate");
-        first.WaitUntil(() => first.Shows("Login successful"));
+        first.WaitUntil(() => first.Shows("Your account is made"));
         var (coins, socialId) = (Wealth.Coins, FacebookManager.Instance.User_Id);
         first.Close();
 
@@ -226,6 +280,13 @@ public sealed class SignInTests
     private static void Rename(Database database, string login) =>
         database.Write(db => db.Execute("UPDATE accounts SET login = @login WHERE kind = 'social'", new { login })).Wait();
 
+    private static void OpenLoginSheet(GameDriver game)
+    {
+        game.Tap("Settings");
+        game.Tap("Facebook");
+        game.Advance(0.5);
+    }
+
     private static void WaitForNewScene(GameDriver game, MainManager before)
     {
         game.WaitUntil(
@@ -238,16 +299,14 @@ public sealed class SignInTests
     {
         var game = GameDriver.AtLevel(8);
         LogIn(game, "loginCreate");
-        game.WaitUntil(() => game.Shows("Login successful"));
+        game.WaitUntil(() => game.Shows("Your account is made"));
         game.Close();
         return game;
     }
 
     private static void LogIn(GameDriver game, string button)
     {
-        game.Tap("Settings");
-        game.Tap("Facebook");
-        game.Advance(0.5);
+        OpenLoginSheet(game);
         game.Type("Maya");
         game.Press(Key.Tab);
         game.Type(Password);

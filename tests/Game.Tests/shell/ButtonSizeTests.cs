@@ -1,3 +1,5 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
 using Rummage.Gameplay.Panels;
 using Rummage.Scenes;
 using Rummage.Shell.Flow;
@@ -64,6 +66,36 @@ public sealed class ButtonSizeTests
         game.Tap("Facebook");
         AssertOneSizeInEachRow(null, game, "login");
         game.Tap("Close");
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_home_screens_buttons_and_a_teams_tabs_write_their_captions_at_one_size(string language)
+    {
+        using var game = GameDriver.Start(new()
+        {
+            Level = 64,
+            Language = language,
+            Prepare = () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 500),
+        });
+        game.Advance(1);
+        var captions = game.All<FeatureButton>().Select(button => (Label)button.Caption).ToList();
+        Assert.Contains(captions, caption => caption is Caption { Key: "ads_remove" });
+        AssertOneSize(captions, "home");
+
+        game.Tap("NavGuild");
+        game.Tap("teamsTabCreate");
+        game.Type((Field)game.Find("TeamName"), "Treasure Hunters");
+        game.Tap("CreateTeam");
+        game.WaitUntil(() => game.FindOrNull("teamsTabMyTeam") is { } tab && GameDriver.CanTap(tab));
+        game.Advance(1);
+        var tabs = game.All<Tabs.Tab>().Select(tab => (Label)tab.Caption).ToList();
+        Assert.Contains(tabs, tab => tab is Caption { Key: "teamsTabMyTeam" });
+        AssertOneSize(tabs, "team");
+
+        static void AssertOneSize(List<Label> labels, string what) => Assert.True(
+            labels.Select(Shown).Distinct().Count() == 1,
+            $"{what}: {string.Join(", ", labels.Select(label => $"{label.Text.Trim()}: {Shown(label):0.#}"))}");
     }
 
     /// <summary>Every pair of kit buttons that stand in one row on show draws its captions at one size.</summary>

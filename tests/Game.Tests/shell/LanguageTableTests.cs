@@ -31,6 +31,10 @@ public sealed partial class LanguageTableTests
     [GeneratedRegex(@"KeyString\.(\w+)")]
     private static partial Regex NamedKey { get; }
 
+    /// <summary>A mark that French sets off with a space, after one that a line may break at.</summary>
+    [GeneratedRegex(@"[^\S\u00A0\u202F][!?:;»]|«[^\S\u00A0\u202F]")]
+    private static partial Regex MarkAfterBreakingSpace { get; }
+
     [Fact]
     public void No_key_is_defined_twice() =>
         AssertNone(Rows.CountBy(row => row.Ids!).Where(key => key.Value > 1).Select(key => key.Key));
@@ -47,6 +51,18 @@ public sealed partial class LanguageTableTests
     public void The_rankings_go_by_one_name_on_their_tab_and_over_their_screen() =>
         Assert.Equal(
             Rows.Single(row => row.Ids == "navLeaderboard").Columns, Rows.Single(row => row.Ids == "leaderboardTitle").Columns);
+
+    [Fact]
+    public void French_keeps_its_marks_on_the_line_of_their_word()
+    {
+        AssertNone(Rows.Where(row => MarkAfterBreakingSpace.IsMatch(row.FR!)).Select(row => row.Ids));
+
+        // The table's tidying keeps the spaces that hold a line together.
+        using var game = GameDriver.Start(new() { Level = 5, Language = "French" });
+        var marked = Rows.Where(row => row.FR!.Contains('\u00A0')).ToArray();
+        Assert.True(marked.Length > 50);
+        AssertNone(marked.Where(row => !CustomLocalization.Get(row.Ids!).Contains('\u00A0')).Select(row => row.Ids));
+    }
 
     [Fact]
     public void Every_key_in_the_code_is_in_the_table()

@@ -122,7 +122,7 @@ public sealed class SettingsTests
         using var first = GameDriver.AtLevel(12);
         LogIn(first, "loginCreate");
         first.WaitFor<UiPopupNotificationPanel>();
-        Assert.True(first.Shows("Login successful"));
+        Assert.True(first.Shows("Your account is made"));
         first.Close();
 
         using var game = GameDriver.Start(new() { Level = 3, Server = first.Server!.Url.ToString() });

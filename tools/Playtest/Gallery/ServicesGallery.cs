@@ -64,6 +64,8 @@ internal sealed class ServicesGallery : IGallerySet
         game.Tap("Settings");
         game.Tap("Facebook");
         studio.Shot(nameof(LoginSheet));
+        game.Tap("loginSubmit");
+        studio.Shot($"{nameof(LoginSheet)}.missing");
         game.Type("Maya");
         game.Press(Key.Tab);
         game.Type("short");
@@ -74,6 +76,15 @@ internal sealed class ServicesGallery : IGallerySet
         game.Tap("loginSubmit");
         studio.Shot($"{nameof(LoginSheet)}.tooMany");
         game.Tap("Close");
+        game.WaitFor<UiPopupSettingPanel>();
+
+        game.Tap("Facebook");
+        game.Type("Maya");
+        game.Press(Key.Tab);
+        game.Type("correct horse");
+        game.Tap("loginCreate");
+        studio.Shot<UiPopupNotificationPanel>("accountMade");
+        game.Tap(KeyString.OK);
         game.WaitFor<UiPopupSettingPanel>();
         game.Press(Key.Escape);
     }

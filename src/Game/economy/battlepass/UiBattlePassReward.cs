@@ -40,7 +40,7 @@ public abstract class UiBattlePassReward : Plate
         icon_Img.Show(reward, reward.ItemType switch
         {
             ItemType.Coin or ItemType.Heart => $"{reward.Amount}",
-            ItemType.InfinityHeartTime => $"{reward.Amount}h",
+            ItemType.InfinityHeartTime => CountdownText.Unit(reward.Amount, TimeUnit.Hour),
             _ => "",
         });
         icon_Img.Picture = UiBattlePassPanel.GetIcon(reward.ItemType);

@@ -1,5 +1,7 @@
+using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Gameplay.Progress;
 using Rummage.Shell.Core;
 
 namespace Rummage.Economy.Chests;
@@ -48,6 +50,18 @@ public sealed class ChestManager : SingletonAbstract<ChestManager>
 
     /// <summary>The star total that opens the next star chest.</summary>
     public int GetStarChestRequire() => GetStarChestCurrent() + StarsPerChest;
+
+    /// <summary>How far the player is on the way to the chest: the user level for the level chest, the stars for the other.</summary>
+    public ChestProgress Progress(UiPopupGameChest.Type type) => type == UiPopupGameChest.Type.LevelChest
+        ? new(UserLevelManager.UserLevel(), GetLevelChestCurrent(), GetLevelChestRequire())
+        : new(GameCoreAPI.GetFinance(FinanceType.Star), GetStarChestCurrent(), GetStarChestRequire());
+
+    /// <summary>Opens the chest and grants what is in it. The caller has checked that it is due.</summary>
+    public void Open(UiPopupGameChest.Type type)
+    {
+        if (type == UiPopupGameChest.Type.LevelChest) OpenLevelChest();
+        else OpenStarChest();
+    }
 
     /// <summary>Opens a level chest and grants what is in it. The caller has checked that it is due.</summary>
     public void OpenLevelChest()

@@ -1,5 +1,3 @@
-using Rummage.Economy.Finance;
-using Rummage.Economy.Inventory;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Economy.Chests;
@@ -21,8 +19,8 @@ public sealed partial class UiPopupGameChest : UiPopupAbstract
             return;
         }
 
-        var span = chests.GetStarChestRequire() - chests.GetStarChestCurrent();
-        var stars = Math.Clamp(GameCoreAPI.GetFinance(FinanceType.Star) - chests.GetStarChestCurrent(), 0, span);
+        var progress = chests.Progress(type);
+        var (stars, span) = (progress.Done, progress.Span);
         starChestSlide.KillTweens();
         ShowStars(0);
         Tween.Value(starChestSlide, 0, stars, 0.5f, ShowStars).InRealTime();

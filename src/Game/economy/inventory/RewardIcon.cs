@@ -55,5 +55,5 @@ public class RewardIcon : Widget
     }
 
     /// <summary>The label of a reward that lasts so many minutes: "15m", "2h".</summary>
-    public static string Minutes(int minutes) => minutes > 0 && minutes % 60 == 0 ? $"{minutes / 60}h" : $"{minutes}m";
+    public static string Minutes(int minutes) => CountdownText.Minutes(minutes);
 }

@@ -25,7 +25,7 @@ public sealed class RewardedManager : SingletonAbstract<RewardedManager>
     public static string GetRewardedInfoText(RewardedInfo rewardedInfo) => rewardedInfo.ItemType switch
     {
         ItemType.None => "",
-        ItemType.InfinityHeartTime => $"{rewardedInfo.Amount}h",
+        ItemType.InfinityHeartTime => CountdownText.Unit(rewardedInfo.Amount, TimeUnit.Hour),
         ItemType.BattlePassSpecial => "VIP",
         ItemType.RemoveAds => "Remove Ads",
         ItemType.BattlePass => "Vavuze Vure",

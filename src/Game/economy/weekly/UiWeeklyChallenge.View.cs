@@ -18,7 +18,7 @@ partial class UiWeeklyChallenge
         (ladderLayer = new Column(gap: 24)
         {
             Emblem(250, out m_TitleImage),
-            (bar = new WeeklyBar(left => $"{left.Days}d {left.Hours}h {left.Minutes}m")),
+            (bar = new WeeklyBar(WeekLeft)),
             new Well(dark: true)
             {
                 (m_LoopListView = new(RowHeight, RowGap, () => new(), OnGetItemByIndex) { FillsHeight = true }),
@@ -36,6 +36,10 @@ partial class UiWeeklyChallenge
             }.Wide(940),
         }.FillX().Grow().Set(layer => layer.Justify = 0.3f)),
     };
+
+    private static string WeekLeft(TimeSpan left) =>
+        $"{CountdownText.Unit(left.Days, TimeUnit.Day)} {CountdownText.Unit(left.Hours, TimeUnit.Hour)} "
+        + CountdownText.Unit(left.Minutes, TimeUnit.Minute);
 
     private static Widget Emblem(float size, out Image picture) =>
         new() { new Rays(size * 2), (picture = new Image().Sized(size).Set(image => image.Bob())) };

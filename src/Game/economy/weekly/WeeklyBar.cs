@@ -80,7 +80,8 @@ public sealed class WeeklyBar : Widget
 
     protected override void Update() => (m_x2View.Active, title.Active) = (Weekly.IsDoubleOnShow, !Weekly.IsDoubleOnShow);
 
-    private static string DoubleText(TimeSpan left) => $"{(long)left.TotalMinutes}m {left.Seconds:00}s";
+    private static string DoubleText(TimeSpan left) =>
+        $"{CountdownText.Unit((long)left.TotalMinutes, TimeUnit.Minute)} {CountdownText.Unit(left.Seconds, TimeUnit.Second, twoDigits: true)}";
 
     private void SetBar(float points, int score) =>
         (m_Slider.Value, m_Slider.Label.Text) = (points / score, $"{(int)points}/{score}");

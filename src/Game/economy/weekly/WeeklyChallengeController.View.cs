@@ -10,7 +10,8 @@ partial class WeeklyChallengeController
     /// <summary>The widget that the home screen holds.</summary>
     public Widget BuildWidget() => new ButtonBase(OnViewClick)
     {
-        (m_UnlockView = new WeeklyBar(left => $"{left.Days}d {left.Hours}h").Hidden()),
+        (m_UnlockView = new WeeklyBar(
+            left => $"{CountdownText.Unit(left.Days, TimeUnit.Day)} {CountdownText.Unit(left.Hours, TimeUnit.Hour)}").Hidden()),
         (m_LockView = new Widget
         {
             new Well(dark: true).Behind(),

@@ -1,3 +1,4 @@
+using Rummage.Economy;
 using Rummage.Economy.Finance;
 using Rummage.Shell.Ui;
 
@@ -66,12 +67,15 @@ partial class UiLoseGamePanel
         m_PanelCanvas.Title.Key = m_ConfirmCanvas.Title.Key =
             IsTimeOut ? KeyString.timeUpPopupTitle : KeyString.collectorFullPopupTitle;
         (timeIsUp.Active, outOfSpace.Active, outOfSpacex2.Active) = (IsTimeOut, !IsTimeOut, Revives > 0);
-        (m_TimeUpNoItemText.Text, m_OutSpaceBonusText.Text) = ($"+{CoinRevive.Value}s", $"x{CoinRevive.RemoveItem}");
+        (m_TimeUpNoItemText.Text, m_OutSpaceBonusText.Text) = (Seconds(CoinRevive.Value), $"x{CoinRevive.RemoveItem}");
         offer.Key = IsTimeOut ? "reviveTimeBody" : Revives > 0 ? "reviveSpaceBonusBody" : "reviveSpaceBody";
 
         var verb = CustomLocalization.Get(IsTimeOut ? KeyString.Continue : KeyString.collectorFullPopupClear);
         coinButton.Caption.Sprites = ["icons/coin"];
         coinButton.Caption.Show(string.Format(CostFormat, verb, cost), rich: true);
-        adButton.Caption.Show(IsTimeOut ? $"+{AdRevive.Value}s" : CustomLocalization.Format("reviveAdSlots", AdRevive.Value));
+        adButton.Caption.Show(IsTimeOut ? Seconds(AdRevive.Value) : CustomLocalization.Format("reviveAdSlots", AdRevive.Value));
     }
+
+    /// <summary>The seconds that a revive adds: "+30s".</summary>
+    private static string Seconds(int seconds) => $"+{CountdownText.Unit(seconds, TimeUnit.Second)}";
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Rummage.Economy;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Gameplay.Levels;
@@ -29,14 +30,6 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
         if (UiManager.OpenPanel<UiPopupPlayGame>())
             UiManager.GetPanel<UiPopupPlayGame>().SetUp(GameplayType.Normal, levelIndex, isLoseUI, badge);
     }
-
-    /// <summary>What is left of an unlimited booster: "1d 1h", "1h 1m" or "1m 05s".</summary>
-    public static string FormatTimeLeft(double seconds) => (long)seconds switch
-    {
-        var whole when seconds > 86400 => $"{whole / 86400}d {whole % 86400 / 3600}h",
-        var whole when seconds > 3600 => $"{whole / 3600}h {whole % 3600 / 60}m",
-        var whole => $"{whole / 60}m {whole % 60:00}s",
-    };
 
     /// <summary>Call it after opening: the refresh of the open finds out whether a tutorial is due.</summary>
     public void SetUp(GameplayType gameplayType, int levelIndex, bool isLoseUI, string? badge)
@@ -188,7 +181,7 @@ public sealed partial class UiPopupPlayGame : UiPopupAbstract
     {
         for (var end = startTime + seconds; Time.Realtime < end;)
         {
-            text.Text = FormatTimeLeft(end - Time.Realtime);
+            text.Text = CountdownText.Short(end - Time.Realtime);
             yield return DelayRealtime(1);
         }
 

@@ -20,6 +20,9 @@ public sealed class FacebookManager(ISocialService social) : SingletonAbstract<F
     /// <summary>The last login ended because the player closed it, not because it failed.</summary>
     public bool IsCancelled { get; private set; }
 
+    /// <summary>The last login made its account.</summary>
+    public bool IsNewAccount { get; private set; }
+
     /// <summary>Enough to load the player's record from the game server, so it is never logged.</summary>
     public string User_Id { get; set; } = "";
     public string Info_Id { get; set; } = "";
@@ -118,6 +121,7 @@ public sealed class FacebookManager(ISocialService social) : SingletonAbstract<F
     private void FacebookSDKProgress()
     {
         IsLogin = social.Login is not null;
+        IsNewAccount = social.Login is { IsNewAccount: true };
         if (social.Login is not { } login)
             return;
         User_Id = login.UserId;

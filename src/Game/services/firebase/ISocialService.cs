@@ -30,4 +30,5 @@ public interface ISocialService
 }
 
 /// <summary>Who is logged in, and what the game may read about them.</summary>
-public sealed record SocialLogin(string UserId, IReadOnlyList<string> Permissions);
+/// <param name="IsNewAccount">The login made the account, rather than finding it.</param>
+public sealed record SocialLogin(string UserId, IReadOnlyList<string> Permissions, bool IsNewAccount = false);

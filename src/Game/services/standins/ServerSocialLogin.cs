@@ -16,7 +16,7 @@ public sealed class ServerSocialLogin : ISocialService
 
     public bool WasCancelled { get; private set; }
 
-    public SocialLogin? Login => account is null ? null : new(account.Id, ["public_profile"]);
+    public SocialLogin? Login => account is null ? null : new(account.Id, ["public_profile"], account.IsNew);
 
     public void Initialize(Action completed)
     {

@@ -120,6 +120,10 @@ public sealed partial class GameManager : DontDestroySingletonAbstract<GameManag
         AdjustManager.Instance.LateStart();
         NotificationManager.Instance.LateStart();
         FacebookManager.Instance.LateStart();
+
+        // The records follow the login that the service holds: an account is its own server's, and on another nobody is in.
+        if (FacebookManager.Instance is { IsInitialized: true } social)
+            GameSettingData.Instance.Facebook_Id = social.IsLogin ? social.User_Id : "";
     }
 
     public void EndLoad()

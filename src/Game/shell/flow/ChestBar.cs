@@ -23,15 +23,11 @@ public sealed class ChestBar : ButtonBase
         Add(chest = new ChestDrawing(isLevelChest).Sized(200).Floating(Anchor.Left, -20, -22));
     }
 
-    /// <param name="reached">The levels won, or the stars owned.</param>
-    /// <param name="from">What the last chest took.</param>
-    /// <param name="required">What this one takes.</param>
-    public void Show(int reached, int from, int required)
+    public void Show(ChestProgress progress)
     {
-        var (whole, isReady) = (required - from, reached >= required);
-        var done = Math.Clamp(reached - from, 0, whole);
-        slider.Label.Text = $"{done}/{whole}";
-        slider.GlideTo((float)done / whole, seconds: 1);
+        var isReady = progress.IsReady;
+        slider.Label.Text = $"{progress.Done}/{progress.Span}";
+        slider.GlideTo((float)progress.Done / progress.Span, seconds: 1);
         (claimButton.Active, textName.Active, slider.Active) = (isReady, !isReady, !isReady);
         chest.Rest();
         if (isReady)

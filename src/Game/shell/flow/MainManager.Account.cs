@@ -68,7 +68,7 @@ partial class MainManager
     private async Task TFacebookManager_OnAuthCallback()
     {
         await Until(() => !Cloud.IsBusy);
-        await TLoadAccount(HeldRecordId, "Login successful", signsIn: true);
+        await TLoadAccount(HeldRecordId, Social.IsNewAccount ? "loginMade" : "Login successful", signsIn: true);
     }
 
     private async Task TLogoutFacebook()

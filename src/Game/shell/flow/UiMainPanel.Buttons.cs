@@ -43,11 +43,9 @@ partial class UiMainPanel
 
     public void OnClick_PackSale_CoinBt() => UiManager.OpenPanel(PackSalePopups.Of(coinBundleBt.PackSaleType));
 
-    public void OnClick_LevelChestBt() =>
-        OnChestTap(UiPopupGameChest.Type.LevelChest, UserLevel >= Chests.GetLevelChestRequire(), Chests.OpenLevelChest);
+    public void OnClick_LevelChestBt() => OnChestTap(UiPopupGameChest.Type.LevelChest);
 
-    public void OnClick_StarChestBt() =>
-        OnChestTap(UiPopupGameChest.Type.StarChest, Stars >= Chests.GetStarChestRequire(), Chests.OpenStarChest);
+    public void OnClick_StarChestBt() => OnChestTap(UiPopupGameChest.Type.StarChest);
 
     public override void OnClick_LeaderboardBt()
     {
@@ -87,13 +85,14 @@ partial class UiMainPanel
 
     private static void OfferLives() => UiManager.OpenPanel<UiPopupPurchaseHeartPanel>();
 
-    private static void OnChestTap(UiPopupGameChest.Type type, bool isReady, Action open)
+    /// <summary>Opens the chest when its bar shows it ready, and else tells what it takes.</summary>
+    private static void OnChestTap(UiPopupGameChest.Type type)
     {
-        if (isReady)
+        if (Chests.Progress(type).IsReady)
         {
             UiManager.SwitchPanel<UiOpenChestPanel>(() =>
             {
-                open();
+                Chests.Open(type);
                 MainManager.Instance.UiOpenChestPanel.Setup(isLevelChest: type == UiPopupGameChest.Type.LevelChest);
             });
         }

@@ -30,8 +30,6 @@ public sealed partial class UiMainPanel : UiNavigationPanel
 
     private static int UserLevel => UserLevelManager.UserLevel();
 
-    private static int Stars => GameCoreAPI.GetFinance(FinanceType.Star);
-
     private static ChestManager Chests => ChestManager.Instance;
 
     private static bool IsInTournament =>
@@ -44,8 +42,8 @@ public sealed partial class UiMainPanel : UiNavigationPanel
     {
         UiLevel();
         OfferRemoveAds();
-        levelChest.Show(UserLevel - 1, Chests.GetLevelChestCurrent(), Chests.GetLevelChestRequire());
-        starChest.Show(Stars, Chests.GetStarChestCurrent(), Chests.GetStarChestRequire());
+        levelChest.Show(Chests.Progress(UiPopupGameChest.Type.LevelChest));
+        starChest.Show(Chests.Progress(UiPopupGameChest.Type.StarChest));
         piggyBankBt_Obj.UiUpdate();
         UiBattlePass();
         UiEndlessSale();

@@ -16,6 +16,16 @@ public static partial class CustomLocalization
     /// <summary>A table of a single language, used where there is no table of all.</summary>
     private static readonly Dictionary<string, string> mOldDictionary = [];
 
+    /// <summary>
+    /// The spaces that a text is tidied at. The non-breaking ones stay as they are: French keeps its "!", "?" and ":" on the
+    /// line of their word with them.
+    /// </summary>
+    private static readonly char[] BreakingSpaces =
+    [
+        .. Enumerable.Range(0, char.MaxValue + 1).Select(code => (char)code)
+            .Where(letter => char.IsWhiteSpace(letter) && letter is not ('\u00A0' or '\u2007' or '\u202F')),
+    ];
+
     private static string[]? mLanguages;
     private static int? mLanguageIndex;
     private static string? mLanguage;
@@ -74,7 +84,7 @@ public static partial class CustomLocalization
         EnsureLoaded();
         var text = Find(key) ?? Find(key + " Mobile");
         if (text is null) OnMissingKey?.Invoke(key);
-        var words = (text ?? key).Split(default(char[]), StringSplitOptions.RemoveEmptyEntries);
+        var words = (text ?? key).Split(BreakingSpaces, StringSplitOptions.RemoveEmptyEntries);
         return words.Length == 0 ? "" : (string.Join(' ', words) + " ").Replace(@"\n", "\n");
     }
 

@@ -63,6 +63,14 @@ public sealed class LoginSheet : Overlay
     {
         if (!buttons.IsUsable)
             return;
+        if (Missing() is { } missing)
+        {
+            (status.Key, status.Color) = (missing, Tone.Red.Lip);
+            status.Shake();
+            (name.Text.Trim() == "" ? name : password).Focus();
+            return;
+        }
+
         (buttons.Interactable, status.Key, status.Color) = (false, "loginWait", Palette.FaintInk);
         try
         {
@@ -75,6 +83,15 @@ public sealed class LoginSheet : Overlay
             status.Shake();
         }
     }
+
+    /// <summary>What the player has yet to type; the server is not asked without it.</summary>
+    private string? Missing() => (name.Text.Trim() == "", password.Text == "") switch
+    {
+        (true, true) => "loginNeedBoth",
+        (true, false) => "loginNeedName",
+        (false, true) => "loginNeedPassword",
+        _ => null,
+    };
 
     /// <summary>What was refused is no longer what the fields hold.</summary>
     private void ForgetRefusal()
