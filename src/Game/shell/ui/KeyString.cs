@@ -78,6 +78,7 @@ public static class KeyString
     public const string Claim = nameof(Claim);
     public const string cloudBehindTitle = nameof(cloudBehindTitle);
     public const string cloudBehindBody = nameof(cloudBehindBody);
+    public const string cloudCopyHas = nameof(cloudCopyHas);
     public const string cloudLessBody = nameof(cloudLessBody);
     public const string cloudBehindYes = nameof(cloudBehindYes);
     public const string cloudBehindNo = nameof(cloudBehindNo);
@@ -85,4 +86,7 @@ public static class KeyString
     public const string keptCopyBody = nameof(keptCopyBody);
     public const string keptCopyYes = nameof(keptCopyYes);
     public const string keptCopyLetGo = nameof(keptCopyLetGo);
+
+    /// <summary>Tells that a copy holds more, or less, of one kind of its holdings: "more magnets".</summary>
+    public static string CopyHolds(string kind, bool more) => (more ? "copyMore" : "copyLess") + kind;
 }
