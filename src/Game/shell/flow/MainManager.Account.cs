@@ -135,13 +135,16 @@ partial class MainManager
         hasOfferedReplacedProfile = true;
     }
 
+    /// <summary>The key of the text that tells of a copy holding more, or less, of one kind of holdings: "more magnets".</summary>
+    public static string HoldsKey(string kind, bool more) => (more ? "copyMore" : "copyLess") + kind;
+
     /// <summary>What one profile holds more of than another, then what less: "more magnets, fewer coins".</summary>
     public static string Differences(GameCoreData copy, GameCoreData against, bool withLevel)
     {
         var (more, less) = Holdings.Of(copy).Against(Holdings.Of(against));
         var told = more.Select(kind => (kind, true)).Concat(less.Select(kind => (kind, false)))
             .Where(told => withLevel || told.kind != Holdings.Kinds[0]);
-        return string.Join(", ", told.Select(told => CustomLocalization.Get(KeyString.CopyHolds(told.kind, told.Item2)).Trim()));
+        return string.Join(", ", told.Select(told => CustomLocalization.Get(HoldsKey(told.kind, told.Item2)).Trim()));
     }
 
     private static UiPopupQuestionPanel Ask(string title, string body, string yes, string no, Action yesAction, Action noAction)

@@ -86,7 +86,4 @@ public static class KeyString
     public const string keptCopyBody = nameof(keptCopyBody);
     public const string keptCopyYes = nameof(keptCopyYes);
     public const string keptCopyLetGo = nameof(keptCopyLetGo);
-
-    /// <summary>Tells that a copy holds more, or less, of one kind of its holdings: "more magnets".</summary>
-    public static string CopyHolds(string kind, bool more) => (more ? "copyMore" : "copyLess") + kind;
 }
