@@ -1,6 +1,7 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Playtest.Kills;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
 using Rummage.Shell.Flow;
@@ -51,9 +52,10 @@ public sealed class KeptCopyTests
         Assert.Contains(asked, text => text.Contains("level 41", StringComparison.Ordinal) && text.Contains("more Magnets"));
         Assert.Contains(asked, text => text.Contains("level 40", StringComparison.Ordinal) && text.Contains("more coins"));
         Assert.Equal(42, UserLevelManager.UserLevel());
-        var kept = CloudSaveTests.Kept(game);
-        Assert.Contains(kept, copy => copy.FinanceData!.Coin.Value == 5100);
-        Assert.Contains(kept, copy => copy.MagnetAmount == 13);
+        game.Close();
+        var onDisk = CopyKillRun.Profiles(game.Host.DataFolder);
+        Assert.Contains(onDisk, profile => profile.Coins == 5100);
+        Assert.Contains(onDisk, profile => profile.Magnet == 13);
     }
 
     [Fact]
@@ -73,14 +75,14 @@ public sealed class KeptCopyTests
         game.Settle();
 
         Assert.Equal((5000, 3), (Coins, GameCoreAPI.GetItem(ItemType.MAGNET)));
-        Assert.Contains(CloudSaveTests.Kept(game), copy => copy.MagnetAmount == 9 && copy.FinanceData!.Coin.Value == 100);
+        Assert.Contains(CopyKillRun.Profiles(game.Host.DataFolder), profile => profile is { Magnet: 9, Coins: 100 });
         game.Restart();
         Assert.True(game.Shows("Earlier progress") && game.Shows("more Magnets, fewer coins"), string.Join(" | ", game.Texts));
         game.Tap("Yes");
         game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
         game.Settle();
         Assert.Equal((100, 9), (Coins, GameCoreAPI.GetItem(ItemType.MAGNET)));
-        Assert.Contains(CloudSaveTests.Kept(game), copy => copy.MagnetAmount == 3 && copy.FinanceData!.Coin.Value == 5000);
+        Assert.Contains(CopyKillRun.Profiles(game.Host.DataFolder), profile => profile is { Magnet: 3, Coins: 5000 });
     }
 
     [Fact]
