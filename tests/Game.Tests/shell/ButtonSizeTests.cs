@@ -34,8 +34,8 @@ public sealed class ButtonSizeTests
         });
         var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
         foreach (var (title, body, yes, no) in ((string, string, string, string)[])[
-            (KeyString.cloudBehindTitle, CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60, ""), KeyString.cloudBehindYes,
-                KeyString.cloudBehindNo),
+            (KeyString.cloudBehindTitle, CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60, ""),
+                KeyString.cloudBehindYes, KeyString.cloudBehindNo),
             (KeyString.keptCopyTitle, CustomLocalization.Format(KeyString.keptCopyBody, 60,
                 MainManager.Differences(RicherInMagnets(), GameCoreData.Instance, withLevel: true)),
                 KeyString.keptCopyYes, KeyString.keptCopyLetGo),
@@ -69,7 +69,7 @@ public sealed class ButtonSizeTests
         game.Tap("Close");
     }
 
-    /// <summary>The live profile at level 60 with more magnets and fewer coins: the longest list that a kept copy tells.</summary>
+    /// <summary>The live profile at level 60 with more magnets and fewer coins, as a kept copy.</summary>
     private static GameCoreData RicherInMagnets()
     {
         var copy = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;

@@ -81,7 +81,7 @@ public sealed class RecordStoreTests : IDisposable
         Assert.True(DataUtilities.SaveData("Note", Saved));
 
         Assert.Equal(toAFile ? "not the game's" : null, File.Exists(victim) ? File.ReadAllText(victim) : null);
-        Assert.All(temporaries, temporary => Assert.Null(new FileInfo(temporary) is { LinkTarget: null, Exists: false } ? null : temporary));
+        Assert.All(temporaries, path => Assert.False(new FileInfo(path) is { Exists: true } or { LinkTarget: not null }));
         Assert.Equal(Saved, DataUtilities.LoadData<Note>("Note").Data);
         Assert.Null(new FileInfo(FilePath).LinkTarget);
         using var prefs = JsonDocument.Parse(File.ReadAllText(App.DataPath("prefs.json")));

@@ -27,7 +27,8 @@ public sealed class CopyKillRun(string folder, int seed) : IDisposable
         var (changes, seconds) = Trial(template, kind, killAfter: 0, killAt: null);
         for (var point = 1; point <= changes; point++) Trial(template, kind, point, null);
         for (var i = 0; i < randomKills; i++) Trial(template, kind, 0, TimeSpan.FromSeconds(seconds * random.NextDouble()));
-        return JsonSerializer.Serialize(new { step = $"{kind}", changes, seconds = Math.Round(seconds, 2), kills = changes + randomKills });
+        return JsonSerializer.Serialize(
+            new { step = $"{kind}", changes, seconds = Math.Round(seconds, 2), kills = changes + randomKills });
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -61,7 +62,8 @@ public sealed class CopyKillRun(string folder, int seed) : IDisposable
                         GameCoreAPI.IncreaseFinance(FinanceType.Coin, 5000);
                         var earlier = DataUtilities.DecompressString2Data<GameCoreData>(
                             DataUtilities.CompressData2String(GameCoreData.Instance))!;
-                        (earlier.FanAmount, earlier.GameplayData!.FakeLevelIndex, earlier.FinanceData!.Coin.Value) = (13, 29, 100);
+                        (earlier.FanAmount, earlier.FinanceData!.Coin.Value) = (13, 100);
+                        earlier.GameplayData!.FakeLevelIndex = 29;
                         KeptProfiles.Keep(earlier, GameCoreData.Instance);
                     },
                 }))
@@ -93,7 +95,10 @@ public sealed class CopyKillRun(string folder, int seed) : IDisposable
         CopyFolder(template, trial);
         var held = Profiles(trial);
         using var game = Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [typeof(CopyStep).Assembly.Location, "copy-step", "--data-dir", trial, "--step", $"{kind}", "--kill-after", $"{killAfter}"])
+            [
+                typeof(CopyStep).Assembly.Location, "copy-step", "--data-dir", trial, "--step", $"{kind}",
+                "--kill-after", $"{killAfter}",
+            ])
         {
             RedirectStandardOutput = true,
         })!;
@@ -111,7 +116,7 @@ public sealed class CopyKillRun(string folder, int seed) : IDisposable
         foreach (var profile in held)
         {
             if (!after.Any(other => other.HasAllOf(profile)))
-                throw Failure(kind, killAfter, $"the profile {profile} is held by no file, but the folder holds {string.Join(", ", after)}");
+                throw Failure(kind, killAfter, $"no file holds {profile}, but the folder holds {string.Join(", ", after)}");
         }
 
         return (changes, seconds);
@@ -149,7 +154,8 @@ public sealed class CopyKillRun(string folder, int seed) : IDisposable
         new($"Seed {seed}, {kind}, killed after change {killAfter}: {problem}. The data lies in {folder}.");
 
     /// <summary>The level, coins and boosters of a profile: what tells the profiles of these steps apart.</summary>
-    public readonly record struct Amounts(int Level, int Coins, int Undo, int Magnet, int Lightning, int Time, int Fan, int Freeze)
+    public readonly record struct Amounts(
+        int Level, int Coins, int Undo, int Magnet, int Lightning, int Time, int Fan, int Freeze)
     {
         public static Amounts Of(GameCoreData profile) => new(
             UserLevelManager.UserLevel(profile), profile.FinanceData?.Coin?.Value ?? 0, profile.UndoAmount, profile.MagnetAmount,

@@ -19,7 +19,8 @@ public static class CopyStep
     public static int Run(Arguments arguments)
     {
         var folder = arguments.Text("data-dir") ?? throw new PlaytestException("--data-dir is missing.");
-        var kind = Enum.Parse<Kind>(arguments.Text("step") ?? throw new PlaytestException("--step is missing."), ignoreCase: true);
+        var step = arguments.Text("step") ?? throw new PlaytestException("--step is missing.");
+        var kind = Enum.Parse<Kind>(step, ignoreCase: true);
         var killAfter = arguments.Get("kill-after", 0);
         using var game = GameDriver.Start(new() { DataFolder = folder });
 
@@ -61,8 +62,11 @@ public static class CopyStep
         }
 
         if (kind != Kind.LetGo)
-            game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } now && now != before && GameLoader.Instance is null,
+        {
+            game.WaitUntil(
+                () => MainManager.Instance is { IsInitialized: true } now && now != before && GameLoader.Instance is null,
                 what: "the scene with the other profile");
+        }
         game.Settle();
     }
 

@@ -18,7 +18,7 @@ public readonly struct Holdings
         "UnlimitedLightning", "UnlimitedExtraTime", "LevelChests", "StarChests",
     ];
 
-    /// <summary>How the amounts weigh when copies are ranked: the level first, then coins, boosters, lives, time, chests.</summary>
+    /// <summary>How the amounts weigh when copies are ranked: the level, then coins, boosters, lives, time, chests.</summary>
     private static readonly int[] Ranks = [0, 1, 2, 2, 2, 2, 2, 2, 3, 4, 4, 4, 5, 5];
 
     private readonly long[] amounts;

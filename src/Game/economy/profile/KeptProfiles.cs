@@ -31,7 +31,8 @@ public static class KeptProfiles
         public bool IsLetGo => Marks(Id).LetGo;
 
         public bool IsPutOff =>
-            Marks(Id).AskAfter is var after && Time.DeviceUtcNow.Ticks < after && after - Time.DeviceUtcNow.Ticks <= PutOffTime.Ticks;
+            Marks(Id).AskAfter is var after && Time.DeviceUtcNow.Ticks < after
+            && after - Time.DeviceUtcNow.Ticks <= PutOffTime.Ticks;
     }
 
     public static IReadOnlyList<Copy> All =>
@@ -58,8 +59,7 @@ public static class KeptProfiles
     {
         var baseline = Holdings.Of(live);
         return All.Where(copy => !copy.IsLetGo && !copy.IsPutOff && copy.Holdings.HasMoreThan(baseline))
-            .OrderByDescending(copy => copy, Comparer<Copy>.Create((a, b) => Holdings.CompareBeyond(a.Holdings, b.Holdings, baseline)))
-            .FirstOrDefault();
+            .OrderByDescending(copy => copy, ByBeyond(baseline)).FirstOrDefault();
     }
 
     public static void MarkOffered(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { Offered = true });
@@ -107,12 +107,13 @@ public static class KeptProfiles
     private static void MakeRoom(int count, GameCoreData live)
     {
         if (count <= Bound) return;
-        var baseline = Holdings.Of(live);
-        var byLeast = Comparer<Copy>.Create((a, b) => Holdings.CompareBeyond(a.Holdings, b.Holdings, baseline));
         var candidates = All.Where(copy => copy.IsOffered)
-            .OrderByDescending(copy => copy.IsLetGo).ThenBy(copy => copy, byLeast).ToList();
+            .OrderByDescending(copy => copy.IsLetGo).ThenBy(copy => copy, ByBeyond(Holdings.Of(live))).ToList();
         foreach (var copy in candidates.Take(count - Bound)) Drop(copy);
     }
+
+    private static Comparer<Copy> ByBeyond(Holdings baseline) =>
+        Comparer<Copy>.Create((a, b) => Holdings.CompareBeyond(a.Holdings, b.Holdings, baseline));
 
     private static Marks Marks(string id) =>
         Json.DeserializeOrNull<Marks>(Prefs.GetString(MarksKey(id))) ?? new Marks(false, false, 0);

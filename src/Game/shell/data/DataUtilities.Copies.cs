@@ -7,10 +7,10 @@ partial class DataUtilities
     /// <summary>The part of a copy's file name between the record's name and its id.</summary>
     public const string FileKept = ".kept.";
 
-    /// <summary>The single copies that earlier versions kept: what a record held before another took its place, and one put aside.</summary>
+    /// <summary>The single copies of earlier versions: a record replaced by another, and one put aside.</summary>
     public const string FileReplaced = ".replaced", FileAside = ".aside";
 
-    /// <summary>Writes a new copy of the record, as every record is written. Its id; null, logged, when the disk refuses it.</summary>
+    /// <summary>Writes a new copy of the record, as every record is written. Its id; null, logged, on a refusal.</summary>
     public static string? SaveNewCopy<T>(string name, T data) where T : class
     {
         try

@@ -14,10 +14,8 @@ partial class MainManager
 {
     private static FacebookManager Social => FacebookManager.Instance;
 
-    /// <summary>
-    /// The profile that another copy replaced is offered back once a run, at its first start-up, and again after a sign-in.
-    /// </summary>
-    private static bool hasOfferedReplacedProfile;
+    /// <summary>A kept copy is offered back once a run, at its first start-up, and again after a sign-in.</summary>
+    private static bool hasOfferedKeptProfile;
 
     private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
@@ -92,7 +90,7 @@ partial class MainManager
         }
 
         // Signing in to the wrong account is mended at once, on the scene that it reloads.
-        if (signsIn) hasOfferedReplacedProfile = false;
+        if (signsIn) hasOfferedKeptProfile = false;
         RestartWithServerProfile();
     }
 
@@ -122,7 +120,7 @@ partial class MainManager
                 Cloud.DeclineOffer();
             });
         }
-        else if (!hasOfferedReplacedProfile && KeptProfiles.Next(GameCoreData.Instance) is { } kept)
+        else if (!hasOfferedKeptProfile && KeptProfiles.Next(GameCoreData.Instance) is { } kept)
         {
             KeptProfiles.MarkOffered(kept);
             var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept.Profile),
@@ -132,10 +130,10 @@ partial class MainManager
             // Closing the question is no answer: the copy stays, and is offered again a day later.
             question.SetCloseAction(() => KeptProfiles.PutOff(kept));
         }
-        hasOfferedReplacedProfile = true;
+        hasOfferedKeptProfile = true;
     }
 
-    /// <summary>The key of the text that tells of a copy holding more, or less, of one kind of holdings: "more magnets".</summary>
+    /// <summary>The key of the text that tells of a copy holding more, or less, of one kind of holdings.</summary>
     public static string HoldsKey(string kind, bool more) => (more ? "copyMore" : "copyLess") + kind;
 
     /// <summary>What one profile holds more of than another, then what less: "more magnets, fewer coins".</summary>
@@ -197,7 +195,7 @@ partial class MainManager
         GameLoader.Instance.LoadSingleScene_Legacy((int)SceneIDs.Main);
     }
 
-    /// <summary>The held record's profile takes the live place, and the one it replaces is kept. False when it could not be.</summary>
+    /// <summary>The held record's profile goes live, and the one it replaces is kept; false when it can't be.</summary>
     private static bool AdoptServerProfile()
     {
         if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return true;
