@@ -5,6 +5,7 @@ using Rummage.Economy.Inventory;
 using Rummage.Game.Tests.Economy;
 using Rummage.Game.Tests.Online;
 using Rummage.Online.Server;
+using Rummage.Playtest.Kills;
 using Rummage.Playtest.Playing;
 using Rummage.Server.Storage;
 using Rummage.Services.Firebase;
@@ -18,7 +19,7 @@ namespace Rummage.Game.Tests.Services;
 
 public sealed class SignInTests
 {
-    private const string Password = "correct horse";
+    private const string Password = CopyStep.Password;
 
     [Fact]
     public void Guest_and_email_sign_ins_run_one_at_a_time_and_outlive_a_restart()
@@ -246,14 +247,5 @@ public sealed class SignInTests
         return game;
     }
 
-    private static void LogIn(GameDriver game, string button)
-    {
-        game.Tap("Settings");
-        game.Tap("Facebook");
-        game.Advance(0.5);
-        game.Type("Maya");
-        game.Press(Key.Tab);
-        game.Type(Password);
-        game.Tap(button);
-    }
+    private static void LogIn(GameDriver game, string button) => CopyStep.LogIn(game, button);
 }
