@@ -115,8 +115,8 @@ partial class MainManager
                 RestartWithServerProfile();
             }, () =>
             {
-                // The device's profile goes to the server next, over the offered one.
-                if (profile is not null) KeptProfiles.Keep(profile, GameCoreData.Instance);
+                // The device's profile goes to the server next, over the offered one, unless the disk refused to keep that.
+                if (profile is not null && !KeptProfiles.Keep(profile, GameCoreData.Instance)) Cloud.CanSave = false;
                 Cloud.DeclineOffer();
             });
         }
@@ -140,9 +140,9 @@ partial class MainManager
     public static string Differences(GameCoreData copy, GameCoreData against, bool withLevel)
     {
         var (more, less) = Holdings.Of(copy).Against(Holdings.Of(against));
-        var told = more.Select(kind => (kind, true)).Concat(less.Select(kind => (kind, false)))
-            .Where(told => withLevel || told.kind != Holdings.Kinds[0]);
-        return string.Join(", ", told.Select(told => CustomLocalization.Get(HoldsKey(told.kind, told.Item2)).Trim()));
+        var told = more.Select(kind => (Kind: kind, More: true)).Concat(less.Select(kind => (Kind: kind, More: false)))
+            .Where(told => withLevel || told.Kind != Holdings.Kinds[0]);
+        return string.Join(", ", told.Select(told => CustomLocalization.Get(HoldsKey(told.Kind, told.More)).Trim()));
     }
 
     private static UiPopupQuestionPanel Ask(string title, string body, string yes, string no, Action yesAction, Action noAction)
