@@ -17,6 +17,7 @@ internal static class Program
         ("monkey --seed S --minutes M [--level N]", Monkey.Run),
         ("kills [--count N] [--seed S]", KillRun.Run),
         ("save-loop --data-dir DIR", SaveLoop.Run),
+        ("copy-step --data-dir DIR --step BringBack|LetGo|SignIn|SignOut [--kill-after N]", CopyStep.Run),
         ("remote NAME [--server URL]", RemoteControl.Run),
         ("bench [--level N]", Bench.Run),
         ("frames [--level N]", FrameCosts.Run),

@@ -14,12 +14,17 @@ public static class AtomicFile
 
     private static bool canFlushFolders = true;
 
+    /// <summary>Raised with the file's path once a write, a move or a deletion of this class has reached the folder.</summary>
+    public static event Action<string>? Changed;
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
         try
         {
-            using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            // Whatever lies at the temporary name is left over or was put there: a link would lead the write elsewhere.
+            if (IsFileOrLink(temporary)) File.Delete(temporary);
+            using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
@@ -31,7 +36,23 @@ public static class AtomicFile
         }
 
         File.Move(temporary, path, overwrite: true);
-        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        FlushFolderOf(path);
+    }
+
+    /// <summary>Gives a file a name that nothing has yet. False when something has it.</summary>
+    public static bool MoveToNewName(string path, string newPath)
+    {
+        if (IsFileOrLink(newPath) || Directory.Exists(newPath)) return false;
+        File.Move(path, newPath, overwrite: false);
+        FlushFolderOf(newPath);
+        return true;
+    }
+
+    public static void Delete(string path)
+    {
+        if (!IsFileOrLink(path)) return;
+        File.Delete(path);
+        FlushFolderOf(path);
     }
 
     /// <summary>
@@ -71,6 +92,9 @@ public static class AtomicFile
     /// <summary>What a write leaves is a plain file: a link or a folder at its name was put there by someone else.</summary>
     private static bool IsPlainFile(string path) => new FileInfo(path) is { Exists: true, LinkTarget: null };
 
+    /// <summary>A file, or a link to anything or nothing; not a folder.</summary>
+    private static bool IsFileOrLink(string path) => new FileInfo(path) is { Exists: true } or { LinkTarget: not null };
+
     /// <summary>True for the errors that a missing, locked, read-only or full disk raises.</summary>
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
 
@@ -94,6 +118,12 @@ public static class AtomicFile
     /// A rename lives in the folder, and reaches the disk only when the folder does. Windows can't open a folder for this,
     /// and its file system logs the rename.
     /// </summary>
+    private static void FlushFolderOf(string path)
+    {
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Changed?.Invoke(path);
+    }
+
     private static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows() || !canFlushFolders) return;

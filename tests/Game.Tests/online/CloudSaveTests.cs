@@ -191,7 +191,7 @@ public sealed class CloudSaveTests
         game.Tap("Yes");
         game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
         Assert.Equal(1, UserLevelManager.UserLevel());
-        Assert.True(File.Exists(Path.Combine(game.Host.DataFolder, "GameCoreData.replaced.data")));
+        Assert.Equal([40], KeptLevels(game));
 
         game.Restart();
         Assert.True(game.Shows("level 40"));
@@ -304,7 +304,7 @@ public sealed class CloudSaveTests
         }
 
         Assert.Equal(1, UserLevelManager.UserLevel());
-        Assert.Equal(40, CopyLevel(game, "aside"));
+        Assert.Equal([40], KeptLevels(game));
     }
 
     [Theory]
@@ -351,12 +351,12 @@ public sealed class CloudSaveTests
     public void Plain_http_is_for_loopback_only(string url, bool accepted) =>
         Assert.Equal(accepted, ServerAddress.Parse(url) is not null);
 
-    /// <summary>The level of a copy of the profile that the device keeps beside it.</summary>
-    internal static int CopyLevel(GameDriver game, string kind)
-    {
-        var file = Path.Combine(game.Host.DataFolder, $"GameCoreData.{kind}.data");
-        return UserLevelManager.UserLevel(DataUtilities.DecompressBytes2Data<GameCoreData>(File.ReadAllBytes(file)));
-    }
+    /// <summary>The copies of the profile that the device keeps beside it, oldest first.</summary>
+    internal static IReadOnlyList<GameCoreData> Kept(GameDriver game) =>
+        [.. Directory.GetFiles(game.Host.DataFolder, "GameCoreData.kept.*.data").Order(StringComparer.Ordinal)
+            .Select(file => DataUtilities.DecompressBytes2Data<GameCoreData>(File.ReadAllBytes(file))!)];
+
+    internal static int[] KeptLevels(GameDriver game) => [.. Kept(game).Select(UserLevelManager.UserLevel)];
 
     private static void WaitForTheReload(GameDriver game)
     {
@@ -370,6 +370,6 @@ public sealed class CloudSaveTests
     private static int CloudLevel(GameDriver game) =>
         game.Server!.Services.GetRequiredService<Database>().Read(db => db.ExecuteScalar<int>("SELECT level FROM players"));
 
-    private static void Tamper(GameDriver game, string sql) =>
+    internal static void Tamper(GameDriver game, string sql) =>
         game.Server!.Services.GetRequiredService<Database>().Write(db => db.Execute(sql)).Wait();
 }

@@ -5,6 +5,7 @@ using Rummage.Economy.Inventory;
 using Rummage.Game.Tests.Economy;
 using Rummage.Game.Tests.Online;
 using Rummage.Online.Server;
+using Rummage.Playtest.Kills;
 using Rummage.Playtest.Playing;
 using Rummage.Server.Storage;
 using Rummage.Services.Firebase;
@@ -18,7 +19,7 @@ namespace Rummage.Game.Tests.Services;
 
 public sealed class SignInTests
 {
-    private const string Password = "correct horse";
+    private const string Password = CopyStep.Password;
 
     [Fact]
     public void Guest_and_email_sign_ins_run_one_at_a_time_and_outlive_a_restart()
@@ -211,7 +212,7 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void Logging_in_to_another_account_keeps_this_devices_game_to_bring_back_and_logging_out_puts_the_accounts_aside()
+    public void Logging_in_to_another_account_keeps_this_devices_game_to_bring_back_and_logging_out_keeps_the_accounts()
     {
         using var first = AccountAtLevel8();
         using var second = GameDriver.Start(new()
@@ -228,15 +229,18 @@ public sealed class SignInTests
         Assert.True(second.Shows("Earlier progress") && second.Shows("level 40"));
         Assert.Equal(8, UserLevelManager.UserLevel());
 
-        // Closing the question keeps the copy.
+        // Closing the question keeps the copy. The account's game then earns magnets that this device's lacks.
         second.Press(Key.Escape);
         second.WaitFor<UiMainPanel>();
+        GameCoreAPI.IncreaseItem(ItemType.MAGNET, 10);
         sceneBefore = MainManager.Instance;
         second.Tap("Settings");
         second.Tap("Facebook");
         WaitForNewScene(second, sceneBefore);
         Assert.Equal((40, coins), (UserLevelManager.UserLevel(), Wealth.Coins));
-        Assert.Equal((8, 40), (CloudSaveTests.CopyLevel(second, "aside"), CloudSaveTests.CopyLevel(second, "replaced")));
+        // The copy kept at the sign-in is the live one again, and goes; the account's stays.
+        Assert.Equal([8], CloudSaveTests.KeptLevels(second));
+        Assert.Equal(13, (int)CloudSaveTests.Kept(second)[0].MagnetAmount);
     }
 
     [Fact]
@@ -304,12 +308,5 @@ public sealed class SignInTests
         return game;
     }
 
-    private static void LogIn(GameDriver game, string button)
-    {
-        OpenLoginSheet(game);
-        game.Type("Maya");
-        game.Press(Key.Tab);
-        game.Type(Password);
-        game.Tap(button);
-    }
+    private static void LogIn(GameDriver game, string button) => CopyStep.LogIn(game, button);
 }

@@ -1,7 +1,9 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
+using Rummage.Economy.Profile;
 using Rummage.Gameplay.Panels;
 using Rummage.Scenes;
+using Rummage.Shell.Data;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Title;
 using Rummage.Shell.Ui;
@@ -34,10 +36,11 @@ public sealed class ButtonSizeTests
         });
         var question = UiManager.Instance.GetPanel<UiPopupQuestionPanel>();
         foreach (var (title, body, yes, no) in ((string, string, string, string)[])[
-            (KeyString.cloudBehindTitle, CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60), KeyString.cloudBehindYes,
-                KeyString.cloudBehindNo),
-            (KeyString.keptCopyTitle, CustomLocalization.Format(KeyString.keptCopyBody, 60), KeyString.keptCopyYes,
-                KeyString.keptCopyLetGo),
+            (KeyString.cloudBehindTitle, CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60, ""),
+                KeyString.cloudBehindYes, KeyString.cloudBehindNo),
+            (KeyString.keptCopyTitle, CustomLocalization.Format(KeyString.keptCopyBody, 60,
+                MainManager.Differences(RicherInMagnets(), GameCoreData.Instance, withLevel: true)),
+                KeyString.keptCopyYes, KeyString.keptCopyLetGo),
             (KeyString.teamSureLeaveTeamTitle, KeyString.teamSureLeaveTeamBody, KeyString.teamInfoLeave, KeyString.back)])
         {
             question.Setup(title, body, yes, no, null, null);
@@ -96,6 +99,14 @@ public sealed class ButtonSizeTests
         static void AssertOneSize(List<Label> labels, string what) => Assert.True(
             labels.Select(Shown).Distinct().Count() == 1,
             $"{what}: {string.Join(", ", labels.Select(label => $"{label.Text.Trim()}: {Shown(label):0.#}"))}");
+    }
+
+    /// <summary>The live profile at level 60 with more magnets and fewer coins, as a kept copy.</summary>
+    private static GameCoreData RicherInMagnets()
+    {
+        var copy = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;
+        (copy.MagnetAmount, copy.FinanceData!.Coin.Value, copy.GameplayData!.FakeLevelIndex) = (13, 50, 59);
+        return copy;
     }
 
     /// <summary>Every pair of kit buttons that stand in one row on show draws its captions at one size.</summary>

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
+using Rummage.Economy.Profile;
 using Rummage.Shell.Data;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Shell;
@@ -72,6 +74,14 @@ public sealed partial class LanguageTableTests
         Assert.Superset(new HashSet<string> { "linkUnavailable", "levelBuildFailed", "settingsLogOut", KeyString.OK }, used);
         AssertNone(used.Except(Rows.Select(row => row.Ids)));
     }
+
+    [Fact]
+    public void Every_kind_of_holdings_can_be_told_more_and_less_of() =>
+        AssertNone(from kind in Holdings.Kinds
+                   from more in (bool[])[true, false]
+                   let key = MainManager.HoldsKey(kind, more)
+                   where Rows.All(row => row.Ids != key)
+                   select key);
 
     [Fact]
     public void Every_key_on_a_panel_is_in_the_table()

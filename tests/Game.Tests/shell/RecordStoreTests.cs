@@ -68,6 +68,26 @@ public sealed class RecordStoreTests : IDisposable
         Assert.Equal(Saved, DataUtilities.LoadData<Note>("Note").Data);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_at_a_temporary_name_is_replaced_and_never_written_through(bool toAFile)
+    {
+        var victim = App.DataPath("elsewhere.txt");
+        if (toAFile) File.WriteAllText(victim, "not the game's");
+        string[] temporaries = [FilePath + ".tmp", App.DataPath("prefs.json.tmp")];
+        foreach (var temporary in temporaries) File.CreateSymbolicLink(temporary, victim);
+
+        Assert.True(DataUtilities.SaveData("Note", Saved));
+
+        Assert.Equal(toAFile ? "not the game's" : null, File.Exists(victim) ? File.ReadAllText(victim) : null);
+        Assert.All(temporaries, path => Assert.False(new FileInfo(path) is { Exists: true } or { LinkTarget: not null }));
+        Assert.Equal(Saved, DataUtilities.LoadData<Note>("Note").Data);
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(App.DataPath("prefs.json")));
+        Assert.True(prefs.RootElement.TryGetProperty("Note.backup", out _));
+    }
+
     [Fact]
     public void The_awaitable_forms_store_the_same_and_fall_back_alike()
     {

@@ -19,10 +19,11 @@ public sealed class SaveFailureTests
     [InlineData(Fault.ReadOnly)]
     public void A_disk_that_refuses_is_reported_once_and_keeps_the_earlier_save(Fault fault)
     {
-        Assert.SkipWhen(fault == Fault.FullDisk && !File.Exists(FullDevice), "This system has no device that is always full.");
+        Assert.SkipWhen(fault == Fault.FullDisk && !FullDisk.CanMount, "Only an administrator can mount a small disk here.");
         using var game = GameDriver.Start(new() { Level = 3, Offline = true });
         new Bot(game).StartLevel();
-        Break(game, fault);
+        using var disk = fault == Fault.FullDisk ? FullDisk.Over(game.Host.DataFolder) : null;
+        if (fault == Fault.ReadOnly) Break(game);
         var before = ReadSaves(game);
 
         GameManager.SaveGameDatas();
@@ -44,7 +45,7 @@ public sealed class SaveFailureTests
         using var game = GameDriver.AtLevel(3);
         foreach (var isBroken in (bool[])[true, false, true])
         {
-            if (isBroken) Break(game, Fault.ReadOnly);
+            if (isBroken) Break(game);
             else Array.ForEach(Temporaries(game), Directory.Delete);
             GameManager.SaveGameDatas();
             game.Settle();
@@ -89,15 +90,12 @@ public sealed class SaveFailureTests
     }
 
     /// <summary>
-    /// Every save begins with a temporary file. Permissions wouldn't do here: they don't stop an administrator.
+    /// Every save begins with a temporary file, and a folder in its place can't be one. Permissions wouldn't do here: they
+    /// don't stop an administrator.
     /// </summary>
-    private static void Break(GameDriver game, Fault fault)
+    private static void Break(GameDriver game)
     {
-        foreach (var path in Temporaries(game))
-        {
-            if (fault == Fault.FullDisk) File.CreateSymbolicLink(path, FullDevice);
-            else Directory.CreateDirectory(path);
-        }
+        foreach (var path in Temporaries(game)) Directory.CreateDirectory(path);
     }
 
     private static string[] Temporaries(GameDriver game) =>

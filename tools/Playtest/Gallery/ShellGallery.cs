@@ -1,5 +1,7 @@
+using Rummage.Economy.Profile;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
+using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
@@ -43,19 +45,23 @@ internal sealed class ShellGallery : IGallerySet
         studio.Shot<UiPopupQuestionPanel>();
         game.Tap("No");
 
-        var body = CustomLocalization.Format(KeyString.cloudBehindBody, 40, 60);
+        // A copy with more magnets and fewer coins than the one played, as a question tells it.
+        var has = MainManager.Differences(SampleCopy(), GameCoreData.Instance, withLevel: false);
+        var body = CustomLocalization.Format(
+            KeyString.cloudBehindBody, 40, 60, " " + CustomLocalization.Format(KeyString.cloudCopyHas, has).TrimEnd());
         question.Setup(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, null, null);
         UiManager.Instance.OpenPanel(question);
         studio.Shot<UiPopupQuestionPanel>("cloudBehind");
         game.Tap("No");
 
-        body = CustomLocalization.Format(KeyString.cloudLessBody, 60);
+        body = CustomLocalization.Format(KeyString.cloudLessBody, 60, has);
         question.Setup(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, null, null);
         UiManager.Instance.OpenPanel(question);
         studio.Shot<UiPopupQuestionPanel>("cloudLess");
         game.Tap("No");
 
-        body = CustomLocalization.Format(KeyString.keptCopyBody, 60);
+        body = CustomLocalization.Format(
+            KeyString.keptCopyBody, 60, MainManager.Differences(SampleCopy(level: 60), GameCoreData.Instance, withLevel: true));
         question.Setup(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo, null, null);
         UiManager.Instance.OpenPanel(question);
         studio.Shot<UiPopupQuestionPanel>("keptCopy");
@@ -67,5 +73,15 @@ internal sealed class ShellGallery : IGallerySet
         game.ExpectsExceptions = true;
         game.Await(StartUpFailure.Watch(() => throw new MissingTableException("LevelData")));
         studio.Shot(nameof(StartUpFailure));
+    }
+
+    /// <summary>The live profile with 10 more magnets and 50 fewer coins, at that level.</summary>
+    public static GameCoreData SampleCopy(int level = 0)
+    {
+        var copy = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;
+        copy.MagnetAmount += 10;
+        copy.FinanceData!.Coin.Value -= 50;
+        if (level > 0) copy.GameplayData!.FakeLevelIndex = level - 1;
+        return copy;
     }
 }

@@ -6,7 +6,8 @@ namespace Rummage.Playtest.Kills;
 
 /// <summary>
 /// Kills a <see cref="SaveLoop"/> at random moments, all on one data folder. After each kill every record must decode, and the
-/// next launch must find the last finished save or a newer one.
+/// next launch must find the last finished save or a newer one. Then the steps that move profiles between the live place and
+/// the kept copies are killed, as <see cref="CopyKillRun"/> does, each that many times at random besides.
 /// </summary>
 public sealed class KillRun(string folder, int seed)
 {
@@ -21,9 +22,13 @@ public sealed class KillRun(string folder, int seed)
 
     public static int Run(Arguments arguments)
     {
+        var (seed, count) = (arguments.Get("seed", 1), arguments.Get("count", 200));
         var folder = Directory.CreateTempSubdirectory("rummage-kills-");
-        Console.WriteLine(new KillRun(folder.FullName, arguments.Get("seed", 1)).Play(arguments.Get("count", 200)));
+        Console.WriteLine(new KillRun(folder.FullName, seed).Play(count));
         folder.Delete(recursive: true);
+
+        using var copies = new CopyKillRun(Directory.CreateTempSubdirectory("rummage-copy-kills-").FullName, seed);
+        foreach (var step in Enum.GetValues<CopyStep.Kind>()) Console.WriteLine(copies.Play(step, count));
         return 0;
     }
 

@@ -24,6 +24,7 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
     public async Task TStart()
     {
         await TLoadData();
+        if (gameCoreData is not null) KeptProfiles.Tidy(gameCoreData);
         IsInitialized = true;
     }
 
@@ -105,67 +106,28 @@ public sealed class GameCoreDataManager : SingletonAbstract<GameCoreDataManager>
         }
     }
 
-    private const string PutOffKey = "replacedAskAfter";
-
     /// <summary>
-    /// The profile kept from before another copy took its place, while it holds more of something than the live one and the
-    /// player hasn't put the question off.
+    /// Replaces the live profile, and keeps the one it replaces when that holds something the other lacks. False, with the
+    /// live profile left in its place, when that one had to be kept and the disk refused.
     /// </summary>
-    public GameCoreData? ReplacedData =>
-        gameCoreData is { } live && Kept is { } kept && !IsPutOff && Holdings.Of(kept).HasMoreThan(Holdings.Of(live))
-            ? kept
-            : null;
-
-    private static GameCoreData? Kept => DataUtilities.LoadCopy<GameCoreData>(fileName, DataUtilities.FileReplaced);
-
-    /// <summary>A day, by the device's clock; one set back by more than that asks again at once.</summary>
-    private static bool IsPutOff =>
-        long.TryParse(Prefs.GetString(PutOffKey), out var after)
-        && Time.DeviceUtcNow.Ticks < after && after - Time.DeviceUtcNow.Ticks <= PutOffTime.Ticks;
-
-    private static TimeSpan PutOffTime => TimeSpan.FromDays(1);
-
-    /// <summary>Replaces the live profile, and keeps the one it replaces when that holds something the other lacks.</summary>
-    public void ReplaceKeepingCopy(GameCoreData replacement)
+    public bool ReplaceKeepingCopy(GameCoreData replacement)
     {
-        if (gameCoreData is { } current) KeepCopy(current, replacement);
+        if (gameCoreData is { } current && !KeptProfiles.Keep(current, replacement)) return false;
         OverrideExitingData(replacement);
+        return true;
     }
 
     /// <summary>
-    /// Keeps a copy that loses its place to another, to be offered back, when it holds something the other lacks. The copy
-    /// kept already stays unless this one holds all that it does; the one that doesn't take the place is put aside.
+    /// The player's yes: the kept copy is played, and the live profile is kept in its place. The live profile is written
+    /// as a copy before the kept one takes the record, and the kept one's file goes only once the record holds it.
     /// </summary>
-    public void KeepCopy(GameCoreData copy, GameCoreData winner)
+    public bool BringBack(KeptProfiles.Copy kept)
     {
-        var holdings = Holdings.Of(copy);
-        if (!holdings.HasMoreThan(Holdings.Of(winner))) return;
-        if (Kept is { } kept && !holdings.HasAllOf(Holdings.Of(kept)))
-        {
-            DataUtilities.SaveCopy(fileName, DataUtilities.FileAside, copy);
-            return;
-        }
-
-        DataUtilities.SaveCopy(fileName, DataUtilities.FileReplaced, copy);
-        Prefs.DeleteKey(PutOffKey);
+        if (gameCoreData is { } current && !KeptProfiles.Keep(current, kept.Profile)) return false;
+        OverrideExitingData(kept.Profile);
+        if (TSaveData().Result) KeptProfiles.Drop(kept);
+        return true;
     }
-
-    /// <summary>The player's yes: the kept profile is played, and the live one is kept in its place.</summary>
-    public void BringBackKept(GameCoreData kept)
-    {
-        if (gameCoreData is { } current) DataUtilities.SaveCopy(fileName, DataUtilities.FileReplaced, current);
-        Prefs.DeleteKey(PutOffKey);
-        OverrideExitingData(kept);
-    }
-
-    /// <summary>The player's no: the kept profile goes aside, where nothing offers it again.</summary>
-    public void LetGoKept() => DataUtilities.MoveCopy(fileName, DataUtilities.FileReplaced, DataUtilities.FileAside);
-
-    /// <summary>The player closed the question: it waits a day, and the profile stays kept.</summary>
-    public static void PutOffKept() => Prefs.SetString(PutOffKey, $"{(Time.DeviceUtcNow + PutOffTime).Ticks}");
-
-    /// <summary>Puts a profile that another account's takes the place of aside, where nothing offers it.</summary>
-    public void PutAside(GameCoreData copy) => DataUtilities.SaveCopy(fileName, DataUtilities.FileAside, copy);
 
     /// <summary>Replaces the live profile. The managers keep the old one's sub-records until the main scene reloads.</summary>
     public void OverrideExitingData(GameCoreData? replacement)

@@ -11,6 +11,16 @@ namespace Rummage.Economy.Profile;
 /// </summary>
 public readonly struct Holdings
 {
+    /// <summary>What each amount counts, in their order; the texts that tell of one are named after these.</summary>
+    public static readonly string[] Kinds =
+    [
+        "Level", "Coins", "Undo", "Magnet", "Lightning", "ExtraTime", "Fan", "Freeze", "Lives", "UnlimitedLives",
+        "UnlimitedLightning", "UnlimitedExtraTime", "LevelChests", "StarChests",
+    ];
+
+    /// <summary>How the amounts weigh when copies are ranked: the level, then coins, boosters, lives, time, chests.</summary>
+    private static readonly int[] Ranks = [0, 1, 2, 2, 2, 2, 2, 2, 3, 4, 4, 4, 5, 5];
+
     private readonly long[] amounts;
 
     private Holdings(long[] amounts) => this.amounts = amounts;
@@ -49,6 +59,49 @@ public readonly struct Holdings
 
     /// <summary>This holds at least as much as the other of everything.</summary>
     public bool HasAllOf(Holdings other) => !other.HasMoreThan(this);
+
+    /// <summary>The kinds of which this holds more than the other, and those of which it holds less.</summary>
+    public (IReadOnlyList<string> More, IReadOnlyList<string> Less) Against(Holdings other)
+    {
+        var (more, less) = (new List<string>(), new List<string>());
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            if (amounts[i] > other.amounts[i]) more.Add(Kinds[i]);
+            else if (amounts[i] < other.amounts[i]) less.Add(Kinds[i]);
+        }
+
+        return (more, less);
+    }
+
+    /// <summary>
+    /// Ranks what two copies hold beyond a third: above 0 when the first holds more beyond it. Each kind of amount counts what
+    /// lies beyond the third, and the level outweighs coins, coins boosters, and so on; unlimited time counts its kinds.
+    /// </summary>
+    public static int CompareBeyond(Holdings first, Holdings second, Holdings baseline)
+    {
+        var (a, b) = (first.Beyond(baseline), second.Beyond(baseline));
+        for (var rank = 0; rank < a.Length; rank++)
+        {
+            if (a[rank] != b[rank]) return a[rank].CompareTo(b[rank]);
+        }
+
+        return 0;
+    }
+
+    private long[] Beyond(Holdings baseline)
+    {
+        var sums = new long[Ranks[^1] + 1];
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            var excess = Math.Max(amounts[i] - baseline.amounts[i], 0);
+            // The ends of unlimited time are dates, whose differences are no amounts.
+            sums[Ranks[i]] = Ranks[i] == 4 ? sums[Ranks[i]] + Math.Sign(excess) : Saturating(sums[Ranks[i]], excess);
+        }
+
+        return sums;
+    }
+
+    private static long Saturating(long sum, long excess) => excess > long.MaxValue - sum ? long.MaxValue : sum + excess;
 
     public override string ToString() => string.Join(' ', amounts);
 }

@@ -1,36 +1,91 @@
 namespace Rummage.Shell.Data;
 
-// Named copies of a record, beside the records and in their form, that nothing loads on its own.
+// Kept copies of a record: files beside the record, in its form, that nothing loads on its own. Each copy has a name of its
+// own, and a new copy never takes the name of another.
 partial class DataUtilities
 {
-    /// <summary>What a record held before something else took its place, to be offered back.</summary>
-    public const string FileReplaced = ".replaced";
+    /// <summary>The part of a copy's file name between the record's name and its id.</summary>
+    public const string FileKept = ".kept.";
 
-    /// <summary>A copy that is no longer offered, kept for whoever looks for it.</summary>
-    public const string FileAside = ".aside";
+    /// <summary>The single copies of earlier versions: a record replaced by another, and one put aside.</summary>
+    public const string FileReplaced = ".replaced", FileAside = ".aside";
 
-    /// <summary>Writes a copy of the record as that kind. False, logged, when the disk refuses it.</summary>
-    public static bool SaveCopy<T>(string name, string kind, T data) where T : class
+    /// <summary>Writes a new copy of the record, as every record is written. Its id; null, logged, on a refusal.</summary>
+    public static string? SaveNewCopy<T>(string name, T data) where T : class
     {
         try
         {
-            AtomicFile.Write(CopyPath(name, kind), CompressData2Bytes(data));
-            Log.Warning($"Save Data kept a copy of the record as {kind}:\n{name}");
+            var bytes = CompressData2Bytes(data);
+            Directory.CreateDirectory(App.Host.DataFolder);
+            var id = NewCopyId(name);
+            AtomicFile.Write(CopyPath(name, id), bytes);
+            Log.Warning($"Save Data kept a copy of the record:\n{name}\n{CopyPath(name, id)}");
+            return id;
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            Log.Error($"A copy of {name} could not be saved: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The ids of the record's copies, oldest first.</summary>
+    public static IReadOnlyList<string> CopyIds(string name)
+    {
+        if (!Directory.Exists(App.Host.DataFolder)) return [];
+        var (prefix, suffix) = (name + FileKept, FileExtension);
+        return [.. new DirectoryInfo(App.Host.DataFolder).EnumerateFiles(prefix + "*" + suffix)
+            .Where(file => file.LinkTarget is null && file.Name.Length > prefix.Length + suffix.Length)
+            .OrderBy(file => file.LastWriteTimeUtc).ThenBy(file => file.Name, StringComparer.Ordinal)
+            .Select(file => file.Name[prefix.Length..^suffix.Length])];
+    }
+
+    /// <summary>The copy; null when there is none or it can't be read.</summary>
+    public static T? LoadCopy<T>(string name, string id) where T : class => LoadFile<T>(CopyPath(name, id));
+
+    /// <summary>False, logged, when the disk refuses.</summary>
+    public static bool DeleteCopy(string name, string id)
+    {
+        try
+        {
+            AtomicFile.Delete(CopyPath(name, id));
             return true;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
-            Log.Error($"{name}{kind} could not be saved: {error.Message}");
+            Log.Error($"A copy of {name} could not be deleted: {error.Message}");
             return false;
         }
     }
 
-    /// <summary>The copy of that kind; null when there is none or it can't be read.</summary>
-    public static T? LoadCopy<T>(string name, string kind) where T : class
+    /// <summary>
+    /// Makes a single copy of an earlier version one of the record's copies, by its name alone: its content stays as it is.
+    /// The new id; null when there is no such file or the disk refuses.
+    /// </summary>
+    public static string? AdoptOldCopy(string name, string kind)
+    {
+        var path = App.DataPath(name + kind + FileExtension);
+        try
+        {
+            if (!File.Exists(path) || new FileInfo(path).LinkTarget is not null) return null;
+            var id = NewCopyId(name);
+            return AtomicFile.MoveToNewName(path, CopyPath(name, id)) ? id : null;
+        }
+        catch (Exception error) when (AtomicFile.IsDiskError(error))
+        {
+            Log.Error($"{name}{kind} could not join the kept copies: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The old copy of that kind; null when there is none.</summary>
+    public static T? LoadOldCopy<T>(string name, string kind) where T : class =>
+        LoadFile<T>(App.DataPath(name + kind + FileExtension));
+
+    private static T? LoadFile<T>(string path) where T : class
     {
         try
         {
-            var path = CopyPath(name, kind);
             return File.Exists(path) ? DecompressBytes2Data<T>(File.ReadAllBytes(path)) : null;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
@@ -40,20 +95,16 @@ partial class DataUtilities
         }
     }
 
-    /// <summary>Makes the copy of one kind the copy of another, in place of any there. False, logged, on failure.</summary>
-    public static bool MoveCopy(string name, string from, string to)
+    /// <summary>Ids follow the computer's own clock, which a test's clock never sets back, and a taken one is skipped.</summary>
+    private static string NewCopyId(string name)
     {
-        try
+        for (var id = DateTime.UtcNow.Ticks; ; id++)
         {
-            if (File.Exists(CopyPath(name, from))) File.Move(CopyPath(name, from), CopyPath(name, to), overwrite: true);
-            return true;
-        }
-        catch (Exception error) when (AtomicFile.IsDiskError(error))
-        {
-            Log.Error($"{name}{from} could not become {to}: {error.Message}");
-            return false;
+            var text = id.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+            var path = CopyPath(name, text);
+            if (!File.Exists(path) && !File.Exists(path + AtomicFile.TemporarySuffix)) return text;
         }
     }
 
-    private static string CopyPath(string name, string kind) => App.DataPath(name + kind + FileExtension);
+    private static string CopyPath(string name, string id) => App.DataPath(name + FileKept + id + FileExtension);
 }

@@ -14,10 +14,8 @@ partial class MainManager
 {
     private static FacebookManager Social => FacebookManager.Instance;
 
-    /// <summary>
-    /// The profile that another copy replaced is offered back once a run, at its first start-up, and again after a sign-in.
-    /// </summary>
-    private static bool hasOfferedReplacedProfile;
+    /// <summary>A kept copy is offered back once a run, at its first start-up, and again after a sign-in.</summary>
+    private static bool hasOfferedKeptProfile;
 
     private static long HeldRecordId => Cloud is { IsLoaderData: true, UserData: { } record } ? record.Id : 0;
 
@@ -80,10 +78,7 @@ partial class MainManager
         await TLoadAccount(previousId, "Logout successful", signsIn: false);
     }
 
-    /// <param name="signsIn">
-    /// The profile on the device is this device's own, and is kept to be offered back; after a sign-out it is the account's,
-    /// which its server record holds, and only goes aside.
-    /// </param>
+    /// <param name="signsIn">The scene that this reloads offers the kept copies again, the device's own among them.</param>
     private async Task TLoadAccount(long previousId, string successText, bool signsIn)
     {
         // The server now knows this device as that record's player, whichever profile is played on.
@@ -94,39 +89,60 @@ partial class MainManager
             return;
         }
 
-        if (!signsIn && Cloud.GetGameCoreData() is not null) GameCoreDataManager.Instance.PutAside(GameCoreData.Instance);
         // Signing in to the wrong account is mended at once, on the scene that it reloads.
-        if (signsIn) hasOfferedReplacedProfile = false;
-        RestartWithServerProfile(keepReplaced: signsIn);
+        if (signsIn) hasOfferedKeptProfile = false;
+        RestartWithServerProfile();
     }
 
     /// <summary>
     /// Progress that holds less than the one played here takes its place only on the player's yes: a cloud copy that would
-    /// win, and once a run, the profile that an earlier copy replaced.
+    /// win, and once a run, each kept copy, the one that holds most beyond the live profile first.
     /// </summary>
     private static void AskAboutOtherProgress()
     {
         if (Cloud.OfferedRecord is { } record)
         {
             var (theirs, mine) = (UserServerDataController.CloudLevel(record), UserLevelManager.UserLevel());
+            var profile = Cloud.GetGameCoreData();
+            var has = profile is null ? "" : Differences(profile, GameCoreData.Instance, withLevel: false);
             var body = Cloud.IsOfferedAtTheSameLevel
-                ? CustomLocalization.Format(KeyString.cloudLessBody, theirs)
-                : CustomLocalization.Format(KeyString.cloudBehindBody, theirs, mine);
+                ? CustomLocalization.Format(KeyString.cloudLessBody, theirs, has)
+                : CustomLocalization.Format(KeyString.cloudBehindBody, theirs, mine,
+                    has == "" ? "" : " " + CustomLocalization.Format(KeyString.cloudCopyHas, has).TrimEnd());
             Ask(KeyString.cloudBehindTitle, body, KeyString.cloudBehindYes, KeyString.cloudBehindNo, () =>
             {
                 Cloud.AcceptOffer();
-                RestartWithServerProfile(keepReplaced: true);
-            }, Cloud.DeclineOffer);
+                RestartWithServerProfile();
+            }, () =>
+            {
+                // The device's profile goes to the server next, over the offered one, unless the disk refused to keep that.
+                if (profile is not null && !KeptProfiles.Keep(profile, GameCoreData.Instance)) Cloud.CanSave = false;
+                Cloud.DeclineOffer();
+            });
         }
-        else if (!hasOfferedReplacedProfile && GameCoreDataManager.Instance.ReplacedData is { } kept)
+        else if (!hasOfferedKeptProfile && KeptProfiles.Next(GameCoreData.Instance) is { } kept)
         {
-            var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept));
+            KeptProfiles.MarkOffered(kept);
+            var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept.Profile),
+                Differences(kept.Profile, GameCoreData.Instance, withLevel: true));
             var question = Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo,
-                () => RestartWithReplacedProfile(kept), GameCoreDataManager.Instance.LetGoKept);
+                () => RestartWithKeptProfile(kept), () => KeptProfiles.LetGo(kept));
             // Closing the question is no answer: the copy stays, and is offered again a day later.
-            question.SetCloseAction(GameCoreDataManager.PutOffKept);
+            question.SetCloseAction(() => KeptProfiles.PutOff(kept));
         }
-        hasOfferedReplacedProfile = true;
+        hasOfferedKeptProfile = true;
+    }
+
+    /// <summary>The key of the text that tells of a copy holding more, or less, of one kind of holdings.</summary>
+    public static string HoldsKey(string kind, bool more) => (more ? "copyMore" : "copyLess") + kind;
+
+    /// <summary>What one profile holds more of than another, then what less: "more magnets, fewer coins".</summary>
+    public static string Differences(GameCoreData copy, GameCoreData against, bool withLevel)
+    {
+        var (more, less) = Holdings.Of(copy).Against(Holdings.Of(against));
+        var told = more.Select(kind => (Kind: kind, More: true)).Concat(less.Select(kind => (Kind: kind, More: false)))
+            .Where(told => withLevel || told.Kind != Holdings.Kinds[0]);
+        return string.Join(", ", told.Select(told => CustomLocalization.Get(HoldsKey(told.Kind, told.More)).Trim()));
     }
 
     private static UiPopupQuestionPanel Ask(string title, string body, string yes, string no, Action yesAction, Action noAction)
@@ -150,24 +166,24 @@ partial class MainManager
     }
 
     /// <summary>
-    /// This scene's managers hold parts of the old profile, so the scene is loaded anew, and posts nothing more.
+    /// This scene's managers hold parts of the old profile, so the scene is loaded anew, and posts nothing more. When the
+    /// profile on the device could not be kept, it stays, and nothing is posted in this run over the record that won.
     /// </summary>
-    /// <param name="keepReplaced">The profile on the device belongs to no other account, and is kept to be offered back.</param>
-    private static void RestartWithServerProfile(bool keepReplaced)
+    private static void RestartWithServerProfile()
     {
-        AdoptServerProfile(keepReplaced);
+        var adopted = AdoptServerProfile();
         GameManager.SaveGameDatas();
-        Cloud.CanSave = true;
+        Cloud.CanSave = adopted;
         Log.Info("VerifyData");
         ReloadScene();
     }
 
-    private static void RestartWithReplacedProfile(GameCoreData kept)
+    private static void RestartWithKeptProfile(KeptProfiles.Copy kept)
     {
-        GameCoreDataManager.Instance.BringBackKept(kept);
-        GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel(kept);
+        if (!GameCoreDataManager.Instance.BringBack(kept)) return;
+        GameSettingData.Game_PlayLevel = UserLevelManager.UserLevel(kept.Profile);
         GameManager.SaveGameDatas();
-        Log.Info("The replaced profile is back");
+        Log.Info("The kept profile is back");
         ReloadScene();
     }
 
@@ -179,15 +195,15 @@ partial class MainManager
         GameLoader.Instance.LoadSingleScene_Legacy((int)SceneIDs.Main);
     }
 
-    /// <param name="keepReplaced">The profile on the device belongs to no other account, and is kept to be offered back.</param>
-    private static void AdoptServerProfile(bool keepReplaced)
+    /// <summary>The held record's profile goes live, and the one it replaces is kept; false when it can't be.</summary>
+    private static bool AdoptServerProfile()
     {
-        if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return;
-        if (keepReplaced) GameCoreDataManager.Instance.ReplaceKeepingCopy(profile);
-        else GameCoreDataManager.Instance.OverrideExitingData(profile);
+        if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return true;
+        if (!GameCoreDataManager.Instance.ReplaceKeepingCopy(profile)) return false;
         GameSettingData.Game_PlayLevel = record.Level;
         GameSettingData.Instance.User_Id = record.Id;
         Rename(Social is { IsLogin: true, Info_Name: { Length: > 0 } name } ? name : record.User_name);
+        return true;
     }
 
     private static void Rename(string? name)

@@ -62,10 +62,18 @@ public sealed partial class MainManager : SingletonAbstract<MainManager>
 
         Step("GameCoreDataManager");
         await GameCoreDataManager.Instance.TStart();
-        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id)) AdoptServerProfile(keepReplaced: true);
+        // A copy that can't be kept, because the disk refuses, keeps its place: then the cloud copy isn't posted over either.
+        if (Cloud.VerifyData(changeAccount: false, GameSettingData.Instance.User_Id))
+        {
+            if (!AdoptServerProfile()) Cloud.CanSave = false;
+        }
         // The next post overwrites a copy dated ahead of this device's clock, which may hold what another device earned.
-        else if (Cloud.AheadRecord is not null && Cloud.GetGameCoreData() is { } ahead)
-            GameCoreDataManager.Instance.KeepCopy(ahead, GameCoreData.Instance);
+        else if (Cloud.AheadRecord is not null && Cloud.GetGameCoreData() is { } ahead
+            && !KeptProfiles.Keep(ahead, GameCoreData.Instance))
+        {
+            Cloud.CanSave = false;
+        }
+
         if (Cloud is { IsLoaderData: true, UserData: { } record }) GameSettingData.Instance.User_Id = record.Id;
         GameLoader.Instance?.CanCompleted = true;
         GameLoader.Instance?.Deactive();

@@ -78,6 +78,7 @@ public static class KeyString
     public const string Claim = nameof(Claim);
     public const string cloudBehindTitle = nameof(cloudBehindTitle);
     public const string cloudBehindBody = nameof(cloudBehindBody);
+    public const string cloudCopyHas = nameof(cloudCopyHas);
     public const string cloudLessBody = nameof(cloudLessBody);
     public const string cloudBehindYes = nameof(cloudBehindYes);
     public const string cloudBehindNo = nameof(cloudBehindNo);

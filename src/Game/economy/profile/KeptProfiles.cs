@@ -1,0 +1,131 @@
+using Rummage.Shell.Core;
+using Rummage.Shell.Data;
+
+namespace Rummage.Economy.Profile;
+
+/// <summary>
+/// The profiles that left the live place holding something the live one lacked: after a cloud copy won, after a sign-in or
+/// a sign-out, and those that the player left for another. Each is a file of its own, until the player lets it go and the
+/// store is full; each is offered back, one a start.
+/// </summary>
+public static class KeptProfiles
+{
+    /// <summary>
+    /// Past this many, a copy goes to make room: first one that the player let go, then the offered one that holds least
+    /// beyond the live profile. A copy that was never offered never goes, so the store may grow past it.
+    /// </summary>
+    public const int Bound = 10;
+
+    private const string Record = "GameCoreData", OldPutOffKey = "replacedAskAfter";
+
+    /// <summary>A day, by the device's clock; one set back by more than that asks again at once.</summary>
+    public static readonly TimeSpan PutOffTime = TimeSpan.FromDays(1);
+
+    /// <summary>A kept copy and what the player has said of it.</summary>
+    public sealed record Copy(string Id, GameCoreData Profile)
+    {
+        public Holdings Holdings { get; } = Holdings.Of(Profile);
+
+        public bool IsOffered => Marks(Id).Offered;
+
+        public bool IsLetGo => Marks(Id).LetGo;
+
+        public bool IsPutOff =>
+            Marks(Id).AskAfter is var after && Time.DeviceUtcNow.Ticks < after
+            && after - Time.DeviceUtcNow.Ticks <= PutOffTime.Ticks;
+    }
+
+    public static IReadOnlyList<Copy> All =>
+        [.. DataUtilities.CopyIds(Record).Select(id => DataUtilities.LoadCopy<GameCoreData>(Record, id) is { } profile
+            ? new Copy(id, profile) : null).OfType<Copy>()];
+
+    /// <summary>
+    /// Keeps a profile that loses its place to another, when it holds something that the other and every kept copy lack.
+    /// False when it had to be kept and the disk refused it: then it must not lose its place.
+    /// </summary>
+    public static bool Keep(GameCoreData copy, GameCoreData winner)
+    {
+        var holdings = Holdings.Of(copy);
+        if (!holdings.HasMoreThan(Holdings.Of(winner))) return true;
+        var kept = All;
+        if (kept.Any(other => other.Holdings.HasAllOf(holdings))) return true;
+        if (DataUtilities.SaveNewCopy(Record, copy) is null) return false;
+        MakeRoom(kept.Count + 1, winner);
+        return true;
+    }
+
+    /// <summary>The copy to offer: of those not let go nor put off, the one that holds most beyond the live profile.</summary>
+    public static Copy? Next(GameCoreData live)
+    {
+        var baseline = Holdings.Of(live);
+        return All.Where(copy => !copy.IsLetGo && !copy.IsPutOff && copy.Holdings.HasMoreThan(baseline))
+            .OrderByDescending(copy => copy, ByBeyond(baseline)).FirstOrDefault();
+    }
+
+    public static void MarkOffered(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { Offered = true });
+
+    /// <summary>The copy stays on disk, and is never offered again.</summary>
+    public static void LetGo(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { Offered = true, LetGo = true });
+
+    /// <summary>Closing the question is no answer: the copy is offered again a day later.</summary>
+    public static void PutOff(Copy copy) =>
+        Mark(copy.Id, Marks(copy.Id) with { Offered = true, AskAfter = (Time.DeviceUtcNow + PutOffTime).Ticks });
+
+    /// <summary>Drops a copy that is held elsewhere now. False when the disk refused.</summary>
+    public static bool Drop(Copy copy)
+    {
+        if (!DataUtilities.DeleteCopy(Record, copy.Id)) return false;
+        Prefs.DeleteKey(MarksKey(copy.Id));
+        Prefs.Save();
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the single copies of earlier versions kept copies, as they are, and drops the copies that the live profile or
+    /// another kept copy wholly holds. Run at a start, on the profile as the device holds it.
+    /// </summary>
+    public static void Tidy(GameCoreData live)
+    {
+        // A copy that an earlier version set aside may never have been offered: it is, now.
+        DataUtilities.AdoptOldCopy(Record, DataUtilities.FileAside);
+        if (DataUtilities.AdoptOldCopy(Record, DataUtilities.FileReplaced) is { } replaced && Prefs.HasKey(OldPutOffKey)
+            && long.TryParse(Prefs.GetString(OldPutOffKey), out var after))
+            Mark(replaced, Marks(replaced) with { AskAfter = after });
+        Prefs.DeleteKey(OldPutOffKey);
+
+        var baseline = Holdings.Of(live);
+        var kept = All.ToList();
+        foreach (var copy in kept.ToList())
+        {
+            if (baseline.HasAllOf(copy.Holdings) || kept.Any(other => other != copy && other.Holdings.HasAllOf(copy.Holdings)))
+            {
+                if (Drop(copy)) kept.Remove(copy);
+            }
+        }
+    }
+
+    private static void MakeRoom(int count, GameCoreData live)
+    {
+        if (count <= Bound) return;
+        var candidates = All.Where(copy => copy.IsOffered)
+            .OrderByDescending(copy => copy.IsLetGo).ThenBy(copy => copy, ByBeyond(Holdings.Of(live))).ToList();
+        foreach (var copy in candidates.Take(count - Bound)) Drop(copy);
+    }
+
+    private static Comparer<Copy> ByBeyond(Holdings baseline) =>
+        Comparer<Copy>.Create((a, b) => Holdings.CompareBeyond(a.Holdings, b.Holdings, baseline));
+
+    private static Marks Marks(string id) =>
+        Json.DeserializeOrNull<Marks>(Prefs.GetString(MarksKey(id))) ?? new Marks(false, false, 0);
+
+    private static void Mark(string id, Marks marks)
+    {
+        Prefs.SetString(MarksKey(id), Json.Serialize(marks));
+        Prefs.Save();
+    }
+
+    private static string MarksKey(string id) => Record + DataUtilities.FileKept + id;
+}
+
+/// <summary>What the player has said of a kept copy: it was offered, let go, or put off until a time (UTC ticks).</summary>
+public sealed record Marks(bool Offered, bool LetGo, long AskAfter);

@@ -1,0 +1,177 @@
+using Rummage.Economy.Finance;
+using Rummage.Economy.Inventory;
+using Rummage.Economy.Profile;
+using Rummage.Playtest.Kills;
+using Rummage.Shell.Core;
+using Rummage.Shell.Data;
+using Rummage.Shell.Flow;
+using Rummage.Shell.Ui;
+
+namespace Rummage.Game.Tests.Online;
+
+public sealed class KeptCopyTests
+{
+    private static int Coins => GameCoreAPI.GetFinance(FinanceType.Coin);
+
+    [Fact]
+    public void Two_winning_cloud_copies_in_a_row_keep_both_profiles_they_replace_and_each_is_offered_until_let_go()
+    {
+        using var game = GameDriver.AtLevel(40, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 5000));
+        Assert.Equal(5100, Coins);
+
+        // Another device got to level 41 with 100 coins: its copy wins, and the level-40 one is offered and put off.
+        WinFromTheCloud(game, level: 41);
+        Assert.Equal((41, 100), (UserLevelManager.UserLevel(), Coins));
+        Assert.True(game.Shows("Earlier progress") && game.Shows("level 40"), string.Join(" | ", game.Texts));
+        Assert.True(game.Shows("more coins"), string.Join(" | ", game.Texts));
+        game.Press(Key.Escape);
+        game.Settle();
+
+        // Here the player wins 10 magnets; then a level-42 copy without them wins.
+        GameCoreAPI.IncreaseItem(ItemType.MAGNET, 10);
+        Assert.Equal(13, GameCoreAPI.GetItem(ItemType.MAGNET));
+        GameManager.SaveGameDatas();
+        game.Settle();
+        WinFromTheCloud(game, level: 42);
+        Assert.Equal((42, 3), (UserLevelManager.UserLevel(), GameCoreAPI.GetItem(ItemType.MAGNET)));
+
+        var asked = new List<string>();
+        for (var day = 0; day < 4; day++)
+        {
+            if (game.TopPanel is UiPopupQuestionPanel)
+            {
+                asked.Add(string.Join(" ", game.Texts));
+                game.Tap("No");
+                game.Settle();
+            }
+
+            game.Restart(after: TimeSpan.FromDays(1));
+        }
+
+        Assert.Equal(2, asked.Count);
+        Assert.Contains(asked, text => text.Contains("level 41", StringComparison.Ordinal) && text.Contains("more Magnets"));
+        Assert.Contains(asked, text => text.Contains("level 40", StringComparison.Ordinal) && text.Contains("more coins"));
+        Assert.Equal(42, UserLevelManager.UserLevel());
+        game.Close();
+        var onDisk = CopyKillRun.Profiles(game.Host.DataFolder);
+        Assert.Contains(onDisk, profile => profile.Coins == 5100);
+        Assert.Contains(onDisk, profile => profile.Magnet == 13);
+    }
+
+    [Fact]
+    public void A_same_level_cloud_copy_is_told_as_it_is_and_keep_mine_keeps_it()
+    {
+        using var game = GameDriver.AtLevel(20, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 4900));
+        var richer = Copy(GameCoreData.Instance, level: 20);
+        (richer.FinanceData!.Coin.Value, richer.MagnetAmount) = (100, 9);
+
+        game.Close();
+        CloudSaveTests.Tamper(game, Newer(richer, 20));
+        game.Host.UtcNow += Later;
+        game.Launch();
+        Assert.True(game.Shows("Older save found"), string.Join(" | ", game.Texts));
+        Assert.True(game.Shows("more Magnets, fewer coins"), string.Join(" | ", game.Texts));
+        game.Tap("No");
+        game.Settle();
+
+        Assert.Equal((5000, 3), (Coins, GameCoreAPI.GetItem(ItemType.MAGNET)));
+        Assert.Contains(CopyKillRun.Profiles(game.Host.DataFolder), profile => profile is { Magnet: 9, Coins: 100 });
+        game.Restart();
+        Assert.True(game.Shows("Earlier progress") && game.Shows("more Magnets, fewer coins"), string.Join(" | ", game.Texts));
+        game.Tap("Yes");
+        game.WaitUntil(() => MainManager.Instance is { IsInitialized: true } && GameLoader.Instance is null, what: "the reload");
+        game.Settle();
+        Assert.Equal((100, 9), (Coins, GameCoreAPI.GetItem(ItemType.MAGNET)));
+        Assert.Contains(CopyKillRun.Profiles(game.Host.DataFolder), profile => profile is { Magnet: 3, Coins: 5000 });
+    }
+
+    [Fact]
+    public void The_store_keeps_each_copy_apart_drops_only_what_another_holds_and_makes_room_from_what_was_let_go()
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        var live = GameCoreData.Instance;
+        GameCoreData With(int coins, int magnets)
+        {
+            var copy = Copy(live, level: 5);
+            (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (coins, magnets);
+            return copy;
+        }
+
+        (GameCoreData Copy, int[] Kept)[] steps =
+        [
+            (With(50, 3), []),
+            (With(5000, 3), [5000]),
+            // Holds less of the coins than the copy kept, and more magnets: both stay.
+            (With(200, 9), [5000, 200]),
+            (With(4000, 2), [5000, 200]),
+            (With(5000, 3), [5000, 200]),
+        ];
+        foreach (var (copy, expected) in steps)
+        {
+            Assert.True(KeptProfiles.Keep(copy, live));
+            Assert.Equal(expected, KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value));
+        }
+
+        // Full: what was let go goes first, then the offered copy that holds least; never one that was never offered.
+        var all = KeptProfiles.All;
+        KeptProfiles.LetGo(all[0]);
+        KeptProfiles.MarkOffered(all[1]);
+        for (var i = 1; i <= KeptProfiles.Bound - 1; i++) Assert.True(KeptProfiles.Keep(With(100 - i, 10 + i), live));
+        Assert.DoesNotContain(KeptProfiles.All, kept => kept.Profile.FinanceData!.Coin.Value == 5000);
+        Assert.Equal(KeptProfiles.Bound, KeptProfiles.All.Count);
+        KeptProfiles.Keep(With(100, 20), live);
+        Assert.DoesNotContain(KeptProfiles.All, kept => kept.Profile.FinanceData!.Coin.Value == 200);
+        KeptProfiles.Keep(With(99, 21), live);
+        Assert.Equal(KeptProfiles.Bound + 1, KeptProfiles.All.Count);
+    }
+
+    [Fact]
+    public void The_single_copies_of_before_join_the_store_as_they_are_and_are_offered()
+    {
+        using var game = GameDriver.AtLevel(10);
+        var (replaced, aside) = (Copy(GameCoreData.Instance, level: 30), Copy(GameCoreData.Instance, level: 20));
+        aside.MagnetAmount = 50;
+        game.Close();
+        var bytes = new[] { replaced, aside }.Select(copy => DataUtilities.CompressData2Bytes(copy)).ToArray();
+        File.WriteAllBytes(Path.Combine(game.Host.DataFolder, "GameCoreData.replaced.data"), bytes[0]);
+        File.WriteAllBytes(Path.Combine(game.Host.DataFolder, "GameCoreData.aside.data"), bytes[1]);
+
+        game.Launch();
+        var files = Directory.GetFiles(game.Host.DataFolder, "GameCoreData.*.data");
+        Assert.Equal(2, files.Length);
+        Assert.Equal(bytes.Order(new BytesOrder()), files.Select(File.ReadAllBytes).Order(new BytesOrder()));
+        Assert.True(game.Shows("level 30"), string.Join(" | ", game.Texts));
+        game.Tap("No");
+        game.Restart();
+        Assert.True(game.Shows("level 20") && game.Shows("more Magnets"), string.Join(" | ", game.Texts));
+    }
+
+    private static readonly TimeSpan Later = TimeSpan.FromTicks(99999999999);
+
+    /// <summary>A copy of the live profile from another device, further on and with 100 coins, is on the server.</summary>
+    private static void WinFromTheCloud(GameDriver game, int level)
+    {
+        var copy = Copy(GameCoreData.Instance, level);
+        (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (100, 3);
+        game.Close();
+        CloudSaveTests.Tamper(game, Newer(copy, level));
+        game.Host.UtcNow += Later;
+        game.Launch();
+    }
+
+    private static string Newer(GameCoreData copy, int level) =>
+        $"UPDATE saves SET data = '{DataUtilities.CompressData2String(copy)}', save_time = save_time + {Later.Ticks}; "
+        + $"UPDATE players SET level = {level}";
+
+    private static GameCoreData Copy(GameCoreData profile, int level)
+    {
+        var copy = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(profile))!;
+        copy.GameplayData!.FakeLevelIndex = level - 1;
+        return copy;
+    }
+
+    private sealed class BytesOrder : IComparer<byte[]>
+    {
+        public int Compare(byte[]? x, byte[]? y) => ((ReadOnlySpan<byte>)x).SequenceCompareTo(y);
+    }
+}
