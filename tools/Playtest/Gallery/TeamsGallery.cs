@@ -57,7 +57,7 @@ internal sealed class TeamsGallery : IGallerySet
         game.Press(Key.Escape);
 
         game.Tap("teamsTabCreate");
-        game.Type((Field)game.Find("TeamName"), "Treasure Hunters");
+        game.Type((Field)game.Find("TeamName"), "Treasure Hunters Academy");
         game.Type((Field)game.Find("TeamDescription"), "Relaxed players who always send lives. ¡Bienvenidos!");
         game.Tap("teamFlagChange");
         studio.Shot<UiPopupGuildSelectFlagPanel>();

@@ -126,12 +126,19 @@ partial class GuildFirebaseAPI
     /// </summary>
     private void OnMembersChanged()
     {
-        Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+        FollowOnline();
+        ShowMembers();
         TRenewMyGuild().Forget();
 
         async Task TRenewMyGuild()
         {
-            if (await WhileAlive(Server.TReload_MyGuild())) Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+            if (await WhileAlive(Server.TReload_MyGuild())) ShowMembers();
+        }
+
+        static void ShowMembers()
+        {
+            Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+            Shown<UiMyGuildInfoPanel>()?.UiData();
         }
     }
 
