@@ -1,4 +1,5 @@
 using Rummage.Engine.Ui;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Online;
 
@@ -25,6 +26,32 @@ public sealed class TeamMatesTests : IDisposable
         ann.Perform("see 2/50", "press Escape", "tap teamsTabBoard", "see Online: 2");
         ann.Quit();
         bob.Perform("see Online: 1");
+    }
+
+    [Fact]
+    public void A_request_to_join_shows_as_made_until_the_leader_answers_it()
+    {
+        using var ann = new RemotePlayer("Ann", server.Url);
+        using var bob = RemoteControl.StartPlayer("Bob", server.Url);
+        string[] find = ["tap NavGuild", "tap teamsTabSearch", "type SearchName otter", "press Enter", "see Sea Otters"];
+        Button JoinButton() => (Button)bob.Find("JoinTeam");
+
+        ann.Perform("tap NavGuild", "tap teamsTabCreate", "type TeamName Sea Otters", "tap TeamType", "tap CreateTeam",
+            "see Say hello");
+        bob.Perform(find);
+        bob.Perform("tap Sea Otters", "tap Request", "see Request sent", "see Find a Team", "see Requested");
+        bob.Perform("tap Sea Otters", "see Requested");
+        Assert.False(JoinButton().Interactable);
+
+        // The server holds it, so the next start shows it too.
+        bob.Restart();
+        bob.Perform(find);
+        bob.Perform("see Requested", "tap Sea Otters", "see Requested");
+        Assert.False(JoinButton().Interactable);
+
+        ann.Perform("tap teamsTabMyTeam", "tap teamsTabRequests", "see Bob", "tap teamDeny", "see Denied");
+        bob.WaitUntil(() => JoinButton() is { Interactable: true, Caption.Key: "Request" });
+        bob.Perform("press Escape", "miss Requested");
     }
 
     public void Dispose() => server.Dispose();

@@ -31,6 +31,26 @@ partial class GuildFirebaseAPI
         Shown<UiGuildPanel>()?.UiUpdate();
     }
 
+    private void OnJoinFlags(IReadOnlyList<DataSnapshot>? flags)
+    {
+        if (flags is null) return;
+        AskedGuilds.Clear();
+        foreach (var flag in flags)
+        {
+            if (flag.RawJson == "false" && long.TryParse(flag.Key, out long guildId)) AskedGuilds.Add(guildId);
+        }
+
+        OnAskedGuildsChanged();
+    }
+
+    /// <summary>Also on screens that are hidden or on their way in: the player comes back to the list from asking.</summary>
+    private static void OnAskedGuildsChanged()
+    {
+        if (UiManager.Instance is not { IsInitialized: true } ui) return;
+        ui.GetPanel<UiGuildPanel>().UiUpdateAskedGuilds();
+        ui.GetPanel<UiGuildInfoDetailPanel>().UiUpdateJoinBt();
+    }
+
     private void OnAllJoinRequests(IReadOnlyList<DataSnapshot>? children)
     {
         if (children is null) return;

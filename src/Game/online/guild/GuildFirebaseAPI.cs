@@ -51,6 +51,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     /// <summary>The requests to join the player's guild, by the applicant's id.</summary>
     public OrderedDictionary<string, GuildCheckData> GuildCheckDatas { get; } = [];
 
+    /// <summary>The closed guilds that the player, without a guild, asked to join and that have not answered yet.</summary>
+    public HashSet<long> AskedGuilds { get; } = [];
+
     /// <summary>The server cannot be reached, so what is at hand may be out of date.</summary>
     public bool IsOffline => !IsInitialized || Database?.IsInterrupted != false;
 
@@ -85,6 +88,7 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         GuildChatMessages.Clear();
         GuildHeartHelpDatas.Clear();
         GuildCheckDatas.Clear();
+        AskedGuilds.Clear();
         (databaseReference_Guild, aimedGuild, IsLoading, hasSeenNewestMessage, mayRetryClaims) = (null, 0, false, false, false);
         (onlineListener, OnlineCount) = (null, null);
 
@@ -97,6 +101,8 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         else if (OwnId > 0)
         {
             disposables.Add(JoinFlagsOf(OwnId).OnChildren(changed: flag => TOnJoinFlagChanged(flag).Forget()));
+            // Read whole, because a denied request goes without a trace.
+            disposables.Add(JoinFlagsOf(OwnId).OnValue(OnJoinFlags));
             // There are no helps to read first: a claim made in a guild that the player has left goes out at once.
             mayRetryClaims = true;
         }
