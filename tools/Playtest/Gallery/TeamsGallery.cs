@@ -59,7 +59,8 @@ internal sealed class TeamsGallery : IGallerySet
         studio.Shot<UiGuildPanel>("search");
         game.Tap("teamView");
         studio.Shot<UiGuildInfoDetailPanel>();
-        game.Perform("tap JoinTeam", "see Request sent");
+        game.Tap("JoinTeam");
+        game.WaitUntil(() => GuildFirebaseAPI.Instance.AskedGuilds.Count > 0);
         studio.Shot<UiGuildPanel>("requested");
         game.Tap("teamView");
         studio.Shot<UiGuildInfoDetailPanel>("requested");
