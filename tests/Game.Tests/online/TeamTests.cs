@@ -419,6 +419,24 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void A_member_who_made_an_account_leaves_under_its_name()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap Settings", "tap Facebook");
+        game.Advance(0.5);
+        game.Type("Maya");
+        game.Press(Key.Tab);
+        game.Type("correct horse");
+        game.Perform("tap loginCreate", "see Login successful", "tap OK", "press Escape");
+
+        game.Perform("tap NavGuild", "tap teamsTabMyTeam", "see Maya", "tap teamInfo", "tap teamInfoLeave", "tap Leave",
+            "see Join a Team");
+        var notice = Database.Read(db => db.QuerySingle<string>($"SELECT json FROM nodes WHERE branch = {(int)Branch.Chats}"));
+        Assert.Equal("Maya", Json.Deserialize<GuildChatMessage>(notice)!.UserName);
+    }
+
+    [Fact]
     public void A_message_tells_its_age_in_its_largest_unit()
     {
         const int Minute = 60, Hour = 60 * Minute, Day = 24 * Hour;
