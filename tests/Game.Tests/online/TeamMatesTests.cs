@@ -1,4 +1,5 @@
 using Rummage.Engine.Ui;
+using Rummage.Online.Guild;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Game.Tests.Online;
@@ -52,6 +53,13 @@ public sealed class TeamMatesTests : IDisposable
         ann.Perform("tap teamsTabMyTeam", "tap teamsTabRequests", "see Bob", "tap teamDeny", "see Denied");
         bob.WaitUntil(() => JoinButton() is { Interactable: true, Caption.Key: "Request" });
         bob.Perform("press Escape", "miss Requested");
+
+        // Accepted, it is a request no more, and no second one can be made.
+        bob.Perform("tap Sea Otters", "tap Request", "see Request sent", "see Requested", "tap Sea Otters", "see Requested");
+        ann.Perform("tap teamsTabMyTeam", "tap teamsTabRequests", "tap teamAccept", "see Accepted");
+        bob.WaitUntil(() => GuildData.Instance.Id_Guild > 0);
+        bob.Advance(1);
+        Assert.False(JoinButton().Interactable);
     }
 
     public void Dispose() => server.Dispose();

@@ -28,6 +28,7 @@ partial class GuildFirebaseAPI
 
         GuildManager.Instance.Join(Server.MyGuildInfoDetailServerData!.Id);
         RenewGuildScreen();
+        OnAskedGuildsChanged();
         Shown<UiGuildPanel>()?.UiUpdate();
     }
 
@@ -37,7 +38,8 @@ partial class GuildFirebaseAPI
         AskedGuilds.Clear();
         foreach (var flag in flags)
         {
-            if (flag.RawJson == "false" && long.TryParse(flag.Key, out long guildId)) AskedGuilds.Add(guildId);
+            // An accepted request stays one until the player has joined.
+            if (flag.RawJson is "false" or "true" && long.TryParse(flag.Key, out long guildId)) AskedGuilds.Add(guildId);
         }
 
         OnAskedGuildsChanged();

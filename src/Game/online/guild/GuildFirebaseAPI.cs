@@ -51,7 +51,7 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     /// <summary>The requests to join the player's guild, by the applicant's id.</summary>
     public OrderedDictionary<string, GuildCheckData> GuildCheckDatas { get; } = [];
 
-    /// <summary>The closed guilds that the player, without a guild, asked to join and that have not answered yet.</summary>
+    /// <summary>The closed guilds that the player, without a guild, asked to join and has not joined or been denied.</summary>
     public HashSet<long> AskedGuilds { get; } = [];
 
     /// <summary>The server cannot be reached, so what is at hand may be out of date.</summary>
