@@ -67,6 +67,7 @@ public sealed class GameServer : IAsyncDisposable
         AddFeature<Leaderboards>(services);
         AddFeature<WeeklyTournaments>(services);
         AddFeature<EventWindow>(services);
+        services.AddSingleton<Presence>();
         AddFeature<RealtimeTree>(services);
         AddFeature<GuildOperations>(services);
         services.AddSignalR();

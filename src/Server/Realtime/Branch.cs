@@ -9,4 +9,7 @@ public enum Branch
     HeartRequests = 3,
     Helps = 4,
     JoinRequests = 5,
+
+    /// <summary>A guild's members who have a connection open. Not stored: the server knows it.</summary>
+    Online = 6,
 }

@@ -12,6 +12,7 @@ public readonly record struct Place(Branch Branch, long Owner, long? Key = null,
         Branch.Chats => $"Guilds/{Owner}/Chats",
         Branch.HeartRequests => $"Guilds/{Owner}/Hearts/Requests",
         Branch.Helps => $"Guilds/{Owner}/Hearts/Helps",
+        Branch.Online => $"Guilds/{Owner}/Online",
         _ => $"Guilds/{Owner}/Guild_Checks",
     };
 
@@ -24,6 +25,7 @@ public readonly record struct Place(Branch Branch, long Owner, long? Key = null,
         ["Guilds", var guild, "Hearts", "Requests", .. var rest] => Of(Branch.HeartRequests, guild, rest),
         ["Guilds", var guild, "Hearts", "Helps", .. var rest] => Of(Branch.Helps, guild, rest),
         ["Guilds", var guild, "Guild_Checks", .. var rest] => Of(Branch.JoinRequests, guild, rest),
+        ["Guilds", var guild, "Online"] => new(Branch.Online, Id(guild)),
         _ => throw Fields.Invalid("path"),
     };
 

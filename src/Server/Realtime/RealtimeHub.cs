@@ -6,7 +6,7 @@ namespace Rummage.Server.Realtime;
 /// The calls on the realtime tree. Nothing but the path of a changed list is ever pushed: clients read the news themselves,
 /// so rights are checked in one place and catching up after a lost connection is an ordinary read.
 /// </summary>
-public sealed class RealtimeHub(Database database, Callers callers, TimeProvider clock, Limits limits) : Hub
+public sealed class RealtimeHub(Database database, Callers callers, TimeProvider clock, Limits limits, Presence presence) : Hub
 {
     /// <summary>Looked up at every call, because a sign-in can change the player of a connected device.</summary>
     private long Caller => callers.PlayerOf(Callers.DeviceOf(Http.Request));
@@ -21,8 +21,10 @@ public sealed class RealtimeHub(Database database, Callers callers, TimeProvider
             long caller = Caller;
             // Before the read, so that no change falls between the two.
             await Groups.AddToGroupAsync(Context.ConnectionId, $"{caller}");
-            var now = clock.GetUtcNow();
-            return database.Read(db => new TreeAccess(db, caller, now).Read(Place.Parse(path), filter ?? new Filter(), since));
+            var (now, place) = (clock.GetUtcNow(), Place.Parse(path));
+            return database.Read(db => place.Branch == Branch.Online
+                ? presence.Read(db, place, caller)
+                : new TreeAccess(db, caller, now).Read(place, filter ?? new Filter(), since));
         }
         catch (Refusal)
         {

@@ -36,7 +36,7 @@ public sealed class TeamTests : IDisposable
     {
         int coins = Coins;
         game.Perform("tap NavGuild", "tap teamsTabCreate", "tap CreateTeam", "see Enter a team name first!");
-        game.Perform("type TeamName Classic ass kickers of the north", "type TeamLevel 31", "tap CreateTeam", "see requirements");
+        game.Perform("type TeamName Classic ass kickers of the north", "type TeamLevel 31", "tap CreateTeam", "see above your own level");
         Assert.Equal("Classic *** kickers of t", ((Field)game.Find("TeamName")).Text);
 
         game.StopServer();
@@ -53,6 +53,30 @@ public sealed class TeamTests : IDisposable
         game.DoubleTap(game.Find("CreateTeam"));
         game.Perform("see Team Chat", "see Requests");
         Assert.Equal(coins - 200, Coins);
+    }
+
+    [Fact]
+    public void The_required_level_steps_up_to_the_players_own_level_and_says_where_it_stops()
+    {
+        string Level() => ((Field)game.Find("TeamLevel")).Text;
+        GameSettingData.Game_PlayLevel = 15;
+        game.Perform("tap NavGuild", "tap teamsTabCreate", "tap Plus");
+        Assert.Equal("15", Level());
+        game.Perform("tap Plus", "see The required level can't be above your own level, 15.");
+        Assert.Equal("15", Level());
+        game.Perform("tap Minus");
+        Assert.Equal("0", Level());
+
+        game.Perform("tap Plus", "type TeamName Otters", "tap CreateTeam", "see Team Chat");
+        Assert.Equal(15, RequiredLevel());
+
+        GameSettingData.Game_PlayLevel = 120;
+        game.Perform("tap teamsTabMyTeam", "tap teamInfo", "tap teamEdit", "tap Plus", "tap Plus");
+        Assert.Equal("115", Level());
+        game.Perform("tap Plus", "tap Plus", "see your own level, 120.", "tap teamSave", "see Team Chat");
+        Assert.Equal(120, RequiredLevel());
+
+        int RequiredLevel() => Database.Read(db => db.QuerySingle<int>("SELECT level_require FROM guilds"));
     }
 
     [Fact]
@@ -357,6 +381,59 @@ public sealed class TeamTests : IDisposable
             CustomLocalization.language = language;
             Assert.Equal(filtered, BadWordFilter.Filter(text));
         }
+    }
+
+    [Fact]
+    public void A_closed_team_and_a_member_who_left_read_as_such_in_every_language()
+    {
+        (string Language, string Closed, string Left)[] cases =
+        [
+            ("English", "Closed", "Ann left the team."),
+            ("Vietnamese", "Đóng", "Ann đã rời đội."),
+            ("Portuguese", "Fechada", "Ann saiu da equipe."),
+            ("Spanish", "Cerrado", "Ann dejó el equipo."),
+            ("French", "Fermée", "Ann a quitté l'équipe."),
+            ("German", "Geschlossen", "Ann hat das Team verlassen."),
+            ("Russian", "Закрытая", "Ann больше не в команде."),
+            ("Italian", "Chiusa", "Ann ha lasciato la squadra."),
+        ];
+        AddGuild();
+        Sql($"UPDATE guilds SET type = {(int)GuildType.Close} WHERE id = {Guild}");
+        Put(Branch.Chats, 1, Leader, Json.Serialize(new GuildChatMessage
+        {
+            UserId = Leader,
+            UserName = "Ann",
+            SendTime_Ticks = GuildManager.NowTicks,
+            ChatMessageType = ChatMessageType.LeaveGuild,
+        }));
+        RestartAsMember();
+        game.Perform("tap NavGuild");
+        foreach (var (language, closed, left) in cases)
+        {
+            CustomLocalization.language = language;
+            game.Perform("tap teamsTabMyTeam", "tap teamInfo", $"see {closed}");
+            Assert.Contains(closed, game.Texts);
+            game.Perform("press Escape", "tap teamsTabBoard", $"see {left}");
+            Assert.Contains(left, game.Texts);
+        }
+    }
+
+    [Fact]
+    public void A_member_who_made_an_account_leaves_under_its_name()
+    {
+        AddGuild();
+        RestartAsMember();
+        game.Perform("tap Settings", "tap Facebook");
+        game.Advance(0.5);
+        game.Type("Maya");
+        game.Press(Key.Tab);
+        game.Type("correct horse");
+        game.Perform("tap loginCreate", "see Login successful", "tap OK", "press Escape");
+
+        game.Perform("tap NavGuild", "tap teamsTabMyTeam", "see Maya", "tap teamInfo", "tap teamInfoLeave", "tap Leave",
+            "see Join a Team");
+        var notice = Database.Read(db => db.QuerySingle<string>($"SELECT json FROM nodes WHERE branch = {(int)Branch.Chats}"));
+        Assert.Equal("Maya", Json.Deserialize<GuildChatMessage>(notice)!.UserName);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class TwoPlayerTeamTests : IDisposable
         ann.Perform("tap teamsTabMyTeam", "see 2/50", "tap teamInfo", "tap teamEdit", "tap TeamType",
             "tap teamSave", "see Team Chat");
         bob.Perform("tap teamsTabMyTeam", "tap teamInfo", "tap teamInfoLeave", "tap Leave", "see Join a Team");
-        ann.Perform("see Bob leaved the team.");
+        ann.Perform("see Bob left the team.");
 
         AskToJoin();
         ann.Perform("tap teamDeny", "see Denied", "tap teamsTabBoard");

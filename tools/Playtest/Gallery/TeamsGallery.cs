@@ -8,6 +8,7 @@ using Rummage.Online.Guild;
 using Rummage.Online.Ui.Teams;
 using Rummage.Server.Realtime;
 using Rummage.Server.Storage;
+using Rummage.Shell.Settings;
 using Rummage.Shell.Ui;
 
 namespace Rummage.Playtest.Gallery;
@@ -32,7 +33,11 @@ internal sealed class TeamsGallery : IGallerySet
 
     public void Show(Studio studio)
     {
-        var game = studio.Start(level: 64, () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 500));
+        var game = studio.Start(level: 64, () =>
+        {
+            GameCoreAPI.IncreaseFinance(FinanceType.Coin, 500);
+            GameSettingData.Game_PlayLevel = 64;
+        });
         ShowFinding(studio, game);
         ShowLeading(studio, game);
         ShowOffline(studio, game);
@@ -54,10 +59,15 @@ internal sealed class TeamsGallery : IGallerySet
         studio.Shot<UiGuildPanel>("search");
         game.Tap("teamView");
         studio.Shot<UiGuildInfoDetailPanel>();
+        game.Tap("JoinTeam");
+        game.WaitUntil(() => GuildFirebaseAPI.Instance.AskedGuilds.Count > 0);
+        studio.Shot<UiGuildPanel>("requested");
+        game.Tap("teamView");
+        studio.Shot<UiGuildInfoDetailPanel>("requested");
         game.Press(Key.Escape);
 
         game.Tap("teamsTabCreate");
-        game.Type((Field)game.Find("TeamName"), "Treasure Hunters");
+        game.Type((Field)game.Find("TeamName"), "Treasure Hunters Academy");
         game.Type((Field)game.Find("TeamDescription"), "Relaxed players who always send lives. ¡Bienvenidos!");
         game.Tap("teamFlagChange");
         studio.Shot<UiPopupGuildSelectFlagPanel>();

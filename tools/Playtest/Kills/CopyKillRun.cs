@@ -50,7 +50,7 @@ public sealed class CopyKillRun(string folder, int seed) : IDisposable
             }))
             {
                 CopyStep.LogIn(first, "loginCreate");
-                first.WaitUntil(() => first.Shows("Login successful"), what: "the account");
+                first.WaitUntil(() => first.Shows("Your account is made, and you're logged in."), what: "the account");
                 first.Close();
                 using (GameDriver.Start(new()
                 {

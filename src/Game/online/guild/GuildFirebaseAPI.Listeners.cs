@@ -28,7 +28,29 @@ partial class GuildFirebaseAPI
 
         GuildManager.Instance.Join(Server.MyGuildInfoDetailServerData!.Id);
         RenewGuildScreen();
+        OnAskedGuildsChanged();
         Shown<UiGuildPanel>()?.UiUpdate();
+    }
+
+    private void OnJoinFlags(IReadOnlyList<DataSnapshot>? flags)
+    {
+        if (flags is null) return;
+        AskedGuilds.Clear();
+        foreach (var flag in flags)
+        {
+            // An accepted request stays one until the player has joined.
+            if (flag.RawJson is "false" or "true" && long.TryParse(flag.Key, out long guildId)) AskedGuilds.Add(guildId);
+        }
+
+        OnAskedGuildsChanged();
+    }
+
+    /// <summary>Also on screens that are hidden or on their way in: the player comes back to the list from asking.</summary>
+    private static void OnAskedGuildsChanged()
+    {
+        if (UiManager.Instance is not { IsInitialized: true } ui) return;
+        ui.GetPanel<UiGuildPanel>().UiUpdateAskedGuilds();
+        ui.GetPanel<UiGuildInfoDetailPanel>().UiUpdateJoinBt();
     }
 
     private void OnAllJoinRequests(IReadOnlyList<DataSnapshot>? children)
@@ -126,12 +148,19 @@ partial class GuildFirebaseAPI
     /// </summary>
     private void OnMembersChanged()
     {
-        Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+        FollowOnline();
+        ShowMembers();
         TRenewMyGuild().Forget();
 
         async Task TRenewMyGuild()
         {
-            if (await WhileAlive(Server.TReload_MyGuild())) Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+            if (await WhileAlive(Server.TReload_MyGuild())) ShowMembers();
+        }
+
+        static void ShowMembers()
+        {
+            Shown<UiGuildPanel>()?.UiUpdateMyGuild();
+            Shown<UiMyGuildInfoPanel>()?.UiData();
         }
     }
 

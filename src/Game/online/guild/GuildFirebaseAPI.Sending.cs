@@ -97,6 +97,7 @@ partial class GuildFirebaseAPI
         {
             if (!await GuildNode(request.GuildId).Child(path_Guild_Checks).Child(request.UserId).TSet(request)) return false;
             JoinFlagsOf(OwnId).Child(request.GuildId).TSet(false).Forget();
+            if (aimedGuild == 0 && AskedGuilds.Add(request.GuildId)) OnAskedGuildsChanged();
             return true;
         });
 

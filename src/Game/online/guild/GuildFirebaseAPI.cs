@@ -1,5 +1,6 @@
 using R3;
 using Rummage.Online.Realtime;
+using Rummage.Online.Ui.Teams;
 using Rummage.Services.Firebase;
 using Rummage.Shell.Core;
 using Rummage.Shell.Settings;
@@ -13,7 +14,7 @@ namespace Rummage.Online.Guild;
 public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAPI>
 {
     private const string path_User = "Users", path_Guild = "Guilds", path_Chat = "Chats", path_Heart = "Hearts";
-    private const string path_Guild_Checks = "Guild_Checks";
+    private const string path_Guild_Checks = "Guild_Checks", path_Online = "Online";
     private const string path_Heart_Request = "Requests", path_Heart_Request_Helper = "Helpers", path_Heart_Helps = "Helps";
     private const int RecentMessages = 50, RecentHelps = 30, RecentJoinRequests = 30;
 
@@ -24,6 +25,7 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     private readonly HashSet<long> followedMembers = [];
     private readonly Dictionary<long, GuildHeartRequestData> guildHeartRequestDatas = [];
     private DatabaseReference? databaseReference_Guild;
+    private IDisposable? onlineListener;
 
     /// <summary>The guild that the client is aimed at; 0 for none.</summary>
     private long aimedGuild;
@@ -49,11 +51,17 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
     /// <summary>The requests to join the player's guild, by the applicant's id.</summary>
     public OrderedDictionary<string, GuildCheckData> GuildCheckDatas { get; } = [];
 
+    /// <summary>The closed guilds that the player, without a guild, asked to join and has not joined or been denied.</summary>
+    public HashSet<long> AskedGuilds { get; } = [];
+
     /// <summary>The server cannot be reached, so what is at hand may be out of date.</summary>
     public bool IsOffline => !IsInitialized || Database?.IsInterrupted != false;
 
     /// <summary>The client is aimed at a guild whose first loads have not come in yet.</summary>
     public bool IsLoading { get; private set; }
+
+    /// <summary>How many of the guild's members have a connection to the server, the player's own included; null while unknown.</summary>
+    public int? OnlineCount { get; private set; }
 
     private static RealtimeDatabase? Database => FirebaseDatabaseController.Instance?.FirebaseDatabase;
 
@@ -80,7 +88,9 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         GuildChatMessages.Clear();
         GuildHeartHelpDatas.Clear();
         GuildCheckDatas.Clear();
+        AskedGuilds.Clear();
         (databaseReference_Guild, aimedGuild, IsLoading, hasSeenNewestMessage, mayRetryClaims) = (null, 0, false, false, false);
+        (onlineListener, OnlineCount) = (null, null);
 
         IsInitialized = Database is not null;
         if (!IsInitialized) return;
@@ -91,6 +101,8 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         else if (OwnId > 0)
         {
             disposables.Add(JoinFlagsOf(OwnId).OnChildren(changed: flag => TOnJoinFlagChanged(flag).Forget()));
+            // Read whole, because a denied request goes without a trace.
+            disposables.Add(JoinFlagsOf(OwnId).OnValue(OnJoinFlags));
             // There are no helps to read first: a claim made in a guild that the player has left goes out at once.
             mayRetryClaims = true;
         }
@@ -140,6 +152,21 @@ public sealed partial class GuildFirebaseAPI : SingletonAbstract<GuildFirebaseAP
         disposables.Add(Chats.LimitToLast(1).OnChildren(added: OnNewestMessage));
         disposables.Add(Chats.LimitToLast(RecentMessages).OnFirstValue(OnRecentMessages));
 
+        FollowOnline();
         JoinFlagsOf(OwnId).TRemove().Forget();
+    }
+
+    /// <summary>Reads who is online whenever someone comes or goes, and anew when the members change.</summary>
+    private void FollowOnline()
+    {
+        onlineListener?.Dispose();
+        if (databaseReference_Guild is null) return;
+        onlineListener = databaseReference_Guild.Child(path_Online).OnValue(members =>
+        {
+            if (members is null) return;
+            OnlineCount = members.Count;
+            Shown<UiGuildPanel>()?.UiUpdateOnline();
+        });
+        disposables.Add(onlineListener);
     }
 }

@@ -44,7 +44,12 @@ internal sealed class GuildSettingsForm : Column
     public int RequiredLevel => int.TryParse(level.Text, out int value) ? value : 0;
 
     /// <summary>Nobody asks more of others than they have reached themselves.</summary>
-    public bool IsLevelInReach => RequiredLevel <= GameSettingData.Game_PlayLevel;
+    public static int HighestLevel => Math.Max(GameSettingData.Game_PlayLevel, 0);
+
+    /// <summary>Tells the player how high the required level may go.</summary>
+    public static string HighestLevelText => CustomLocalization.Format("teamsRequiredLevelHighest", HighestLevel);
+
+    public bool IsLevelInReach => RequiredLevel <= HighestLevel;
 
     public GuildType Type
     {
@@ -70,12 +75,15 @@ internal sealed class GuildSettingsForm : Column
 
     public void FlipType() => Type = Type == GuildType.Open ? GuildType.Close : GuildType.Open;
 
-    /// <summary>False when the step would pass the player's own level.</summary>
+    /// <summary>
+    /// Steps between none and the player's own level, stopping at that level where a whole step would pass it. False when it
+    /// stood there already, or above it: then it is brought down to it.
+    /// </summary>
     public bool StepLevel(bool increase)
     {
-        bool isAllowed = !increase || RequiredLevel + LevelStep <= GameSettingData.Game_PlayLevel;
-        int step = !increase ? -LevelStep : isAllowed ? LevelStep : 0;
-        level.Text = $"{Math.Max(RequiredLevel + step, 0)}";
+        int value = RequiredLevel, top = HighestLevel;
+        bool isAllowed = !increase || value < top;
+        level.Text = $"{(!increase ? Math.Max(value - LevelStep, 0) : Math.Min(value + LevelStep, top))}";
         return isAllowed;
     }
 

@@ -1,3 +1,4 @@
+using Rummage.Online.Guild;
 using Rummage.Online.Server;
 using Rummage.Shell.Ui;
 
@@ -20,7 +21,10 @@ public sealed class UiGuildInfoBt : GuildRow
     public void UiUpdate(GuildInfoServerData? guild, int index)
     {
         (this.index, Active) = (index, guild is not null);
-        Show(guild?.Flag, guild?.Name, CustomLocalization.Get("teamMembers") + guild?.MemberCountText, isOurGuild ? -1 : index);
+        string line = CustomLocalization.Get("teamMembers") + guild?.MemberCountText;
+        if (guild is { Type: GuildType.Close } && GuildFirebaseAPI.Instance.AskedGuilds.Contains(guild.Id))
+            line += "  ·  " + CustomLocalization.Get("teamRequested");
+        Show(guild?.Flag, guild?.Name, line, isOurGuild ? -1 : index);
     }
 
     public void OnClick_GuildInfoBt() => panel.OnClick_GuildList_ShowGuidlInfoDetailBt(index);

@@ -49,9 +49,18 @@ public sealed partial class UiGuildInfoDetailPanel : UiGuildListScreen
 
         summary.Show(guild);
         memberList.Items = [.. guild.Members];
-        joinBt.Interactable = guild.CurrentMembers < guild.MaxMembers && GuildData.Instance.Id_Guild <= 0 && !guild.IsDeleted;
-        joinBt.Caption.Key = guild.Type == GuildType.Close ? "Request" : "Join";
+        UiUpdateJoinBt();
         SetData();
+    }
+
+    /// <summary>Offers to join or to ask, or says that the player has asked and waits for the answer.</summary>
+    public void UiUpdateJoinBt()
+    {
+        if (Server.GuildInfoDetailServerData is not { } guild || guild.Id != guildId) return;
+        bool hasAsked = guild.Type == GuildType.Close && Realtime.AskedGuilds.Contains(guildId);
+        joinBt.Interactable = !hasAsked && guild.CurrentMembers < guild.MaxMembers && GuildData.Instance.Id_Guild <= 0
+            && !guild.IsDeleted;
+        joinBt.Caption.Key = hasAsked ? "teamRequested" : guild.Type == GuildType.Close ? "Request" : "Join";
     }
 
     private Task<bool> TAskToJoin() => GuildFirebaseAPI.TOutcome(Realtime.Send_GuildJoinRequest, new GuildCheckData

@@ -16,6 +16,15 @@ partial class UiGuildPanel
 
     private bool ShowsBoard => tab_boardObj.Active && MyGuild is not null;
 
+    private static string OnlineText =>
+        CustomLocalization.Format("Online: {0}", Realtime is { IsOffline: false, OnlineCount: { } count } ? $"{count}" : "-");
+
+    /// <summary>Someone of the guild came or went.</summary>
+    public void UiUpdateOnline()
+    {
+        if (ShowsBoard) guildBoard_Header.Show(MyGuild, OnlineText);
+    }
+
     /// <summary>A member's newest request for lives arrived or changed.</summary>
     public void UiUpdateGuildBoard_Request(GuildHeartRequestData request)
     {
@@ -107,7 +116,7 @@ partial class UiGuildPanel
             return;
         }
 
-        guildBoard_Header.Show(MyGuild, CustomLocalization.Format("Online: {0}", 1));
+        guildBoard_Header.Show(MyGuild, OnlineText);
         // Only now is it known whether the player leads the guild.
         UiUpdateGuildType(GuildPanelTabType.Board, tabUpdate: false);
         GuildFirebaseAPI_Update();

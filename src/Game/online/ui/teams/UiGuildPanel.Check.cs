@@ -27,7 +27,10 @@ partial class UiGuildPanel
         });
     }
 
-    /// <summary>Takes away the undecided rows of requests that are gone, as when the applicant joined another guild.</summary>
+    /// <summary>
+    /// Takes away the undecided rows of requests that are gone, as when the applicant joined another guild, and adds those
+    /// that came while the list is on show. The decided rows stay, with their decision.
+    /// </summary>
     public void UiUpdateGuildCheck()
     {
         if (!tab_checkObj.Active) return;
@@ -35,16 +38,29 @@ partial class UiGuildPanel
         {
             if (row.IsUndecided && !Realtime.GuildCheckDatas.ContainsKey(row.Key)) row.Active = false;
         }
+
+        var shown = uiGuildCheckBts.Where(row => row.Active).Select(row => row.Key).ToHashSet();
+        foreach (var (key, request) in Realtime.GuildCheckDatas)
+        {
+            if (request.IsChecked || shown.Contains(key)) continue;
+            // Below the rows on show, as the newest request.
+            var row = uiGuildCheckBts.Skip(uiGuildCheckBts.FindLastIndex(each => each.Active) + 1).FirstOrDefault()
+                ?? NewCheckRow();
+            row.UiUpdate(key, request);
+        }
+    }
+
+    private UiGuildCheckBt NewCheckRow()
+    {
+        uiGuildCheckBts.Add(new UiGuildCheckBt(this));
+        uiGuildCheckBts_Parent.Add(uiGuildCheckBts[^1]);
+        return uiGuildCheckBts[^1];
     }
 
     private void UiGuildCheck()
     {
         var requests = Realtime.GuildCheckDatas.Where(entry => !entry.Value.IsChecked).ToList();
-        while (uiGuildCheckBts.Count < requests.Count)
-        {
-            uiGuildCheckBts.Add(new UiGuildCheckBt(this));
-            uiGuildCheckBts_Parent.Add(uiGuildCheckBts[^1]);
-        }
+        while (uiGuildCheckBts.Count < requests.Count) NewCheckRow();
 
         foreach (var (index, row) in uiGuildCheckBts.Index())
         {

@@ -26,7 +26,7 @@ partial class UiGuildPanel
 
     public void OnClick_GuildCreate_RequireLevelBt(bool increase)
     {
-        if (IsFree && !createForm.StepLevel(increase)) ShowHint(KeyString.teamsTitleMessageRequiredLevel);
+        if (IsFree && !createForm.StepLevel(increase)) ShowHint(GuildSettingsForm.HighestLevelText);
     }
 
     public void OnClick_GuildCreate_CreateGuildBt()
@@ -36,7 +36,7 @@ partial class UiGuildPanel
         int cost = CreateCost;
         var form = createForm;
         if (!form.IsLevelInReach)
-            ShowHint(KeyString.teamsTitleMessageRequiredLevel);
+            ShowHint(GuildSettingsForm.HighestLevelText);
         else if (form.GuildName == "")
             ShowHint(KeyString.createTeamTeamNameToast);
         else if (!GameCoreAPI.DecreaseFinance(FinanceType.Coin, cost))

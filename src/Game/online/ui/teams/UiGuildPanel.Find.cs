@@ -16,6 +16,12 @@ partial class UiGuildPanel
             OnReply(Server.TLoadData_Guild_Search(guildSearch_Name_TMP.Text), SubGuildList);
     }
 
+    /// <summary>A request of the player's was made or answered.</summary>
+    public void UiUpdateAskedGuilds()
+    {
+        if (tab_listObj.Active) guildList.Refresh();
+    }
+
     public void OnClick_GuildList_ShowGuidlInfoDetailBt(int index)
     {
         if (guildList.Items.ElementAtOrDefault(index) is not { } guild)

@@ -74,7 +74,7 @@ partial class UiGuildPanel
     {
         (guildBoard_Header = new GuildHeader(
             guildBoard_HeartRequestBt =
-                new Button(KeyString.teamChatAsk, Tone.Green, OnClick_Board_RequestBt, "icons/heart").Small(380))),
+                new Button(KeyString.teamChatAsk, Tone.Green, OnClick_Board_RequestBt, "icons/heart").Small(480))),
         new Well(dark: true)
         {
             (guildBoard_Chat_ScrollRect = Scrolled(guildChatMessage_Parent = new Column(gap: 16)).Pad(20)),

@@ -9,11 +9,17 @@ public sealed partial class UiMyGuildInfoPanel : UiGuildScreen
 {
     public UiMyGuildInfoPanel() => Backable = false;
 
+    /// <summary>Shows the guild at once, then as the server has it now: its members may have changed unnoticed.</summary>
     public void Setup()
     {
         summary.ShowPlaceholders(isLoading: true);
         (leaveBt.Interactable, editBt_Obj.Active) = (false, false);
         UiData();
+        DropReplies();
+        OnReply(Server.TReload_MyGuild(), isRenewed =>
+        {
+            if (isRenewed) UiData();
+        });
     }
 
     public void UiData()

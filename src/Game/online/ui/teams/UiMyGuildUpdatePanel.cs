@@ -28,7 +28,7 @@ public sealed partial class UiMyGuildUpdatePanel : UiGuildScreen
 
     public void OnClick_RequireLevelBt(bool increase)
     {
-        if (IsFree && !form.StepLevel(increase)) ShowHint(KeyString.teamsBodyMessageRequiredLevel);
+        if (IsFree && !form.StepLevel(increase)) ShowHint(GuildSettingsForm.HighestLevelText);
     }
 
     public void OnClick_UpdateBt()
@@ -38,7 +38,7 @@ public sealed partial class UiMyGuildUpdatePanel : UiGuildScreen
         if (form.GuildName == "")
             ShowHint(KeyString.teamsSearchMinimumCharactersToast);
         else if (!form.IsLevelInReach)
-            ShowHint(KeyString.teamsBodyMessageRequiredLevel);
+            ShowHint(GuildSettingsForm.HighestLevelText);
         else
             LockedUntil(
                 Server.TLoadData_Guild_Update(guild.Id, form.GuildName, form.Description,
