@@ -428,7 +428,7 @@ public sealed class TeamTests : IDisposable
         game.Type("Maya");
         game.Press(Key.Tab);
         game.Type("correct horse");
-        game.Perform("tap loginCreate", "see Login successful", "tap OK", "press Escape");
+        game.Perform("tap loginCreate", "see Your account is made, and you're logged in.", "tap OK", "press Escape");
 
         game.Perform("tap NavGuild", "tap teamsTabMyTeam", "see Maya", "tap teamInfo", "tap teamInfoLeave", "tap Leave",
             "see Join a Team");
