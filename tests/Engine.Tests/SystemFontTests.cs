@@ -70,22 +70,24 @@ public sealed class SystemFontTests : EngineTest
         Assert.Equal(latin.Order(), latin);
     }
 
-    [Fact]
-    public void Numbers_keep_their_order_and_brackets_face_inward_in_a_right_to_left_run()
+    [Theory]
+    [InlineData("مرحبا ١٢٣ (٢٠٢٦)", "١٢٣")]
+    [InlineData("Hi שלום 42 (בדיקה) ok", "42")]
+    public void Numbers_keep_their_order_and_brackets_face_inward_in_a_right_to_left_run(string text, string number)
     {
-        const string text = "مرحبا ١٢٣ (٢٠٢٦)";
-        SystemFont('م');
+        SystemFont(text[text.IndexOf('(') + 1]);
         var font = Style.FontAt(Style.Size);
         var runs = TextRuns.Split(text, 0, text.Length, font, Levels(text)).ToArray();
-        var digits = runs.Single(run => text[run.Start] == '١');
+        var digits = runs.Single(run => run.Start <= text.IndexOf(number) && text.IndexOf(number) < run.Start + run.Length);
         Assert.Equal(Flow.LeftToRight, digits.Flow);
-        Assert.Equal([0u, 1, 2], TextRuns.Shape(text, digits, font).Clusters);
+        var shaped = TextRuns.Shape(text, digits with { Start = text.IndexOf(number), Length = number.Length }, font);
+        Assert.Equal([.. Enumerable.Range(0, number.Length).Select(i => (uint)i)], shaped.Clusters);
 
         // Shown right to left, the opening bracket is drawn as the closing one.
         var bracket = runs.Single(run => run.Start <= text.IndexOf('(') && text.IndexOf('(') < run.Start + run.Length);
         Assert.Equal(Flow.RightToLeft, bracket.Flow);
         var opening = TextRuns.Shape(text, bracket with { Start = text.IndexOf('('), Length = 1 }, font);
-        Assert.Equal(font.GetGlyph(')'), (ushort)opening.Codepoints.Single());
+        Assert.Equal(TextRuns.FontOf(bracket, font).GetGlyph(')'), (ushort)opening.Codepoints.Single());
     }
 
     /// <summary>Cases of the standard's own test file: code points, paragraph direction (2 for its first strong letter),

@@ -105,7 +105,8 @@ internal static class TextRuns
                 for (int mark = unit, markLength; mark < unit + length; mark += markLength)
                 {
                     markLength = char.IsSurrogatePair(text, mark) ? 2 : 1;
-                    var one = char.ConvertToUtf32(text, mark);
+                    var one = markLength == 2 ? char.ConvertToUtf32(text[mark], text[mark + 1])
+                        : char.IsSurrogate(text[mark]) ? 0xFFFD : text[mark];
                     var alone = IsIgnorable(one) ? (previous, Lookup.Found)
                         : !color && primary.GetGlyph(one) != 0 ? (null, Lookup.Found)
                         : Find([one], color, previous, primary);

@@ -37,6 +37,8 @@ internal static class ScriptBench
 
     public static void Run(JsonObject result)
     {
+        // What a screen costs the first time in a process is not what these are about: each is opened once before.
+        Rankings(result, "plain", LatinNames);
         Rankings(result, "plain", LatinNames);
         Rankings(result, "mixed", MixedNames);
 
@@ -44,9 +46,11 @@ internal static class ScriptBench
         {
             // Chinese of every day: letters drawn from the commonest thousand and a half.
             var random = new Random(7);
+            Chat(game, result, "latin", _ => "Thanks for the lives!");
             Chat(game, result, "latin", _ => string.Concat(Enumerable.Repeat("Who has a spare life? ", 2))[..40]);
             Chat(game, result, "chinese", _ => Letters(Enumerable.Range(0, 40).Select(_ => 0x4E00 + random.Next(1500))));
             Chat(game, result, "distinct", message => Letters(Enumerable.Range(0x5600 + message * 173, 200)));
+            Canvas(game, result, "latin", text => Lorem(text));
             Canvas(game, result, "latin", text => Lorem(text));
             Canvas(game, result, "system", text => Letters(Enumerable.Range(0x7A00 + text * 200, 200)));
         }
@@ -155,12 +159,16 @@ internal static class ScriptBench
         game.Tap("NavShop");
     }
 
-    /// <summary>Eight texts of 200 letters over the home screen, drawn frame after frame once they have been drawn once.</summary>
+    /// <summary>
+    /// Eight texts of 200 letters over the home screen, in a tall window where a unit is a pixel, drawn frame after frame once
+    /// they have been drawn once. Outlined, as most of the game's texts are.
+    /// </summary>
     private static void Canvas(GameDriver game, JsonObject result, string kind, Func<int, string> text)
     {
+        game.Host.WindowSize = new Vector2(1080, 1920);
         var column = new Column(gap: 8);
         for (var i = 0; i < 8; i++)
-            column.Add(new Label(text(i), TextStyles.Note) { Wraps = true, Align = Anchor.Left }.FillX());
+            column.Add(new Label(text(i), TextStyles.Tiny) { Wraps = true, Align = Anchor.Left }.FillX());
         var canvas = new Canvas(UiLayers.Toasts, "bench") { column.FillX().At(Anchor.Top) };
         canvas.KeepAcrossScenes();
         game.Frame();
@@ -174,9 +182,11 @@ internal static class ScriptBench
 
         result[$"canvas_{kind}_draw_ms_p50"] = timings.Percentile(50);
         canvas.Destroy();
+        game.Host.WindowSize = new Vector2(540, 960);
         game.Frame();
     }
 
+    /// <summary>Writes to the server's database, running frames meanwhile: the server keeps the game's clock.</summary>
     private static void Write(GameDriver game, Action<IDbConnection> change) =>
-        game.Server!.Services.GetRequiredService<Database>().Write(change).Wait();
+        game.Await(game.Server!.Services.GetRequiredService<Database>().Write(change));
 }
