@@ -92,10 +92,9 @@ internal static class SystemFonts
     public static Lookup For(ReadOnlySpan<int> codePoints, bool color, SKTypeface? previous, out SKTypeface? typeface)
     {
         typeface = null;
-        if (previous is not null)
+        foreach (var known in Known)
         {
-            var index = Known.FindIndex(known => known.Typeface == previous);
-            if (index >= 0 && Known[index].IsColored == color && Has(Known[index].Font, codePoints))
+            if (known.Typeface == previous && known.IsColored == color && Has(known.Font, codePoints))
             {
                 typeface = previous;
                 return Lookup.Found;

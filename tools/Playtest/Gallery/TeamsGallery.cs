@@ -123,8 +123,8 @@ internal sealed class TeamsGallery : IGallerySet
         Write(game, db =>
         {
             Say(6, minutesAgo: 30, "大家好！今天的关卡太难了 😅");
-            Say(7, minutesAgo: 20, "مرحبا يا أصدقاء! شكرا على القلوب ❤️ المستوى ١٢٣ صعب (٣ نجوم)");
-            Say(Player, minutesAgo: 12, "שלום לכולם! סיימתי את שלב 120 (סוף סוף) 🎉👍🏽");
+            Say(7, minutesAgo: 20, "مرحبا! المستوى ١٢٣ صعب (٣ نجوم) ❤️");
+            Say(Player, minutesAgo: 12, "שלום! סיימתי שלב 120 (סוף סוף) 🎉👍🏽");
             Say(4, minutesAgo: 6, "Z\u0336\u0321a\u0322\u0325l\u0339\u033Ag\u0334o\u0336 says hi (level 87)");
             Say(10, minutesAgo: 2, "がんばって！🍀 Next: 한국어도 돼요 🐱‍👤");
 
