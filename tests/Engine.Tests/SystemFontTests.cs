@@ -166,6 +166,24 @@ public sealed class SystemFontTests : EngineTest
         Assert.Same(run.Fallback, found);
     }
 
+    [Fact]
+    public void A_letter_takes_the_font_that_the_system_names_for_its_script_though_another_found_has_it()
+    {
+        // The Chinese font has Greek letters too, but the system would draw them from another.
+        var chinese = SystemFont('中');
+        var greek = SystemFont('α');
+        Assert.NotSame(chinese, greek);
+        using var chineseFont = new SKFont(chinese);
+        Assert.NotEqual(0, chineseFont.GetGlyph('β'));
+
+        const string text = "中文 βήτα";
+        var font = Style.FontAt(Style.Size);
+        Laid(text);
+        var runs = TextRuns.Split(text, 0, text.Length, font);
+        Assert.Same(chinese, runs[0].Fallback);
+        Assert.Same(greek, runs[^1].Fallback);
+    }
+
     /// <summary>The system's font for some letters; where the system has none, the test is skipped, or fails where the
     /// fonts are known to be installed.</summary>
     private static SKTypeface SystemFont(params int[] codePoints)

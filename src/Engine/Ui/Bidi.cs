@@ -111,7 +111,7 @@ internal static partial class Bidi
         }
     }
 
-    /// <summary>The levels of one paragraph, by code point, at a given paragraph level or at that of its first strong letter.</summary>
+    /// <summary>The levels of one paragraph by code point, at the level given or at that of its first strong letter.</summary>
     internal static byte[] LevelsOf(int[] codePoints, byte? paragraphLevel, out byte level)
     {
         var paragraph = new Paragraph([.. codePoints.Select(ClassOf)], codePoints, paragraphLevel);
@@ -280,36 +280,41 @@ internal static partial class Bidi
                 switch (type)
                 {
                     case BidiClass.RLE or BidiClass.LRE or BidiClass.RLO or BidiClass.LRO:
-                    {
-                        Levels[i] = top.Level;
-                        var level = type is BidiClass.RLE or BidiClass.RLO ? NextOdd(top.Level) : NextEven(top.Level);
-                        if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
-                            stack.Push((level, type switch { BidiClass.RLO => BidiClass.R, BidiClass.LRO => BidiClass.L, _ => null }, false));
-                        else if (overflowIsolates == 0)
-                            overflowEmbeddings++;
-                        break;
-                    }
+                        {
+                            Levels[i] = top.Level;
+                            var level = type is BidiClass.RLE or BidiClass.RLO ? NextOdd(top.Level) : NextEven(top.Level);
+                            if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
+                            {
+                            BidiClass? forced =
+                                type switch { BidiClass.RLO => BidiClass.R, BidiClass.LRO => BidiClass.L, _ => null };
+                            stack.Push((level, forced, false));
+                        }
+                            else if (overflowIsolates == 0)
+                                overflowEmbeddings++;
+                            break;
+                        }
 
                     case BidiClass.RLI or BidiClass.LRI or BidiClass.FSI:
-                    {
-                        Levels[i] = top.Level;
-                        if (top.Override is { } forced)
-                            types[i] = forced;
-                        var rightToLeft = type == BidiClass.RLI
-                            || (type == BidiClass.FSI && FirstStrong(i + 1, matchingPdi[i] >= 0 ? matchingPdi[i] : types.Length) == 1);
-                        var level = rightToLeft ? NextOdd(top.Level) : NextEven(top.Level);
-                        if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
                         {
-                            validIsolates++;
-                            stack.Push((level, null, true));
-                        }
-                        else
-                        {
-                            overflowIsolates++;
-                        }
+                            Levels[i] = top.Level;
+                            if (top.Override is { } forced)
+                                types[i] = forced;
+                            var rightToLeft = type == BidiClass.RLI
+                                || (type == BidiClass.FSI
+                                && FirstStrong(i + 1, matchingPdi[i] >= 0 ? matchingPdi[i] : types.Length) == 1);
+                            var level = rightToLeft ? NextOdd(top.Level) : NextEven(top.Level);
+                            if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
+                            {
+                                validIsolates++;
+                                stack.Push((level, null, true));
+                            }
+                            else
+                            {
+                                overflowIsolates++;
+                            }
 
-                        break;
-                    }
+                            break;
+                        }
 
                     case BidiClass.PDI:
                         if (overflowIsolates > 0)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using HarfBuzzSharp;
 using SkiaSharp;
 
 namespace Rummage.Engine.Ui;
@@ -7,13 +8,13 @@ namespace Rummage.Engine.Ui;
 /// Finds fonts of the system for letters that the packaged fonts lack: Windows and macOS answer through Skia's font manager;
 /// Skia's Linux build carries none, so there fontconfig is asked, when the system has it. Both are slow, so they are only ever
 /// asked on a thread of their own: a letter whose font isn't known yet waits, unseen, until the answer is taken in at the next
-/// layout, and the texts that waited lay themselves out again. A font once found serves every later letter that it has, asked
-/// of the font itself, so the system is asked about a script once, not about every letter; a letter that no font has is
-/// remembered too. The usual scripts are asked about at start.
+/// layout, and the texts that waited lay themselves out again. The font found for a letter serves every later letter of its
+/// script that it has, asked of the font itself, so the system is asked about a script once, not about every letter; a letter
+/// that no font has is remembered too. The usual scripts are asked about at start.
 /// </summary>
 internal static class SystemFonts
 {
-    /// <summary>What is asked at start: a letter of each script that players commonly write in and the packaged fonts lack.</summary>
+    /// <summary>What is asked at start: a letter of each script that players often write and the packaged fonts lack.</summary>
     private static readonly string[] Usual =
     [
         "中", "あ", "한", "ب", "ש", "ก", "क", "অ", "த", "ა", "α", "a\u0336\u0321", "★", "😀",
@@ -26,15 +27,19 @@ internal static class SystemFonts
     [KeptAcrossRuns]
     private static readonly Dictionary<string, SKTypeface?> Answers = [];
 
+    /// <summary>The font that the system named first for a letter of each script, plain or in colour.</summary>
+    [KeptAcrossRuns]
+    private static readonly Dictionary<(Script Script, bool Color), SKTypeface> ForScript = [];
+
     [KeptAcrossRuns]
     private static readonly HashSet<string> Asked = [];
 
     // What the asking thread is given and gives back outlives a run of the game, as the thread does.
     [KeptAcrossRuns]
-    private static readonly BlockingCollection<(string Key, int[] CodePoints, bool Color)> Questions = [];
+    private static readonly BlockingCollection<Question> Questions = [];
 
     [KeptAcrossRuns]
-    private static readonly ConcurrentQueue<(string Key, SKTypeface? Typeface)> Arrived = new();
+    private static readonly ConcurrentQueue<(Question Question, SKTypeface? Typeface)> Arrived = new();
 
     [KeptAcrossRuns]
     private static readonly Dictionary<(string File, int Index), SKTypeface?> Files = [];
@@ -45,7 +50,7 @@ internal static class SystemFonts
     [KeptAcrossRuns]
     private static Thread? asker;
 
-    /// <summary>How many answers have been taken in; a text laid out while it waited for one is laid out again when this grows.</summary>
+    /// <summary>How many answers have been taken in; a text that waited for one is laid out again when this grows.</summary>
     [field: KeptAcrossRuns]
     public static int Answered { get; private set; }
 
@@ -55,7 +60,7 @@ internal static class SystemFonts
         foreach (var letters in Usual)
         {
             var codePoints = letters.EnumerateRunes().Select(rune => rune.Value).ToArray();
-            Ask(Key(codePoints, codePoints[0] >= 0x1F000), codePoints, codePoints[0] >= 0x1F000);
+            Ask(new Question(Key(codePoints, codePoints[0] >= 0x1F000), codePoints, codePoints[0] >= 0x1F000));
         }
     }
 
@@ -65,9 +70,13 @@ internal static class SystemFonts
         var before = Answered;
         while (Arrived.TryDequeue(out var answer))
         {
-            Answers[answer.Key] = answer.Typeface;
-            if (answer.Typeface is { } typeface && !Known.Exists(known => known.Typeface == typeface))
+            var (question, typeface) = answer;
+            Answers[question.Key] = typeface;
+            if (typeface is null)
+                continue;
+            if (!Known.Exists(known => known.Typeface == typeface))
                 Known.Add((typeface, new SKFont(typeface), IsColored(typeface)));
+            ForScript.TryAdd((ScriptOf(question.CodePoints), question.Color), typeface);
             Answered++;
         }
 
@@ -84,14 +93,14 @@ internal static class SystemFonts
     }
 
     /// <summary>
-    /// The font for a letter with its marks: the one that was used just before when it has them all, else the first known
-    /// font that has them all, else what the system answered. <see cref="Lookup.Waiting"/> until the system has answered.
+    /// The font for a letter with its marks: the one that was used just before when it has them all, else the one that the
+    /// system named for the letter's script, else what the system answers about these letters. A letter of no script of its
+    /// own, as a sign or a mark is, may take any font found so far. <see cref="Lookup.Waiting"/> until the system has answered.
     /// </summary>
     /// <param name="codePoints">The letters, without the joiners and variation selectors that fonts need not have.</param>
     /// <param name="color">Only a font with coloured letters will do, as emoji are meant to be drawn.</param>
     public static Lookup For(ReadOnlySpan<int> codePoints, bool color, SKTypeface? previous, out SKTypeface? typeface)
     {
-        typeface = null;
         foreach (var known in Known)
         {
             if (known.Typeface == previous && known.IsColored == color && Has(known.Font, codePoints))
@@ -101,19 +110,29 @@ internal static class SystemFonts
             }
         }
 
-        foreach (var known in Known)
+        var script = ScriptOf(codePoints);
+        if (ForScript.TryGetValue((script, color), out var named) && Has(FontOf(named), codePoints))
         {
-            if (known.IsColored == color && Has(known.Font, codePoints))
-            {
-                typeface = known.Typeface;
-                return Lookup.Found;
-            }
+            typeface = named;
+            return Lookup.Found;
         }
 
         var key = Key(codePoints, color);
         if (Answers.TryGetValue(key, out typeface))
             return typeface is null ? Lookup.None : Lookup.Found;
-        Ask(key, codePoints.ToArray(), color);
+        if (script == Script.Common || script == Script.Inherited || script == Script.Unknown)
+        {
+            foreach (var known in Known)
+            {
+                if (known.IsColored == color && Has(known.Font, codePoints))
+                {
+                    typeface = known.Typeface;
+                    return Lookup.Found;
+                }
+            }
+        }
+
+        Ask(new Question(key, codePoints.ToArray(), color));
         return Lookup.Waiting;
     }
 
@@ -141,12 +160,26 @@ internal static class SystemFonts
         return key.ToString();
     }
 
-    private static void Ask(string key, int[] codePoints, bool color)
+    /// <summary>The script of the first letter that has one.</summary>
+    private static Script ScriptOf(ReadOnlySpan<int> codePoints)
     {
-        if (!Asked.Add(key))
+        foreach (var codePoint in codePoints)
+        {
+            if (UnicodeFunctions.Default.GetScript(codePoint) is var script && script != Script.Common && script != Script.Inherited)
+                return script;
+        }
+
+        return codePoints.Length > 0 ? UnicodeFunctions.Default.GetScript(codePoints[0]) : Script.Unknown;
+    }
+
+    private static SKFont FontOf(SKTypeface typeface) => Known.Find(known => known.Typeface == typeface).Font;
+
+    private static void Ask(Question question)
+    {
+        if (!Asked.Add(question.Key))
             return;
         Interlocked.Increment(ref unanswered);
-        Questions.Add((key, codePoints, color));
+        Questions.Add(question);
         if (asker is null)
         {
             asker = new Thread(Answer) { IsBackground = true, Name = "System fonts", Priority = ThreadPriority.BelowNormal };
@@ -157,19 +190,19 @@ internal static class SystemFonts
     /// <summary>The thread that asks the system, one question after another.</summary>
     private static void Answer()
     {
-        foreach (var (key, codePoints, color) in Questions.GetConsumingEnumerable())
+        foreach (var question in Questions.GetConsumingEnumerable())
         {
             SKTypeface? typeface = null;
             try
             {
-                typeface = Find(codePoints, color);
+                typeface = Find(question.CodePoints, question.Color);
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {
                 // A broken font list is as good as none.
             }
 
-            Arrived.Enqueue((key, typeface));
+            Arrived.Enqueue((question, typeface));
             Interlocked.Decrement(ref unanswered);
         }
     }
@@ -195,6 +228,9 @@ internal static class SystemFonts
         return typeface;
     }
 }
+
+/// <summary>Letters to find a font for, and the key by which the answer is kept.</summary>
+internal sealed record Question(string Key, int[] CodePoints, bool Color);
 
 /// <summary>What is known of the font for some letters.</summary>
 internal enum Lookup

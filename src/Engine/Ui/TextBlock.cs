@@ -58,7 +58,7 @@ internal sealed class TextBlock
 
     public float Scale => scale;
 
-    /// <summary>The pieces with ink, each where it is drawn from the line's left: in a text with levels, each stretch of one level.</summary>
+    /// <summary>The pieces with ink, each where it is drawn from the line's left; with levels, each stretch of a level.</summary>
     internal IEnumerable<(string Text, float X)> ShownPieces() =>
         lines.SelectMany(line => parts.HasLevels
                 ? (line.Segments ??= Segments(line)).Select(segment => (segment.Text.ToString(), segment.X))
@@ -136,7 +136,8 @@ internal sealed class TextBlock
         }
     }
 
-    private void DrawPiece(Brush brush, Piece piece, float x, float top, float height, Color color, float outline, Segment? segment)
+    private void DrawPiece(
+        Brush brush, Piece piece, float x, float top, float height, Color color, float outline, Segment? segment)
     {
         var look = piece.Span.Style;
         var size = look.Size * scale;
@@ -231,7 +232,7 @@ internal sealed class TextBlock
         return piece.Blob ??= Compose(piece.Span.Text, start, length, font, null, outline: false);
     }
 
-    /// <summary>As a piece's, for a stretch of one level; one that reads right to left is always shaped, so that it mirrors.</summary>
+    /// <summary>As a piece's, for a stretch of one level; one that reads right to left is always shaped, and mirrors.</summary>
     private SKTextBlob? Shape(Segment segment, bool outline)
     {
         var font = FontOf(segment.Piece);
@@ -244,7 +245,7 @@ internal sealed class TextBlock
         return segment.Blob ??= Compose(text, segment.Start, segment.Length, font, levels, outline: false);
     }
 
-    /// <summary>The runs of a stretch of one level, in the order they are seen; a run that waits for its font is left out.</summary>
+    /// <summary>The runs of a stretch of one level in the order they are seen, but a run that waits for its font.</summary>
     private static SKTextBlob? Compose(string text, int start, int length, SKFont font, byte[]? levels, bool outline)
     {
         var runs = TextRuns.Split(text, start, start + length, font, levels).ToArray();
@@ -402,7 +403,7 @@ internal sealed class TextBlock
 
         public float FontSize { get; set; }
 
-        /// <summary>In a text with levels, the line's stretches of one level in the order they are seen, made at the first drawing.</summary>
+        /// <summary>With levels, the line's stretches of a level in the order they are seen, made when first drawn.</summary>
         public List<Segment>? Segments { get; set; }
     }
 
@@ -438,7 +439,7 @@ internal sealed class TextBlock
 
         public int Length { get; } = length;
 
-        /// <summary>Null for what has no letters of the text: an inline picture or the ellipsis, until the line gives it one.</summary>
+        /// <summary>Null for an inline picture or the ellipsis, which have no letters, until the line gives it one.</summary>
         public byte? Level { get; set; } = level;
 
         public float Width { get; } = width;

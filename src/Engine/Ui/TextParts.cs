@@ -33,7 +33,7 @@ internal sealed partial class TextParts
     /// <summary>The advances of each shaped run at a size of one, which scale with the size.</summary>
     private Dictionary<(int Span, int Start, int Length), float[]>? shaped;
 
-    /// <summary>The bidirectional level of each unit of each span, and of its paragraph; none when all reads left to right.</summary>
+    /// <summary>The bidirectional level of each unit of each span and of its paragraph; null when all is left to right.</summary>
     private readonly (byte[] Levels, byte[] Paragraph)[]? levels;
 
     /// <summary>How many answers about fonts there were when a letter last waited for one; -1 when none waits.</summary>

@@ -139,7 +139,7 @@ internal static class TextRuns
             Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits));
     }
 
-    /// <summary>The letters of a cluster that a font must have: not the joiners and selectors that only steer the others.</summary>
+    /// <summary>The letters of a cluster that a font must have: not the joiners and selectors that steer the others.</summary>
     private static int CodePointsOf(ReadOnlySpan<char> letter, Span<int> codePoints)
     {
         var count = 0;

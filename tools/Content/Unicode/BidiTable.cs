@@ -18,7 +18,10 @@ internal static class BidiTable
 
     private static readonly Dictionary<string, string> LongNames = new()
     {
-        ["Left_To_Right"] = "L", ["Right_To_Left"] = "R", ["Arabic_Letter"] = "AL", ["European_Terminator"] = "ET",
+        ["Left_To_Right"] = "L",
+        ["Right_To_Left"] = "R",
+        ["Arabic_Letter"] = "AL",
+        ["European_Terminator"] = "ET",
         ["Boundary_Neutral"] = "BN",
     };
 

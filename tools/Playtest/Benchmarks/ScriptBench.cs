@@ -55,7 +55,8 @@ internal static class ScriptBench
             Canvas(game, result, "system", text => Letters(Enumerable.Range(0x7A00 + text * 200, 200)));
         }
 
-        result["team_chat_max_frame_over_latin"] = Ratio(result, "team_chat_chinese_max_frame_ms", "team_chat_latin_max_frame_ms");
+        result["team_chat_max_frame_over_latin"] =
+            Ratio(result, "team_chat_chinese_max_frame_ms", "team_chat_latin_max_frame_ms");
         result["system_canvas_over_latin"] = Ratio(result, "canvas_system_draw_ms_p50", "canvas_latin_draw_ms_p50");
         result["rankings_mixed_over_plain"] = Ratio(result, "rankings_mixed_open_ms_p99", "rankings_plain_open_ms_p99");
     }
@@ -106,7 +107,10 @@ internal static class ScriptBench
         game.Tap("NavLeaderboard");
         game.Await(LeaderboardServerDataController.Instance.TPushStar(96));
         Write(game, db => db.Execute(
-            "INSERT INTO players (id, user_name, country, star, star_month, star_month_of) VALUES (@id, @name, 'earth', @star, 5, (SELECT month FROM ranking_month))",
+            """
+            INSERT INTO players (id, user_name, country, star, star_month, star_month_of)
+            VALUES (@id, @name, 'earth', @star, 5, (SELECT month FROM ranking_month))
+            """,
             names.Select((name, i) => new { id = i + 2, name, star = 9000 - i * 311 })));
         game.Tap("NavShop");
         game.Advance(1);
