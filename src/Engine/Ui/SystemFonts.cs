@@ -29,7 +29,7 @@ internal static class SystemFonts
 
     /// <summary>The font that the system named first for a letter of each script, plain or in colour.</summary>
     [KeptAcrossRuns]
-    private static readonly Dictionary<(Script Script, bool Color), SKTypeface> ForScript = [];
+    private static readonly Dictionary<(Script Script, bool Color), (SKTypeface Typeface, SKFont Font)> ForScript = [];
 
     [KeptAcrossRuns]
     private static readonly HashSet<string> Asked = [];
@@ -74,9 +74,10 @@ internal static class SystemFonts
             Answers[question.Key] = typeface;
             if (typeface is null)
                 continue;
-            if (!Known.Exists(known => known.Typeface == typeface))
+            var index = Known.FindIndex(known => known.Typeface == typeface);
+            if (index < 0)
                 Known.Add((typeface, new SKFont(typeface), IsColored(typeface)));
-            ForScript.TryAdd((ScriptOf(question.CodePoints), question.Color), typeface);
+            ForScript.TryAdd((ScriptOf(question.CodePoints), question.Color), (typeface, Known[index < 0 ? ^1 : index].Font));
             Answered++;
         }
 
@@ -111,9 +112,9 @@ internal static class SystemFonts
         }
 
         var script = ScriptOf(codePoints);
-        if (ForScript.TryGetValue((script, color), out var named) && Has(FontOf(named), codePoints))
+        if (ForScript.TryGetValue((script, color), out var named) && Has(named.Font, codePoints))
         {
-            typeface = named;
+            typeface = named.Typeface;
             return Lookup.Found;
         }
 
@@ -171,8 +172,6 @@ internal static class SystemFonts
 
         return codePoints.Length > 0 ? UnicodeFunctions.Default.GetScript(codePoints[0]) : Script.Unknown;
     }
-
-    private static SKFont FontOf(SKTypeface typeface) => Known.Find(known => known.Typeface == typeface).Font;
 
     private static void Ask(Question question)
     {
