@@ -167,6 +167,23 @@ public sealed class SystemFontTests : EngineTest
     }
 
     [Fact]
+    public void A_letter_that_no_font_has_waits_once_and_is_then_drawn_as_the_packaged_font_draws_it()
+    {
+        SystemFont('中');
+        const string text = "ok\u0378\u0379";
+        var label = new Label(text, Style);
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        using var waiting = Drawn(label.Shown!.Draw);
+
+        SystemFonts.WaitForAnswers();
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        using var boxes = Drawn(label.Shown!.Draw);
+        Assert.True(Inked(waiting) > 0.005, "The letters that the packaged font has weren't drawn");
+        Assert.True(Difference(waiting, boxes) > 0.005, "The letters that no font has weren't drawn once known");
+        Assert.Equal(Lookup.None, SystemFonts.For([0x0378], color: false, null, out _));
+    }
+
+    [Fact]
     public void A_letter_takes_the_font_that_the_system_names_for_its_script_though_another_found_has_it()
     {
         // The Chinese font has Greek letters too, but the system would draw them from another.

@@ -72,13 +72,13 @@ internal static class SystemFonts
         {
             var (question, typeface) = answer;
             Answers[question.Key] = typeface;
+            Answered++;
             if (typeface is null)
                 continue;
             var index = Known.FindIndex(known => known.Typeface == typeface);
             if (index < 0)
                 Known.Add((typeface, new SKFont(typeface), IsColored(typeface)));
             ForScript.TryAdd((ScriptOf(question.CodePoints), question.Color), (typeface, Known[index < 0 ? ^1 : index].Font));
-            Answered++;
         }
 
         return Answered != before;
@@ -206,18 +206,21 @@ internal static class SystemFonts
         }
     }
 
+    /// <summary>A font that has all the letters, one with coloured letters first where colour is wanted.</summary>
     private static SKTypeface? Find(int[] codePoints, bool color)
     {
-        var typeface = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Normal, null, codePoints[0]);
-        if (typeface is null || !Covers(typeface, codePoints, color))
-            typeface = FontConfig.Find(codePoints, color) is { } file ? Load(file) : null;
-        return typeface is not null && Covers(typeface, codePoints, color) ? typeface : null;
+        var matched = SKFontManager.Default.MatchCharacter(null, SKFontStyle.Normal, null, codePoints[0]);
+        if (matched is not null && Has(matched, codePoints) && IsColored(matched) == color)
+            return matched;
+        if (FontConfig.Find(codePoints, color) is { } file && Load(file) is { } loaded && Has(loaded, codePoints))
+            return loaded;
+        return matched is not null && Has(matched, codePoints) ? matched : null;
     }
 
-    private static bool Covers(SKTypeface typeface, int[] codePoints, bool color)
+    private static bool Has(SKTypeface typeface, int[] codePoints)
     {
         using var font = new SKFont(typeface);
-        return Has(font, codePoints) && IsColored(typeface) == color;
+        return Has(font, codePoints);
     }
 
     private static SKTypeface? Load((string File, int Index) file)
