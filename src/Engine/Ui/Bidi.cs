@@ -285,10 +285,10 @@ internal static partial class Bidi
                             var level = type is BidiClass.RLE or BidiClass.RLO ? NextOdd(top.Level) : NextEven(top.Level);
                             if (level <= MaxDepth && overflowIsolates == 0 && overflowEmbeddings == 0)
                             {
-                            BidiClass? forced =
-                                type switch { BidiClass.RLO => BidiClass.R, BidiClass.LRO => BidiClass.L, _ => null };
-                            stack.Push((level, forced, false));
-                        }
+                                BidiClass? forced =
+                                    type switch { BidiClass.RLO => BidiClass.R, BidiClass.LRO => BidiClass.L, _ => null };
+                                stack.Push((level, forced, false));
+                            }
                             else if (overflowIsolates == 0)
                                 overflowEmbeddings++;
                             break;

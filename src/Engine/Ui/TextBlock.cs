@@ -156,7 +156,7 @@ internal sealed class TextBlock
     private List<Segment> Segments(Line line)
     {
         var segments = new List<Segment>();
-        byte paragraph = 0;
+        byte? paragraph = null;
         for (var i = 0; i < line.Pieces.Count; i++)
         {
             var piece = line.Pieces[i];
@@ -168,8 +168,7 @@ internal sealed class TextBlock
             }
 
             var (levels, advances) = (parts.LevelsOf(piece.Word.Span)!, AdvancesOf(piece.Word));
-            if (segments.Count == 0 || i == 0)
-                paragraph = parts.ParagraphLevelAt(piece.Word.Span, piece.Word.Start);
+            paragraph ??= parts.ParagraphLevelAt(piece.Word.Span, piece.Word.Start);
             var (start, end, left) = (piece.Word.Start, piece.Word.Start + piece.Word.Length, width);
             while (start < end)
             {
@@ -189,7 +188,7 @@ internal sealed class TextBlock
             var segment = segments[i];
             trailing &= segment.Level is null || IsWhitespace(segment.Text);
             if (trailing || segment.Level is null)
-                segment.Level = paragraph;
+                segment.Level = paragraph ?? 0;
         }
 
         var x = 0f;
