@@ -271,8 +271,15 @@ internal sealed class TextBlock
                 var advances = new float[glyphs.Length];
                 runFont.GetGlyphWidths(letters, advances, [], null);
                 (points, width) = (new SKPoint[glyphs.Length], 0f);
-                for (var glyph = 0; glyph < glyphs.Length; width += advances[glyph++])
+
+                // Spaces and signs between letters that read right to left are put down from the right.
+                var backwards = run.Flow == Flow.RightToLeft;
+                for (var i = 0; i < glyphs.Length; i++)
+                {
+                    var glyph = backwards ? glyphs.Length - 1 - i : i;
                     points[glyph] = new SKPoint(width, 0);
+                    width += advances[glyph];
+                }
             }
 
             if (!run.Waits && !(outline && TextRuns.IsColored(run)) && glyphs.Length > 0)

@@ -17,12 +17,17 @@ internal enum Flow
 /// <summary>
 /// A stretch of a text in one font and one direction. <paramref name="Fallback"/> is a font of the system for letters that the
 /// style's font lacks; null is the style's font. A run that <paramref name="Waits"/> for the system to name its font takes
-/// the room that the style's font gives it and is not drawn.
+/// the room that the style's font gives it and is not drawn. <paramref name="Turns"/>: some of its letters are drawn otherwise
+/// when they read right to left, as letters that join and brackets that mirror are.
 /// </summary>
-internal readonly record struct TextRun(int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false)
+internal readonly record struct TextRun(
+    int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false, bool Turns = false)
 {
-    /// <summary>Laid out by HarfBuzz, which joins letters and reads right to left; the rest just as the font's advances say.</summary>
-    public bool IsShaped => !Waits && (Fallback is not null || Flow == Flow.RightToLeft);
+    /// <summary>
+    /// Laid out by HarfBuzz, which joins letters and reads right to left; the rest just as the font's advances say, right to
+    /// left by turning their order round.
+    /// </summary>
+    public bool IsShaped => !Waits && (Fallback is not null || (Flow == Flow.RightToLeft && Turns));
 }
 
 /// <summary>
@@ -110,14 +115,14 @@ internal static class TextRuns
                     var alone = IsIgnorable(one) ? (previous, Lookup.Found)
                         : !color && primary.GetGlyph(one) != 0 ? (null, Lookup.Found)
                         : Find([one], color, previous, primary);
-                    Append(mark, markLength, alone, flow);
+                    Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]));
                     previous = Scratch[^1].Fallback;
                 }
 
                 continue;
             }
 
-            Append(unit, length, found, flow);
+            Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]));
         }
 
         return Scratch;
@@ -129,15 +134,21 @@ internal static class TextRuns
         return (typeface == primary.Typeface ? null : typeface, lookup);
     }
 
-    private static void Append(int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow)
+    private static void Append(int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns)
     {
         var waits = font.Lookup == Lookup.Waiting;
         if (Scratch.Count > 0 && Scratch[^1] is var last && last.Fallback == font.Typeface && last.Flow == flow
             && last.Waits == waits && last.Start + last.Length == unit)
-            Scratch[^1] = last with { Length = last.Length + length };
+            Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns };
         else
-            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits));
+            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns));
     }
+
+    /// <summary>A letter with marks, one that reads right to left, or one that mirrors: HarfBuzz lays those out.</summary>
+    private static bool Turns(ReadOnlySpan<int> codePoints) =>
+        codePoints.Length > 1
+        || (codePoints.Length == 1
+            && (IsRightToLeft(codePoints[0]) || UnicodeFunctions.Default.GetMirroring(codePoints[0]) != codePoints[0]));
 
     /// <summary>The letters of a cluster that a font must have: not the joiners and selectors that steer the others.</summary>
     private static int CodePointsOf(ReadOnlySpan<char> letter, Span<int> codePoints)
