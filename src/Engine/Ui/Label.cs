@@ -72,6 +72,7 @@ public class Label(string text, TextStyle style) : Widget
             (parts, natural, capped) = (null, null, null);
             fits.Clear();
         }
+
         parts ??= new(IsRich ? RichText.Parse(Text, Style.Size, Sprites, NamedStyles) : [new(Text, new SpanStyle(Style.Size))]);
         natural ??= new TextBlock(parts, Style, 1, float.MaxValue);
         if (natural.Fits(room) || Text.Length == 0)
