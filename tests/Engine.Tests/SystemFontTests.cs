@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Rummage.Engine.Core;
@@ -18,13 +19,11 @@ public sealed class SystemFontTests : EngineTest
     [InlineData("😀🎉")]
     public void A_letter_that_the_font_lacks_is_measured_and_drawn_from_a_system_font(string text)
     {
-        var codePoint = text.EnumerateRunes().First().Value;
-        var system = SystemFonts.For(codePoint, color: codePoint >= 0x1F000);
-        Assert.SkipWhen(system is null, $"This system has no font with U+{codePoint:X4}.");
+        var system = SystemFont(text.EnumerateRunes().First().Value);
 
         var label = Laid(text);
         var font = Style.FontAt(Style.Size);
-        var run = Assert.Single(TextRuns.Split(text, 0, text.Length, font));
+        var run = Assert.Single(TextRuns.Split(text, 0, text.Length, font, Levels(text)));
         Assert.Same(system, run.Fallback);
         Assert.Equal(TextRuns.Shape(text, run, font).Width, label.Size.X, 0.01f);
         Assert.NotEqual(font.MeasureText(text), label.Size.X, 1f);
@@ -40,9 +39,9 @@ public sealed class SystemFontTests : EngineTest
     public void An_arabic_word_joins_its_letters_and_reads_right_to_left()
     {
         const string word = "مرحبا";
-        Assert.SkipWhen(SystemFonts.For(word[0], color: false) is null, "This system has no font with Arabic letters.");
+        SystemFont(word[0]);
         var font = Style.FontAt(Style.Size);
-        var run = Assert.Single(TextRuns.Split(word, 0, word.Length, font));
+        var run = Assert.Single(TextRuns.Split(word, 0, word.Length, font, Levels(word)));
         Assert.Equal(Flow.RightToLeft, run.Flow);
 
         var joined = TextRuns.Shape(word, run, font);
@@ -53,21 +52,187 @@ public sealed class SystemFontTests : EngineTest
             [.. joined.Points.Select(point => point.X).Order()], joined.Points.Select(point => point.X).ToArray());
     }
 
-    [Fact]
-    public void Words_that_read_right_to_left_turn_round_inside_a_line_that_reads_left_to_right()
+    /// <summary>What a line shows from its left, each stretch of one level as it is in the text.</summary>
+    [Theory]
+    [InlineData("Hi שלום עולם 12 יום ok", "Hi|יום|12|עולם|שלום|ok")]
+    [InlineData("Hi שלום 42 (בדיקה) ok", "Hi|(בדיקה)|42|שלום|ok")]
+    [InlineData("مرحبا ١٢٣ (٢٠٢٦)", ")|٢٠٢٦|(|١٢٣|مرحبا")]
+    [InlineData("שלום world 12", "world|12|שלום")]
+    [InlineData("level 12: 3 בדיקה", "level|12:|3|בדיקה")]
+    public void A_line_shows_its_words_in_the_order_of_the_bidirectional_algorithm(string text, string shown)
     {
-        Assert.SkipWhen(SystemFonts.For('ש', color: false) is null, "This system has no font with Hebrew letters.");
-        var shown = Laid("Hi שלום עולם 12 יום ok").ShownPieces().ToList();
-        Assert.Equal(["Hi", "יום", "12", "עולם", "שלום", "ok"], shown.OrderBy(piece => piece.X).Select(piece => piece.Text));
+        SystemFont('ש');
+        SystemFont('م');
+        Assert.Equal(shown.Split('|'), Laid(text).ShownPieces().OrderBy(piece => piece.X).Select(piece => piece.Text));
 
         // Latin alone stays where it was laid.
         var latin = Laid("Three of a kind").ShownPieces().Select(piece => piece.X).ToList();
         Assert.Equal(latin.Order(), latin);
     }
 
+    [Theory]
+    [InlineData("مرحبا ١٢٣ (٢٠٢٦)", "١٢٣")]
+    [InlineData("Hi שלום 42 (בדיקה) ok", "42")]
+    public void Numbers_keep_their_order_and_brackets_face_inward_in_a_right_to_left_run(string text, string number)
+    {
+        SystemFont(text[text.IndexOf('(') + 1]);
+        var font = Style.FontAt(Style.Size);
+        var runs = TextRuns.Split(text, 0, text.Length, font, Levels(text)).ToArray();
+        var digits = runs.Single(run => run.Start <= text.IndexOf(number) && text.IndexOf(number) < run.Start + run.Length);
+        Assert.Equal(Flow.LeftToRight, digits.Flow);
+        var shaped = TextRuns.Shape(text, digits with { Start = text.IndexOf(number), Length = number.Length }, font);
+        Assert.Equal([.. Enumerable.Range(0, number.Length).Select(i => (uint)i)], shaped.Clusters);
+
+        // Shown right to left, the opening bracket is drawn as the closing one.
+        var bracket = runs.Single(run => run.Start <= text.IndexOf('(') && text.IndexOf('(') < run.Start + run.Length);
+        Assert.Equal(Flow.RightToLeft, bracket.Flow);
+        var opening = TextRuns.Shape(text, bracket with { Start = text.IndexOf('('), Length = 1 }, font);
+        Assert.Equal(TextRuns.FontOf(bracket, font).GetGlyph(')'), (ushort)opening.Codepoints.Single());
+    }
+
+    /// <summary>Cases of the standard's own test file: code points, paragraph direction (2 for its first strong letter),
+    /// its level, each letter's level (x where it is removed) and the order shown.</summary>
+    [Theory]
+    [InlineData("05D0 0020 0031 002D 0032;0;0;1 1 2 2 2;2 3 4 1 0")]
+    [InlineData("0627 0028 0661 0029;0;0;1 1 2 1;3 2 1 0")]
+    [InlineData("05D0 0028 2680 0061 0029 005B 0062 005D;1;1;1 1 1 2 1 1 2 1;7 6 5 4 3 2 1 0")]
+    [InlineData("0028 0028 05D0 005B 005D 05D1 0029 05D2;0;0;0 0 1 1 1 1 0 1;0 1 5 4 3 2 6 7")]
+    [InlineData("0028 05D0 0061 0028 05D1 005B 005D 05D2 0029;0;0;0 1 0 0 1 1 1 1 0;0 1 2 3 7 6 5 4 8")]
+    [InlineData("0061 0020 2329 0062 002E 0031 232A;1;1;2 2 2 2 2 2 2;0 1 2 3 4 5 6")]
+    [InlineData("0041 200F 005B 05D0 005D 200D 20D6;0;0;0 1 1 1 1 x 1;0 6 4 3 2 1")]
+    [InlineData("05D0 2067 202A 0041;1;1;1 1 x 4;3 1 0")]
+    [InlineData("202D 0661 202B 0662 202C 2068 0663 2069 202B 0664 202C 0665 202C;0;0;x 2 x 4 x 2 6 2 x 4 x 2 x;1 3 5 6 7 9 11")]
+    [InlineData("202D 05D0 202B 05D1 202C 2068 05D2 2069 202B 05D3 202C 05D4 202C;2;1;x 2 x 3 x 2 3 2 x 3 x 2 x;1 3 5 6 7 9 11")]
+    public void The_bidirectional_algorithm_gives_the_standards_levels_and_order(string line)
+    {
+        var fields = line.Split(';');
+        var codePoints = fields[0].Split(' ').Select(hex => int.Parse(hex, NumberStyles.HexNumber)).ToArray();
+        var levels = Bidi.LevelsOf(codePoints, fields[1] == "2" ? null : byte.Parse(fields[1]), out var paragraph);
+        for (var i = codePoints.Length - 1; i >= 0 && Bidi.IsTrailingWhitespace(codePoints[i]); i--)
+            levels[i] = paragraph;
+        var expected = fields[3].Split(' ');
+        var kept = Enumerable.Range(0, codePoints.Length).Where(i => expected[i] != "x").ToArray();
+
+        Assert.Equal(byte.Parse(fields[2]), paragraph);
+        Assert.Equal(kept.Select(i => expected[i]), kept.Select(i => levels[i].ToString()));
+        Assert.Equal(
+            fields[4].Split(' ').Select(int.Parse), Bidi.Reorder([.. kept.Select(i => levels[i])]).Select(i => kept[i]));
+    }
+
+    [Fact]
+    public void A_letter_takes_one_font_that_has_all_its_marks()
+    {
+        var font = Style.FontAt(Style.Size);
+        foreach (var mark in new[] { 0x0321, 0x0322, 0x0325, 0x0334, 0x0336, 0x0339, 0x033A })
+        {
+            var letter = "a" + (char)mark;
+            Assert.Equal(0, font.GetGlyph(mark));
+            var system = SystemFont(letter);
+            var run = Assert.Single(TextRuns.Split(letter, 0, letter.Length, font));
+            Assert.Same(system, run.Fallback);
+            Assert.All(TextRuns.Shape(letter, run, font).Codepoints, glyph => Assert.NotEqual(0u, glyph));
+        }
+
+        // A heap of marks on each letter, none of them a box.
+        const string zalgo = "Z\u0336\u0321\u0322o\u0325\u0339\u033A\u0334!";
+        SystemFont("a\u0336\u0321");
+        Laid(zalgo);
+        foreach (var run in TextRuns.Split(zalgo, 0, zalgo.Length, font))
+        {
+            Assert.False(run.Waits);
+            Assert.All(TextRuns.Shape(zalgo, run, font).Codepoints, glyph => Assert.NotEqual(0u, glyph));
+        }
+    }
+
+    [Fact]
+    public void A_script_not_known_yet_waits_off_the_frame_and_a_font_found_serves_its_other_letters()
+    {
+        // Ethiopic is not among the scripts asked about at start.
+        const string word = "ሰላም";
+        var label = new Label(word, Style);
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        var font = Style.FontAt(Style.Size);
+        Assert.All(TextRuns.Split(word, 0, word.Length, font), run => Assert.True(run.Waits));
+        var waiting = label.Shown!.Size.X;
+
+        SystemFont('ሰ');
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        var run = Assert.Single(TextRuns.Split(word, 0, word.Length, font));
+        Assert.NotNull(run.Fallback);
+        Assert.NotEqual(waiting, label.Shown!.Size.X, 1f);
+
+        // Another letter of the script asks the font, not the system.
+        Assert.Equal(Lookup.Found, SystemFonts.For([0x12A0], color: false, null, out var found));
+        Assert.Same(run.Fallback, found);
+    }
+
+    [Fact]
+    public void A_letter_that_no_font_has_waits_once_and_is_then_drawn_as_the_packaged_font_draws_it()
+    {
+        SystemFont('中');
+        const string text = "ok\u0378\u0379";
+        var label = new Label(text, Style);
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        using var waiting = Drawn(label.Shown!.Draw);
+
+        SystemFonts.WaitForAnswers();
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        using var boxes = Drawn(label.Shown!.Draw);
+        Assert.True(Inked(waiting) > 0.005, "The letters that the packaged font has weren't drawn");
+        Assert.True(Difference(waiting, boxes) > 0.005, "The letters that no font has weren't drawn once known");
+        Assert.Equal(Lookup.None, SystemFonts.For([0x0378], color: false, null, out _));
+    }
+
+    [Fact]
+    public void A_letter_takes_the_font_that_the_system_names_for_its_script_though_another_found_has_it()
+    {
+        // The Chinese font has Greek letters too, but the system would draw them from another.
+        var chinese = SystemFont('中');
+        var greek = SystemFont('α');
+        Assert.NotSame(chinese, greek);
+        using var chineseFont = new SKFont(chinese);
+        Assert.NotEqual(0, chineseFont.GetGlyph('β'));
+
+        const string text = "中文 βήτα";
+        var font = Style.FontAt(Style.Size);
+        Laid(text);
+        var runs = TextRuns.Split(text, 0, text.Length, font);
+        Assert.Same(chinese, runs[0].Fallback);
+        Assert.Same(greek, runs[^1].Fallback);
+    }
+
+    /// <summary>The system's font for some letters; where the system has none, the test is skipped, or fails where the
+    /// fonts are known to be installed.</summary>
+    private static SKTypeface SystemFont(params int[] codePoints)
+    {
+        var color = codePoints[0] >= 0x1F000;
+        if (SystemFonts.For(codePoints, color, null, out var typeface) == Lookup.Waiting)
+        {
+            SystemFonts.WaitForAnswers();
+            SystemFonts.For(codePoints, color, null, out typeface);
+        }
+
+        if (typeface is null)
+        {
+            var what = string.Join(" ", codePoints.Select(codePoint => $"U+{codePoint:X4}"));
+            Assert.True(
+                Environment.GetEnvironmentVariable("RUMMAGE_SYSTEM_FONTS") != "1", $"The installed fonts have no {what}.");
+            Assert.Skip($"This system has no font with {what}.");
+        }
+
+        return typeface;
+    }
+
+    private static SKTypeface SystemFont(string letters) =>
+        SystemFont([.. letters.EnumerateRunes().Select(rune => rune.Value)]);
+
+    private static byte[]? Levels(string text) => new TextParts([new TextSpan(text, new SpanStyle(40))]).LevelsOf(0);
+
     private static TextBlock Laid(string text)
     {
         var label = new Label(text, Style);
+        label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
+        SystemFonts.WaitForAnswers();
         label.Place(new Rect(0, 0, 1000, 100), fillWidth: true, fillHeight: true);
         return label.Shown!;
     }

@@ -8,9 +8,15 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is ["bidi-table", var database, var table])
+        {
+            Unicode.BidiTable.Write(database, table);
+            return 0;
+        }
+
         if (args is not [var sources, var output])
         {
-            Console.Error.WriteLine("Usage: Rummage.Content CONTENT_FOLDER OUTPUT_FOLDER");
+            Console.Error.WriteLine("Usage: Rummage.Content CONTENT_FOLDER OUTPUT_FOLDER, or Rummage.Content bidi-table UCD_FOLDER FILE");
             return 2;
         }
 

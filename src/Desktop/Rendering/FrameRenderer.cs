@@ -12,6 +12,9 @@ internal sealed class FrameRenderer : IDisposable
     // By default Skia keeps every picture that it ever drew, up to 256 MB. A screen needs some 20 MB at the default window,
     // and all the screens of the gallery together 55 MB; a clear empties it.
     private const long SkiaCacheBytes = 64 << 20;
+    // Skia keeps 2 MB and 2,048 glyphs by default, less than a screen of Chinese, which it would then draw anew every frame.
+    private const long GlyphCacheBytes = 32 << 20;
+    private const int GlyphCacheCount = 16_384;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear), Exact = new(SKFilterMode.Nearest);
 
@@ -25,6 +28,8 @@ internal sealed class FrameRenderer : IDisposable
         skiaBindings = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl") ? 0 : GlWindow.GetProcAddress(name));
         Skia = GRContext.CreateGl(skiaBindings) ?? throw new StartupException("The graphics driver's OpenGL is not usable.");
         Skia.SetResourceCacheLimit(SkiaCacheBytes);
+        SKGraphics.SetFontCacheLimit(GlyphCacheBytes);
+        SKGraphics.SetFontCacheCountLimit(GlyphCacheCount);
         Scene = new SceneRenderer(Gl, Skia);
         IsSoftware = Gl.GetStringS(StringName.Renderer) is var name
             && (name.Contains("llvmpipe") || name.Contains("Software") || name.Contains("Basic Render"));

@@ -39,6 +39,9 @@ public static class App
             throw new EngineException("The application is running already.");
 
         host = newHost;
+
+        // The system's fonts for other scripts are found while the game loads, so that their letters show at once.
+        SystemFonts.Warm();
         (IsFocused, IsPaused, IsQuitRequested) = (true, false, false);
         Log.Open(DataPath("game.log"));
         AtomicFile.ClearStale(host.DataFolder);

@@ -2,17 +2,21 @@ using System.Runtime.InteropServices;
 
 namespace Rummage.Engine.Ui;
 
-/// <summary>The font that fontconfig, the font list of Linux and BSD desktops, picks for a letter.</summary>
+/// <summary>The font that fontconfig, the font list of Linux and BSD desktops, picks for some letters.</summary>
 internal static class FontConfig
 {
     private const string Library = "libfontconfig.so.1";
     private const int MatchPattern = 0, ResultMatch = 0, True = 1;
 
+    // Asked from one thread only, which outlives a run of the game.
+    [KeptAcrossRuns]
     private static nint config;
+
+    [KeptAcrossRuns]
     private static bool unavailable = !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD();
 
-    /// <summary>The file and face index of a font that has the letter; null when there is none, or no fontconfig.</summary>
-    public static (string File, int Index)? Find(int codePoint, bool color)
+    /// <summary>The file and face index of a font that has all the letters; null when there is none, or no fontconfig.</summary>
+    public static (string File, int Index)? Find(int[] codePoints, bool color)
     {
         if (unavailable)
             return null;
@@ -20,7 +24,7 @@ internal static class FontConfig
         {
             if (config == 0 && (config = FcInitLoadConfigAndFonts()) == 0)
                 unavailable = true;
-            return unavailable ? null : (color ? Match(codePoint, color: true) : null) ?? Match(codePoint, color: false);
+            return unavailable ? null : (color ? Match(codePoints, color: true) : null) ?? Match(codePoints, color: false);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -29,13 +33,14 @@ internal static class FontConfig
         }
     }
 
-    private static (string, int)? Match(int codePoint, bool color)
+    private static (string, int)? Match(int[] codePoints, bool color)
     {
         var (pattern, wanted) = (FcPatternCreate(), FcCharSetCreate());
         nint match = 0;
         try
         {
-            FcCharSetAddChar(wanted, (uint)codePoint);
+            foreach (var codePoint in codePoints)
+                FcCharSetAddChar(wanted, (uint)codePoint);
             FcPatternAddCharSet(pattern, "charset", wanted);
             if (color)
                 FcPatternAddBool(pattern, "color", True);
@@ -43,7 +48,8 @@ internal static class FontConfig
             FcDefaultSubstitute(pattern);
             match = FcFontMatch(config, pattern, out _);
             if (match == 0
-                || FcPatternGetCharSet(match, "charset", 0, out var has) != ResultMatch || FcCharSetHasChar(has, (uint)codePoint) == 0
+                || FcPatternGetCharSet(match, "charset", 0, out var has) != ResultMatch
+                || codePoints.Any(codePoint => FcCharSetHasChar(has, (uint)codePoint) == 0)
                 || (color && (FcPatternGetBool(match, "color", 0, out var isColor) != ResultMatch || isColor == 0))
                 || FcPatternGetString(match, "file", 0, out var file) != ResultMatch)
                 return null;

@@ -66,6 +66,13 @@ public class Label(string text, TextStyle style) : Widget
 
     private TextBlock Fit(Vector2 room)
     {
+        // A font that some letters waited for has come: they are measured again, and drawn.
+        if (parts?.IsStale == true)
+        {
+            (parts, natural, capped) = (null, null, null);
+            fits.Clear();
+        }
+
         parts ??= new(IsRich ? RichText.Parse(Text, Style.Size, Sprites, NamedStyles) : [new(Text, new SpanStyle(Style.Size))]);
         natural ??= new TextBlock(parts, Style, 1, float.MaxValue);
         if (natural.Fits(room) || Text.Length == 0)

@@ -58,9 +58,11 @@ internal sealed class TextBlock
 
     public float Scale => scale;
 
-    /// <summary>The pieces with ink, each where it is drawn from the line's left.</summary>
+    /// <summary>The pieces with ink, each where it is drawn from the line's left; with levels, each stretch of a level.</summary>
     internal IEnumerable<(string Text, float X)> ShownPieces() =>
-        lines.SelectMany(line => line.Pieces.Select((piece, i) => (piece.Text.ToString(), (line.Shown ??= Shown(line))[i])))
+        lines.SelectMany(line => parts.HasLevels
+                ? (line.Segments ??= Segments(line)).Select(segment => (segment.Text.ToString(), segment.X))
+                : line.Pieces.Select((piece, i) => (piece.Text.ToString(), piece.X)))
             .Where(piece => !string.IsNullOrWhiteSpace(piece.Item1));
 
     public bool Fits(Vector2 room) => !gaveUp && Size.X <= room.X + 0.5f && Size.Y <= room.Y + 0.5f;
@@ -119,66 +121,100 @@ internal sealed class TextBlock
         foreach (var line in lines)
         {
             var (left, height) = (area.X + (area.Width - line.InkWidth) * align.X, HeightOf(line));
-            line.Shown ??= Shown(line);
-            for (var i = 0; i < line.Pieces.Count; i++)
+            if (parts.HasLevels)
             {
-                var piece = line.Pieces[i];
-                var look = piece.Span.Style;
-                var size = look.Size * scale;
-                var (x, y) = (left + line.Shown[i], top + height / LineHeight * Baseline - look.Rise * size);
-                if (piece.Span.Sprite is { } sprite && outline == 0)
-                    brush.Picture(Pictures.Get(sprite), new Rect(x, y - size * 0.93f, size * SpriteSize, size * SpriteSize));
-                else if (!piece.Text.IsWhiteSpace() && Shape(piece, outline > 0) is { } blob)
-                    brush.Canvas.DrawText(
-                        blob, x, y, outline > 0 ? brush.Stroke(color, 2 * outline) : brush.Fill(look.Color ?? color));
+                foreach (var segment in line.Segments ??= Segments(line))
+                    DrawPiece(brush, segment.Piece, left + segment.X, top, height, color, outline, segment);
+            }
+            else
+            {
+                foreach (var piece in line.Pieces)
+                    DrawPiece(brush, piece, left + piece.X, top, height, color, outline, null);
             }
 
             top += height;
         }
     }
 
-    /// <summary>Where each piece of a line is drawn: where it was laid, unless some of the line reads right to left.</summary>
-    private float[] Shown(Line line)
+    private void DrawPiece(
+        Brush brush, Piece piece, float x, float top, float height, Color color, float outline, Segment? segment)
     {
-        var (count, shown) = (line.Pieces.Count, new float[line.Pieces.Count]);
-        var flows = new Flow[count];
-        var anyRightToLeft = false;
-        for (var i = 0; i < count; i++)
+        var look = piece.Span.Style;
+        var size = look.Size * scale;
+        var y = top + height / LineHeight * Baseline - look.Rise * size;
+        if (piece.Span.Sprite is { } sprite && outline == 0)
+            brush.Picture(Pictures.Get(sprite), new Rect(x, y - size * 0.93f, size * SpriteSize, size * SpriteSize));
+        else if (!(segment is null ? piece.Text : segment.Text).IsWhiteSpace()
+            && (segment is null ? Shape(piece, outline > 0) : Shape(segment, outline > 0)) is { } blob)
+            brush.Canvas.DrawText(blob, x, y, outline > 0 ? brush.Stroke(color, 2 * outline) : brush.Fill(look.Color ?? color));
+    }
+
+    /// <summary>
+    /// A line of a text with levels cut into stretches of one level, each where it is seen: the whitespace at its end goes back
+    /// to the paragraph's level, and from the highest level down each stretch at that level or above turns round.
+    /// </summary>
+    private List<Segment> Segments(Line line)
+    {
+        var segments = new List<Segment>();
+        byte? paragraph = null;
+        for (var i = 0; i < line.Pieces.Count; i++)
         {
-            shown[i] = line.Pieces[i].X;
-            flows[i] = FlowOf(line.Pieces[i]);
-            anyRightToLeft |= flows[i] == Flow.RightToLeft;
+            var piece = line.Pieces[i];
+            var width = (i + 1 < line.Pieces.Count ? line.Pieces[i + 1].X : line.Width) - piece.X;
+            if (piece.Word.Span < 0 || piece.Span.Sprite is not null || piece.Word.Length == 0)
+            {
+                segments.Add(new Segment(piece, piece.Word.Start, piece.Word.Length, null, width));
+                continue;
+            }
+
+            var (levels, advances) = (parts.LevelsOf(piece.Word.Span)!, AdvancesOf(piece.Word));
+            paragraph ??= parts.ParagraphLevelAt(piece.Word.Span, piece.Word.Start);
+            var (start, end, left) = (piece.Word.Start, piece.Word.Start + piece.Word.Length, width);
+            while (start < end)
+            {
+                var stop = start + 1;
+                while (stop < end && levels[stop] == levels[start])
+                    stop++;
+                var part = stop == end ? left : Sum(advances, start, stop - start, 0);
+                segments.Add(new Segment(piece, start, stop - start, levels[start], part));
+                (start, left) = (stop, left - part);
+            }
         }
 
-        if (!anyRightToLeft)
-            return shown;
+        // Trailing whitespace, and what has no level of its own, reads as the paragraph does.
+        var trailing = true;
+        for (var i = segments.Count - 1; i >= 0; i--)
+        {
+            var segment = segments[i];
+            trailing &= segment.Level is null || IsWhitespace(segment.Text);
+            if (trailing || segment.Level is null)
+                segment.Level = paragraph ?? 0;
+        }
+
         var x = 0f;
-        foreach (var i in TextRuns.VisualOrder(flows))
+        var ordered = new List<Segment>(segments.Count);
+        foreach (var i in Bidi.Reorder([.. segments.Select(segment => segment.Level!.Value)]))
         {
-            shown[i] = x;
-            x += (i + 1 < count ? line.Pieces[i + 1].X : line.Width) - line.Pieces[i].X;
+            segments[i].X = x;
+            x += segments[i].Width;
+            ordered.Add(segments[i]);
         }
 
-        return shown;
+        return ordered;
+    }
+
+    private static bool IsWhitespace(ReadOnlySpan<char> text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Bidi.IsTrailingWhitespace(rune.Value))
+                return false;
+        }
+
+        return true;
     }
 
     private SKFont FontOf(Piece piece) => style.FontAt(piece.Span.Style.Size * scale, piece.Span.Style.Italic);
-
-    private Flow FlowOf(Piece piece)
-    {
-        if (piece.Span.Sprite is not null || piece.Text.IsWhiteSpace())
-            return Flow.Neutral;
-        var font = FontOf(piece);
-        if (!(piece.IsPlain ??= TextRuns.IsPlain(piece.Text, font)))
-            return TextRuns.FlowOf(TextRuns.Split(piece.Span.Text, piece.Word.Start, piece.Word.Start + piece.Word.Length, font));
-        foreach (var letter in piece.Text)
-        {
-            if (char.IsLetter(letter))
-                return Flow.LeftToRight;
-        }
-
-        return Flow.Neutral;
-    }
 
     /// <summary>
     /// The glyphs of a piece, made once. A plain piece is the font's own; any other is put together run by run, each in the
@@ -189,22 +225,35 @@ internal sealed class TextBlock
         var font = FontOf(piece);
         if (piece.IsPlain ??= TextRuns.IsPlain(piece.Text, font))
             return piece.Blob ??= SKTextBlob.Create(piece.Text, font);
+        var (start, length) = (piece.Word.Start, piece.Word.Length);
         if (outline)
-            return piece.OutlineBlob ??= Compose(piece, font, outline: true);
-        return piece.Blob ??= Compose(piece, font, outline: false);
+            return piece.OutlineBlob ??= Compose(piece.Span.Text, start, length, font, null, outline: true);
+        return piece.Blob ??= Compose(piece.Span.Text, start, length, font, null, outline: false);
     }
 
-    private static SKTextBlob? Compose(Piece piece, SKFont font, bool outline)
+    /// <summary>As a piece's, for a stretch of one level; one that reads right to left is always shaped, and mirrors.</summary>
+    private SKTextBlob? Shape(Segment segment, bool outline)
     {
-        var text = piece.Span.Text;
-        var runs = TextRuns.Split(text, piece.Word.Start, piece.Word.Start + piece.Word.Length, font).ToArray();
-        var order = TextRuns.VisualOrder(
-            [.. runs.Select(run => run.Flow)], TextRuns.FlowOf([.. runs]) == Flow.RightToLeft ? Flow.RightToLeft : Flow.LeftToRight);
+        var font = FontOf(segment.Piece);
+        var levels = segment.Piece.Word.Span >= 0 ? parts.LevelsOf(segment.Piece.Word.Span) : null;
+        if ((segment.Level & 1) == 0 && TextRuns.IsPlain(segment.Text, font))
+            return segment.Blob ??= SKTextBlob.Create(segment.Text, font);
+        var text = segment.Piece.Span.Text;
+        if (outline)
+            return segment.OutlineBlob ??= Compose(text, segment.Start, segment.Length, font, levels, outline: true);
+        return segment.Blob ??= Compose(text, segment.Start, segment.Length, font, levels, outline: false);
+    }
+
+    /// <summary>The runs of a stretch of one level in the order they are seen, but a run that waits for its font.</summary>
+    private static SKTextBlob? Compose(string text, int start, int length, SKFont font, byte[]? levels, bool outline)
+    {
+        var runs = TextRuns.Split(text, start, start + length, font, levels).ToArray();
+        if (runs.Length > 0 && runs[0].Flow == Flow.RightToLeft)
+            Array.Reverse(runs);
         using var builder = new SKTextBlobBuilder();
         var x = 0f;
-        foreach (var index in order)
+        foreach (var run in runs)
         {
-            var run = runs[index];
             var runFont = TextRuns.FontOf(run, font);
             ushort[] glyphs;
             SKPoint[] points;
@@ -222,11 +271,18 @@ internal sealed class TextBlock
                 var advances = new float[glyphs.Length];
                 runFont.GetGlyphWidths(letters, advances, [], null);
                 (points, width) = (new SKPoint[glyphs.Length], 0f);
-                for (var glyph = 0; glyph < glyphs.Length; width += advances[glyph++])
+
+                // Spaces and signs between letters that read right to left are put down from the right.
+                var backwards = run.Flow == Flow.RightToLeft;
+                for (var i = 0; i < glyphs.Length; i++)
+                {
+                    var glyph = backwards ? glyphs.Length - 1 - i : i;
                     points[glyph] = new SKPoint(width, 0);
+                    width += advances[glyph];
+                }
             }
 
-            if (!(outline && TextRuns.IsColored(run)) && glyphs.Length > 0)
+            if (!run.Waits && !(outline && TextRuns.IsColored(run)) && glyphs.Length > 0)
                 builder.AddPositionedRun(glyphs, runFont, [.. points.Select(point => new SKPoint(point.X + x, point.Y))]);
             x += width;
         }
@@ -353,8 +409,8 @@ internal sealed class TextBlock
 
         public float FontSize { get; set; }
 
-        /// <summary>Where each piece is drawn from the line's left, worked out at the first drawing.</summary>
-        public float[]? Shown { get; set; }
+        /// <summary>With levels, the line's stretches of a level in the order they are seen, made when first drawn.</summary>
+        public List<Segment>? Segments { get; set; }
     }
 
     private sealed class Piece(Word word, float x, TextSpan span)
@@ -374,6 +430,29 @@ internal sealed class TextBlock
         public ReadOnlySpan<char> Text => Span.Text.AsSpan(Word.Start, Word.Length);
 
         public bool? IsPlain { get; set; }
+
+        public SKTextBlob? Blob { get; set; }
+
+        public SKTextBlob? OutlineBlob { get; set; }
+    }
+
+    /// <summary>A stretch of a piece at one level, and where it is seen from the line's left.</summary>
+    private sealed class Segment(Piece piece, int start, int length, byte? level, float width)
+    {
+        public Piece Piece { get; } = piece;
+
+        public int Start { get; } = start;
+
+        public int Length { get; } = length;
+
+        /// <summary>Null for an inline picture or the ellipsis, which have no letters, until the line gives it one.</summary>
+        public byte? Level { get; set; } = level;
+
+        public float Width { get; } = width;
+
+        public float X { get; set; }
+
+        public ReadOnlySpan<char> Text => Piece.Span.Text.AsSpan(Start, Length);
 
         public SKTextBlob? Blob { get; set; }
 

@@ -170,7 +170,7 @@ public class TextInput : Widget
     private (string Text, TextParts? Parts, TextBlock? Block) Laid()
     {
         var shown = Shown;
-        if (laid.Text == shown)
+        if (laid.Text == shown && laid.Parts?.IsStale != true)
             return laid;
         if (TextRuns.IsPlain(shown, style.FontAt(style.Size)))
             return laid = (shown, null, null);

@@ -33,9 +33,16 @@ internal sealed partial class TextParts
     /// <summary>The advances of each shaped run at a size of one, which scale with the size.</summary>
     private Dictionary<(int Span, int Start, int Length), float[]>? shaped;
 
+    /// <summary>The bidirectional level of each unit of each span and of its paragraph; null when all is left to right.</summary>
+    private readonly (byte[] Levels, byte[] Paragraph)[]? levels;
+
+    /// <summary>How many answers about fonts there were when a letter last waited for one; -1 when none waits.</summary>
+    private int waitedAt = -1;
+
     public TextParts(List<TextSpan> spans)
     {
         Spans = spans;
+        levels = LevelsOf(spans);
         for (var span = 0; span < spans.Count; span++)
         {
             if (spans[span].Sprite is not null)
@@ -59,6 +66,12 @@ internal sealed partial class TextParts
 
     public List<Word> Words { get; } = [];
 
+    /// <summary>Some letters waited for a font of the system that is known now: what was measured is out of date.</summary>
+    public bool IsStale => waitedAt >= 0 && waitedAt != SystemFonts.Answered;
+
+    /// <summary>Some of the text reads right to left, and lines are put in the order they are seen.</summary>
+    public bool HasLevels => levels is not null;
+
     /// <summary>Words end at spaces and after hyphens.</summary>
     [GeneratedRegex(@"\n| +|[^ \n\r-]*-|[^ \n\r-]+")]
     private static partial Regex Pattern { get; }
@@ -81,6 +94,27 @@ internal sealed partial class TextParts
         return known.Values;
     }
 
+    /// <summary>The bidirectional level of each unit of a span; null when all of the text reads left to right.</summary>
+    public byte[]? LevelsOf(int span) => levels?[span].Levels;
+
+    /// <summary>The level of the paragraph that a unit of a span is in.</summary>
+    public byte ParagraphLevelAt(int span, int unit) =>
+        levels?[span].Paragraph is { Length: > 0 } paragraph ? paragraph[Math.Min(unit, paragraph.Length - 1)] : (byte)0;
+
+    /// <summary>The spans read as one text, each line break ending a paragraph.</summary>
+    private static (byte[], byte[])[]? LevelsOf(List<TextSpan> spans)
+    {
+        if (!spans.Exists(span => Bidi.IsNeeded(span.Text)))
+            return null;
+        var whole = string.Concat(spans.Select(span => span.Text));
+        var (all, paragraphs) = (new byte[whole.Length], new byte[whole.Length]);
+        Bidi.Resolve(whole, all, paragraphs);
+        var result = new (byte[], byte[])[spans.Count];
+        for (int span = 0, at = 0; span < spans.Count; at += spans[span++].Text.Length)
+            result[span] = (all[at..(at + spans[span].Text.Length)], paragraphs[at..(at + spans[span].Text.Length)]);
+        return result;
+    }
+
     private void Measure(int span, SKFont font, Advances known, int end)
     {
         var (text, start, values) = (Spans[span].Text, known.Measured, known.Values);
@@ -97,8 +131,10 @@ internal sealed partial class TextParts
         {
             // Shaping needs whole words: the way letters join, and which font a letter with its marks takes.
             end = text.AsSpan(end).IndexOfAny(' ', '\n') is >= 0 and var space ? end + space : text.Length;
-            foreach (var run in TextRuns.Split(text, start, end, font))
+            foreach (var run in TextRuns.Split(text, start, end, font, LevelsOf(span)))
             {
+                if (run.Waits)
+                    waitedAt = SystemFonts.Answered;
                 if (run.IsShaped)
                     ShapedAdvances(span, run, font).AsSpan().CopyTo(values.AsSpan(run.Start, run.Length));
                 else

@@ -7,22 +7,27 @@ using SkiaSharp.HarfBuzz;
 
 namespace Rummage.Engine.Ui;
 
-/// <summary>Which way a stretch of text reads; neutral takes the way of its neighbours.</summary>
+/// <summary>Which way a stretch of text reads.</summary>
 internal enum Flow
 {
-    Neutral,
     LeftToRight,
     RightToLeft,
 }
 
 /// <summary>
 /// A stretch of a text in one font and one direction. <paramref name="Fallback"/> is a font of the system for letters that the
-/// style's font lacks; null is the style's font.
+/// style's font lacks; null is the style's font. A run that <paramref name="Waits"/> for the system to name its font takes
+/// the room that the style's font gives it and is not drawn. <paramref name="Turns"/>: some of its letters are drawn otherwise
+/// when they read right to left, as letters that join and brackets that mirror are.
 /// </summary>
-internal readonly record struct TextRun(int Start, int Length, SKTypeface? Fallback, Flow Flow)
+internal readonly record struct TextRun(
+    int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false, bool Turns = false)
 {
-    /// <summary>Laid out by HarfBuzz, which joins letters and reads right to left; the rest just as the font's advances say.</summary>
-    public bool IsShaped => Fallback is not null || Flow == Flow.RightToLeft;
+    /// <summary>
+    /// Laid out by HarfBuzz, which joins letters and reads right to left; the rest just as the font's advances say, right to
+    /// left by turning their order round.
+    /// </summary>
+    public bool IsShaped => !Waits && (Fallback is not null || (Flow == Flow.RightToLeft && Turns));
 }
 
 /// <summary>
@@ -38,6 +43,9 @@ internal static class TextRuns
 
     [KeptAcrossRuns]
     private static readonly List<TextRun> Scratch = [];
+
+    [field: KeptAcrossRuns]
+    private static int[] LetterScratch { get; set; } = new int[32];
 
     /// <summary>Every letter is in the font and none reads right to left.</summary>
     public static bool IsPlain(ReadOnlySpan<char> text, SKFont font)
@@ -73,94 +81,90 @@ internal static class TextRuns
         return true;
     }
 
-    /// <summary>Left to right when a letter reads so, right to left when one reads so and none the other way, else neutral.</summary>
-    public static Flow FlowOf(List<TextRun> runs)
-    {
-        var flow = Flow.Neutral;
-        foreach (var run in runs)
-        {
-            if (run.Flow == Flow.LeftToRight)
-                return Flow.LeftToRight;
-            if (run.Flow == Flow.RightToLeft)
-                flow = Flow.RightToLeft;
-        }
-
-        return flow;
-    }
-
     /// <summary>
-    /// The order in which a line of an LTR text shows its parts: a neutral part between two that read right to left reads so
-    /// too, and each stretch of such parts is turned round. Within a part the letters are already in the order of drawing.
+    /// Cuts a stretch into runs, letter by letter (a letter with its marks, or a whole emoji), each of one font and one level:
+    /// a letter that the style's font lacks, or one of whose marks it lacks, goes whole to a font of the system that has it all.
+    /// Only where none has, its marks go one by one to the fonts that have them. What no font has stays in the style's font.
     /// </summary>
-    public static int[] VisualOrder(Flow[] flows, Flow outside = Flow.LeftToRight)
-    {
-        var order = new int[flows.Length];
-        var resolved = new Flow[flows.Length];
-        var before = outside;
-        for (var i = 0; i < flows.Length; i++)
-        {
-            if (flows[i] != Flow.Neutral)
-            {
-                before = resolved[i] = flows[i];
-                continue;
-            }
-
-            var after = outside;
-            for (var j = i + 1; j < flows.Length; j++)
-            {
-                if (flows[j] != Flow.Neutral)
-                {
-                    after = flows[j];
-                    break;
-                }
-            }
-
-            resolved[i] = before == Flow.RightToLeft && after == Flow.RightToLeft ? Flow.RightToLeft : Flow.LeftToRight;
-        }
-
-        for (var i = 0; i < flows.Length;)
-        {
-            var end = i + 1;
-            if (resolved[i] == Flow.RightToLeft)
-            {
-                while (end < flows.Length && resolved[end] == Flow.RightToLeft)
-                    end++;
-            }
-
-            for (var j = i; j < end; j++)
-                order[j] = i + end - 1 - j;
-            i = end;
-        }
-
-        return order;
-    }
-
-    /// <summary>
-    /// Cuts a stretch into runs, letter by letter (a letter with its marks, or a whole emoji): a letter that the style's font
-    /// lacks goes to the first font of the system that has it, or stays in the style's font when none has it.
-    /// </summary>
-    public static List<TextRun> Split(string text, int start, int end, SKFont primary)
+    /// <param name="levels">The bidirectional level of each unit of the text; none when it all reads left to right.</param>
+    public static List<TextRun> Split(string text, int start, int end, SKFont primary, byte[]? levels = null)
     {
         Scratch.Clear();
         for (int unit = start, length; unit < end; unit += length)
         {
             length = StringInfo.GetNextTextElementLength(text.AsSpan(unit, end - unit));
             var letter = text.AsSpan(unit, length);
-            var first = Rune.DecodeFromUtf16(letter, out var rune, out _) == OperationStatus.Done ? rune.Value : -1;
-            var flow = first < 0 ? Flow.Neutral
-                : IsRightToLeft(first) ? Flow.RightToLeft
-                : Rune.IsLetter(rune) ? Flow.LeftToRight
-                : Flow.Neutral;
-            var fallback = first < 0 ? null : FallbackFor(first, letter, primary);
-            if (Scratch.Count > 0 && Scratch[^1] is var last && last.Fallback == fallback
-                && (flow == Flow.Neutral || last.Flow == Flow.Neutral || flow == last.Flow))
-                Scratch[^1] = last with { Length = last.Length + length, Flow = last.Flow == Flow.Neutral ? flow : last.Flow };
-            else
-                Scratch.Add(new TextRun(unit, length, fallback, flow));
+            if (LetterScratch.Length < length)
+                LetterScratch = new int[Math.Max(length, 2 * LetterScratch.Length)];
+            var codePoints = LetterScratch.AsSpan();
+            var count = CodePointsOf(letter, codePoints);
+            var flow = levels is not null && (levels[unit] & 1) == 1 ? Flow.RightToLeft : Flow.LeftToRight;
+            var color = count > 0 && (codePoints[0] >= 0x1F000 || letter.Contains((char)VariationSelectorEmoji));
+            var previous = Scratch.Count > 0 ? Scratch[^1].Fallback : null;
+            var found = count == 0 ? (previous, Lookup.Found)
+                : !color && SystemFonts.Has(primary, codePoints[..count]) ? (null, Lookup.Found)
+                : Find(codePoints[..count], color, previous, primary);
+            if (found.Item2 == Lookup.None && count > 1)
+            {
+                // No font has the letter with all its marks: each takes the font that has it.
+                for (int mark = unit, markLength; mark < unit + length; mark += markLength)
+                {
+                    markLength = char.IsSurrogatePair(text, mark) ? 2 : 1;
+                    var one = markLength == 2 ? char.ConvertToUtf32(text[mark], text[mark + 1])
+                        : char.IsSurrogate(text[mark]) ? 0xFFFD : text[mark];
+                    var alone = IsIgnorable(one) ? (previous, Lookup.Found)
+                        : !color && primary.GetGlyph(one) != 0 ? (null, Lookup.Found)
+                        : Find([one], color, previous, primary);
+                    Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]));
+                    previous = Scratch[^1].Fallback;
+                }
+
+                continue;
+            }
+
+            Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]));
         }
 
         return Scratch;
     }
+
+    private static (SKTypeface?, Lookup) Find(ReadOnlySpan<int> codePoints, bool color, SKTypeface? previous, SKFont primary)
+    {
+        var lookup = SystemFonts.For(codePoints, color, previous, out var typeface);
+        return (typeface == primary.Typeface ? null : typeface, lookup);
+    }
+
+    private static void Append(int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns)
+    {
+        var waits = font.Lookup == Lookup.Waiting;
+        if (Scratch.Count > 0 && Scratch[^1] is var last && last.Fallback == font.Typeface && last.Flow == flow
+            && last.Waits == waits && last.Start + last.Length == unit)
+            Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns };
+        else
+            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns));
+    }
+
+    /// <summary>A letter with marks, one that reads right to left, or one that mirrors: HarfBuzz lays those out.</summary>
+    private static bool Turns(ReadOnlySpan<int> codePoints) =>
+        codePoints.Length > 1
+        || (codePoints.Length == 1
+            && (IsRightToLeft(codePoints[0]) || UnicodeFunctions.Default.GetMirroring(codePoints[0]) != codePoints[0]));
+
+    /// <summary>The letters of a cluster that a font must have: not the joiners and selectors that steer the others.</summary>
+    private static int CodePointsOf(ReadOnlySpan<char> letter, Span<int> codePoints)
+    {
+        var count = 0;
+        foreach (var rune in letter.EnumerateRunes())
+        {
+            if (!IsIgnorable(rune.Value) && count < codePoints.Length)
+                codePoints[count++] = rune.Value;
+        }
+
+        return count;
+    }
+
+    private static bool IsIgnorable(int codePoint) =>
+        codePoint is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
 
     /// <summary>HarfBuzz's glyphs for a run, in the order they are drawn, with their positions from the run's left.</summary>
     public static SKShaper.Result Shape(string text, TextRun run, SKFont styleFont)
@@ -169,8 +173,9 @@ internal static class TextRuns
         using var buffer = new HarfBuzzSharp.Buffer();
         buffer.AddUtf16(text.AsSpan(run.Start, run.Length));
         buffer.GuessSegmentProperties();
-        if (run.Flow == Flow.RightToLeft)
-            buffer.Direction = Direction.RightToLeft;
+
+        // The level says the direction: Arabic digits, for one, read left to right inside Arabic.
+        buffer.Direction = run.Flow == Flow.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
         return shaper.Shape(buffer, font);
     }
 
@@ -200,14 +205,6 @@ internal static class TextRuns
         codePoint is (>= 0x0590 and <= 0x08FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFE)
             or (>= 0x10800 and <= 0x10FFF) or (>= 0x1E800 and <= 0x1EFFF);
 
-    private static SKTypeface? FallbackFor(int codePoint, ReadOnlySpan<char> letter, SKFont primary)
-    {
-        var wantsColor = codePoint >= 0x1F000 || letter.Contains((char)VariationSelectorEmoji);
-        if (!wantsColor && primary.GetGlyph(codePoint) != 0)
-            return null;
-        return SystemFonts.For(codePoint, wantsColor) is { } found && found != primary.Typeface ? found : null;
-    }
-
     private static (SKFont Font, SKShaper Shaper) FontFor(SKTypeface fallback, SKFont styleFont)
     {
         var known = Known(fallback);
@@ -224,8 +221,7 @@ internal static class TextRuns
     {
         if (!Fallbacks.TryGetValue(typeface, out var known))
         {
-            // CBDT, COLR, sbix and SVG hold pictures in colour.
-            var isColored = typeface.GetTableTags().Any(tag => tag is 0x43424454 or 0x434F4C52 or 0x73626978 or 0x53564720);
+            var isColored = SystemFonts.IsColored(typeface);
             var font = new SKFont(typeface)
             {
                 Subpixel = true,

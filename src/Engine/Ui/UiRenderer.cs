@@ -25,6 +25,7 @@ public static class UiRenderer
     /// <summary>Runs at the end of every frame; call it to know at once where a new widget lies.</summary>
     public static void Layout()
     {
+        SystemFonts.TakeAnswers();
         Order.Clear();
         underCount = 0;
         var whole = new Rect(Vector2.Zero, Screen.Size);
@@ -35,6 +36,16 @@ public static class UiRenderer
             if (canvas.Order < 0)
                 underCount = Order.Count;
         }
+    }
+
+    /// <summary>
+    /// Waits until the system has named the fonts of all the letters that wait for one, and lays out again with them, so that
+    /// a picture taken next is whole.
+    /// </summary>
+    public static void WaitForFonts()
+    {
+        if (SystemFonts.WaitForAnswers())
+            Layout();
     }
 
     /// <param name="target">A canvas in window pixels.</param>

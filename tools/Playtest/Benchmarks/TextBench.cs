@@ -4,7 +4,8 @@ namespace Rummage.Playtest.Benchmarks;
 
 /// <summary>
 /// The verb <c>text-bench</c>: what laying out a text of 10,000 characters costs, in each way that a label fits it. The worst of the
-/// texts in the packaged font is <c>long_text_layout_ms</c>; a text in other scripts is timed beside them.
+/// texts in the packaged font is <c>long_text_layout_ms</c>; a text in other scripts is timed beside them. Then what letters
+/// from the system's fonts cost on the screens where players meet them (<see cref="ScriptBench"/>).
 /// </summary>
 internal static class TextBench
 {
@@ -20,7 +21,7 @@ internal static class TextBench
 
     public static int Run(Arguments arguments)
     {
-        using var game = GameDriver.Start();
+        var game = GameDriver.Start();
         var words = string.Concat(Enumerable.Repeat("Three of a kind leave the tray, and a full tray ends it. ", Length / 50))[..Length];
 
         // Letters that the packaged font lacks, which come from the system's fonts and are shaped.
@@ -45,6 +46,8 @@ internal static class TextBench
         }
 
         result["long_text_layout_ms"] = worst;
+        game.Dispose();
+        ScriptBench.Run(result);
         Console.WriteLine(result.ToJsonString());
         return 0;
     }

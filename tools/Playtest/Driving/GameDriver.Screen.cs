@@ -38,5 +38,9 @@ partial class GameDriver
     public Widget? FindOrNull(string name) => All<Widget>().LastOrDefault(widget =>
         widget.Name == name || (widget as Caption)?.Key == name || (widget as Label)?.Text.Trim() == name);
 
-    public void Screenshot(string path) => Renderer.SavePng(path);
+    public void Screenshot(string path)
+    {
+        UiRenderer.WaitForFonts();
+        Renderer.SavePng(path);
+    }
 }

@@ -122,7 +122,10 @@ internal sealed class TeamsGallery : IGallerySet
         studio.Shot<UiHeartHelpPanel>("offline");
     }
 
-    /// <summary>A chat in scripts and emoji that the game's font lacks: drawn from the system's fonts where it has them.</summary>
+    /// <summary>
+    /// A chat in scripts and emoji that the game's font lacks, drawn from the system's fonts where it has them: Arabic with its
+    /// digits and Hebrew with brackets and numbers, each in the order it reads, and letters heaped with marks.
+    /// </summary>
     private static void ShowWorld(Studio studio, GameDriver game)
     {
         game.StartServer();
@@ -130,8 +133,9 @@ internal sealed class TeamsGallery : IGallerySet
         Write(game, db =>
         {
             Say(6, minutesAgo: 30, "大家好！今天的关卡太难了 😅");
-            Say(7, minutesAgo: 20, "مرحبا يا أصدقاء! شكرا على القلوب ❤️");
-            Say(Player, minutesAgo: 12, "שלום לכולם, level 120 done 🎉👍🏽");
+            Say(7, minutesAgo: 20, "مرحبا! المستوى ١٢٣ صعب (٣ نجوم) ❤️");
+            Say(Player, minutesAgo: 12, "שלום! סיימתי שלב 120 (סוף סוף) 🎉👍🏽");
+            Say(4, minutesAgo: 6, "Z\u0336\u0321a\u0322\u0325l\u0339\u033Ag\u0334o\u0336 says hi (level 87)");
             Say(10, minutesAgo: 2, "がんばって！🍀 Next: 한국어도 돼요 🐱‍👤");
 
             void Say(long id, int minutesAgo, string content) => Nodes.Put(db,
