@@ -414,6 +414,50 @@ public sealed class LimitTests
         Assert.NotNull(await cleo.Read($"Users/{cleo.Id}/Guild_Checks"));
     }
 
+    [Fact]
+    public async Task Past_the_chat_limit_of_a_player_or_an_address_a_message_is_refused_and_nothing_is_stored()
+    {
+        await using var server = await TestServer.Start(settings => (settings.ChatsPerMinute, settings.ChatsPerMinutePerAddress) = (2, 3));
+        await using var ann = await NewMember(server, "Ann");
+        long guild = await ann.Found();
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        Assert.True(await bob.Join(guild));
+        await using var cleo = new TestMember(await server.NewPlayer("Cleo", address: "192.0.2.5"));
+        Assert.True(await cleo.Join(guild));
+
+        Assert.True(await ann.Say(guild, "One"));
+        Assert.True(await ann.Say(guild, "Two"));
+        string before = server.Dump();
+        Assert.False(await ann.Say(guild, "Three"));
+        Assert.Equal(before, server.Dump());
+        // The address's third.
+        Assert.True(await bob.Say(guild, "Hi"));
+        before = server.Dump();
+        Assert.False(await bob.Say(guild, "Hi again"));
+        Assert.Equal(before, server.Dump());
+        // Another address has its own.
+        Assert.True(await cleo.Say(guild, "Hello"));
+    }
+
+    [Fact]
+    public async Task A_guild_keeps_its_newest_thousand_messages_and_each_new_one_deletes_the_oldest()
+    {
+        await using var server = await TestServer.Start(settings => settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = 0);
+        await using var ann = await NewMember(server, "Ann");
+        long guild = await ann.Found();
+        await using var other = await NewMember(server, "Bob");
+        long otherGuild = await other.Found("Badgers");
+        Assert.True(await other.Say(otherGuild, "Still here"));
+        for (int i = 0; i < 1_010; i++) Assert.True(await ann.Say(guild, $"Message {i}"));
+
+        var kept = server.Database.Read(db => db.Query<string>(
+            "SELECT json ->> 'content' FROM nodes WHERE branch = @Chats AND owner = @guild ORDER BY key",
+            new { Chats = Realtime.Branch.Chats, guild }).AsList());
+        Assert.Equal(Enumerable.Range(10, 1_000).Select(i => $"Message {i}"), kept);
+        Assert.Equal(["Still here"], (await other.Read($"Guilds/{otherGuild}/Chats"))!.Nodes.Select(node => (string)JsonNode.Parse(node.Json)!["content"]!));
+        Assert.Equal(100, (await ann.Read($"Guilds/{guild}/Chats"))!.Nodes.Count);
+    }
+
     private static async Task<TestMember> NewMember(TestServer server, string name) => new(await server.NewPlayer(name));
 
     /// <summary>The median of many loads of the list and of a search, and the guilds that the search found.</summary>

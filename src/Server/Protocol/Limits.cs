@@ -74,10 +74,11 @@ public sealed class Limits : IDisposable
         Take(newDevicesFromAddress, AddressOf(http));
     }
 
+    /// <summary>The player first, so that one player's excess takes nothing from the others behind the address.</summary>
     public void TakeChat(HttpContext http, long player)
     {
-        Take(chatsFromAddress, AddressOf(http));
         Take(chats, $"{player}");
+        Take(chatsFromAddress, AddressOf(http));
     }
 
     /// <summary>
