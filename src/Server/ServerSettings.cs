@@ -79,8 +79,8 @@ public sealed class ServerSettings
     /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
     public int MaxSaveBytes { get; set; } = 64 * 1024;
 
-    /// <summary>The levels that the rankings count of a new record at once; past them, the counted level rises no faster than
-    /// one each <see cref="SecondsPerLevel"/> since the record was made, up to the level that it saved.</summary>
+    /// <summary>The levels that the rankings count of a new record at once; past them, the counted level rises by what the
+    /// record's bank holds, which gains one level each <see cref="SecondsPerLevel"/> and holds at most 40.</summary>
     public int LevelHeadStart { get; set; } = 20;
 
     /// <summary>Less than anybody needs to win a level and start the next, even with a booster for each goal.</summary>

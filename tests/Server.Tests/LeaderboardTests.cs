@@ -121,13 +121,12 @@ public sealed class LeaderboardTests
     [Fact]
     public async Task The_list_stops_at_100_and_the_own_row_has_its_true_place_beyond()
     {
-        await using var server = await TestServer.Start();
+        // Without a pace, so that all of the levels count at once.
+        await using var server = await TestServer.Start(settings => settings.SecondsPerLevel = 0);
         int[] others = [.. Enumerable.Range(0, 400).Select(i => i * i % 1009 + 1)];
         await server.Database.Write(
             db => db.Execute("INSERT INTO players (star) VALUES (@star)", others.Select(star => new { star })));
         var late = await server.NewPlayer();
-        // Old enough for all of its levels to count.
-        server.Clock.Now += TimeSpan.FromDays(1);
 
         foreach (int own in (int[])[2000, 900, 512, 511, 257, 65, 64, 2, 1, 0])
         {

@@ -103,18 +103,46 @@ public sealed class LimitTests
              $"{rankings["month"]!["list"]![0]!["user_name"]} {rankings["month"]!["list"]![0]!["star_month"]}",
              (int)rankings["all"]!["info"]!["rank"]!, (int)rankings["month"]!["info"]!["rank"]!));
 
-        // A player of level 200 moves to this server. The record keeps all that the game sent.
+        // A player of level 200 moves to this server, and plays on. The record keeps all that the game sent.
         var mover = new TestDevice(server.Url);
         await mover.Load();
         var moved = server.Clock.Now;
         (await mover.Save("Mover", level: 200, star: 597, data: "TW92ZWQ=")).EnsureOk();
         (await mover.Post("action=startMonth&" + mover.Identity, ("star_month", 597))).EnsureOk();
-        foreach (var (seconds, level, stars) in ((int, int, int)[])[(0, 20, 60), (600, 80, 240), (1_790, 199, 597), (1_800, 200, 597)])
+        for (int seconds = 0; seconds <= 1_800; seconds += 60)
         {
             server.Clock.Now = moved.AddSeconds(seconds);
             var record = await mover.Load();
+            int level = Math.Min(20 + seconds / 10, 200), stars = Math.Min(3 * level, 597);
             Assert.Equal((200, "TW92ZWQ="), ((int)record["level"]!, (string)record["data"]!));
             Assert.Equal((seconds, level, stars, stars), (seconds, RankedLevel(server, mover), (int)record["star"]!, (int)record["star_month"]!));
+        }
+    }
+
+    [Fact]
+    public async Task Waiting_banks_no_more_than_forty_levels_whatever_the_age_of_a_record()
+    {
+        await using var server = await TestServer.Start();
+        var idle = new TestDevice(server.Url);
+        await idle.Load();
+        (await idle.Save("Idle", level: 5)).EnsureOk();
+        server.Clock.Now += TimeSpan.FromDays(30);
+        string before = server.Dump();
+
+        // Then it claims level 1000 and 3,000 stars in one go: the head start and the full bank count, and the rest waits.
+        (await idle.Save("Idle", level: 1000, star: 3000)).EnsureOk();
+        (await idle.Post("action=startMonth&" + idle.Identity, ("star_month", 3000))).EnsureOk();
+        Assert.Equal((60, 180, 180), (RankedLevel(server, idle), Counted(server, idle).Item3, Counted(server, idle).Item1));
+        (await idle.Save("Idle", level: 1000, star: 3000)).EnsureOk();
+        Assert.Equal(60, RankedLevel(server, idle));
+        Assert.NotEqual(before, server.Dump());
+
+        // The bank refills at its pace, and a level that was counted once costs nothing the second time.
+        foreach (var (seconds, level, ranked) in ((int, int, int)[])[(5, 1000, 60), (10, 1000, 61), (100, 30, 30), (400, 1000, 101), (10_000, 1000, 141)])
+        {
+            server.Clock.Now += TimeSpan.FromSeconds(seconds);
+            (await idle.Save("Idle", level: level, star: 3 * level)).EnsureOk();
+            Assert.Equal((seconds, ranked), (seconds, RankedLevel(server, idle)));
         }
     }
 

@@ -52,6 +52,13 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         -- The monthly stars that the counted level doesn't explain yet.
         ALTER TABLE players ADD COLUMN month_stars_waiting INTEGER NOT NULL DEFAULT 0;
         """,
+        """
+        -- The highest level that the rankings ever counted of the player, and the time from which their bank of levels to
+        -- count beyond it has been filling. A record of before starts with a full bank.
+        ALTER TABLE players ADD COLUMN bank_level INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN bank_time INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET bank_level = ranked_level;
+        """,
     ];
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
@@ -128,8 +135,8 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
         return db.ExecuteScalar<long>(
             """
-            INSERT INTO players (device_hash, social_hash, country, first_time, last_time)
-            VALUES (@device, @social, @country, @Now, @Now) RETURNING id
+            INSERT INTO players (device_hash, social_hash, country, first_time, last_time, bank_time)
+            VALUES (@device, @social, @country, @Now, @Now, @Now) RETURNING id
             """,
             new
             {

@@ -3,23 +3,32 @@ using Rummage.Server.Rankings;
 namespace Rummage.Server.Players;
 
 /// <summary>
-/// What the rankings count of a player's progress. A record counts its saved level only as far as its age makes it plausible,
+/// What the rankings count of a player's progress. A record counts its saved level only as far as its bank of levels allows,
 /// and each ranking takes three stars for each counted level, less those that it took before. Pushed stars that the counted
-/// level doesn't explain yet wait, and count as soon as a save, or the record's age, explains them.
+/// level doesn't explain yet wait, and count as soon as a save, or the record's bank of levels, explains them.
 /// </summary>
 internal static class Progress
 {
     private static readonly KeptStatement Read = new(
         """
-        SELECT level, ranked_level, saved_star, star, first_time, month_stars_taken, month_stars_waiting, tournament_stars_taken,
+        SELECT level, ranked_level, saved_star, star, bank_level, bank_time, month_stars_taken, month_stars_waiting,
+               tournament_stars_taken,
                EXISTS (SELECT 1 FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0) AS entries_waiting
         FROM players WHERE id = @id
         """);
 
     // Most saves change the stars, and compiling the triggers of a ranking costs more than running them.
-    private static readonly KeptStatement Rank = new("UPDATE players SET ranked_level = @ranked, star = @star WHERE id = @id");
+    private static readonly KeptStatement Rank = new(
+        """
+        UPDATE players SET ranked_level = @ranked, star = @star, bank_level = @bankLevel, bank_time = @bankTime WHERE id = @id
+        """);
 
-    /// <summary>Catches the counted level up with the record's age, and counts the waiting stars that it now explains.</summary>
+    private static readonly KeptStatement ReadBank = new("SELECT bank_level AS level, bank_time AS time FROM players WHERE id = @id");
+
+    /// <summary>The most levels that a record keeps in its bank.</summary>
+    public const int BankedLevels = 40;
+
+    /// <summary>Catches the counted level up with the record's bank, and counts the waiting stars that it now explains.</summary>
     /// <param name="saved">
     /// A save has just stored the level that the game is at. Every star that the game won lies below it, so a star that still
     /// waits once the whole level counts was won again on levels that were counted before, from an older copy: it is dropped.
@@ -31,10 +40,11 @@ internal static class Progress
     private static Standing SettleAndRead(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false)
     {
         var player = Read.QuerySingle<Standing>(db, ("@id", id));
-        int ranked = Math.Min(player.Level, MostPlausibleLevel(player.FirstTime, now, settings));
+        var bank = Count(new Bank { Level = player.BankLevel, Time = player.BankTime }, player.Level, now, settings);
+        int ranked = bank.Ranked;
         int star = (int)Math.Min(player.SavedStar, 3L * ranked);
-        if (ranked != player.RankedLevel || star != player.Star)
-            Rank.Execute(db, ("@ranked", ranked), ("@star", star), ("@id", id));
+        if (ranked != player.RankedLevel || star != player.Star || bank.Level != player.BankLevel)
+            Rank.Execute(db, ("@ranked", ranked), ("@star", star), ("@bankLevel", bank.Level), ("@bankTime", bank.Time), ("@id", id));
 
         // Here the level that is being played doesn't count: waiting stars were won on the levels before it.
         long explained = 3L * Math.Max(Math.Min(ranked, player.Level - 1), 0);
@@ -104,13 +114,30 @@ internal static class Progress
             """, new { taken, left = stars - taken, now, entry, id });
     }
 
+    /// <summary>What the rankings count of a save of this level, read in the write that stores it.</summary>
+    public static Bank Count(IDbConnection db, long id, int level, long now, ServerSettings settings) =>
+        Count(ReadBank.QuerySingle<Bank>(db, ("@id", id)), level, now, settings);
+
     /// <summary>
-    /// A record may claim the head start at once, and one level more for each pace of seconds since it was made: no player wins
-    /// levels faster than that. Without a pace, any level counts.
+    /// A record may claim the head start at once, and past the highest level ever counted, as many levels as its bank holds.
+    /// The bank gains one level each pace of seconds, which is quicker than anybody wins them, and holds no more than
+    /// <see cref="BankedLevels"/>, so that waiting earns no more than a short while of play. Without a pace, any level counts.
     /// </summary>
-    private static int MostPlausibleLevel(long firstTime, long now, ServerSettings settings) => settings.SecondsPerLevel <= 0
-        ? int.MaxValue
-        : (int)Math.Clamp(settings.LevelHeadStart + Math.Max(now - firstTime, 0) / settings.SecondsPerLevel, 0, int.MaxValue);
+    private static Bank Count(Bank bank, int level, long now, ServerSettings settings)
+    {
+        if (settings.SecondsPerLevel <= 0) return bank with { Level = Math.Max(bank.Level, level), Ranked = level };
+
+        long pace = settings.SecondsPerLevel;
+        // A full bank gains nothing more; a clock set back gains nothing at all.
+        long filledFrom = Math.Max(bank.Time, now - BankedLevels * pace);
+        long banked = Math.Clamp((now - filledFrom) / pace, 0, BankedLevels);
+        long counted = Math.Max(bank.Level, settings.LevelHeadStart);
+        int ranked = (int)Math.Clamp(Math.Min(level, counted + banked), 0, int.MaxValue);
+        long spent = Math.Max(ranked - counted, 0);
+        return spent == 0
+            ? bank with { Ranked = ranked }
+            : new Bank { Level = ranked, Time = filledFrom + spent * pace, Ranked = ranked };
+    }
 
     private static int Share(int stars, long room) => (int)Math.Clamp(room, 0, stars);
 
@@ -131,10 +158,24 @@ internal static class Progress
         public int RankedLevel { get; init; }
         public int SavedStar { get; init; }
         public int Star { get; init; }
-        public long FirstTime { get; init; }
+        public int BankLevel { get; init; }
+        public long BankTime { get; init; }
         public int MonthStarsTaken { get; init; }
         public int MonthStarsWaiting { get; init; }
         public int TournamentStarsTaken { get; init; }
         public bool EntriesWaiting { get; init; }
+    }
+
+    /// <summary>
+    /// The highest level that the rankings ever counted of a record, and the time from which its bank has been filling: a
+    /// level each pace of seconds since then is in it.
+    /// </summary>
+    internal sealed record Bank
+    {
+        public int Level { get; init; }
+        public long Time { get; init; }
+
+        /// <summary>The level that the rankings count now.</summary>
+        public int Ranked { get; init; }
     }
 }
