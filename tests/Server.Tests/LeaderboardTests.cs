@@ -91,7 +91,7 @@ public sealed class LeaderboardTests
         using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "rummage.db")};Pooling=false"))
         {
             db.Open();
-            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
+            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
             db.Execute(
                 """
                 UPDATE ranking_month SET month = 202603;
@@ -189,7 +189,7 @@ public sealed class LeaderboardTests
     private sealed class Leaderboards : Feature
     {
         public override IReadOnlyList<string> Schema { get; } =
-            [.. new Rankings.Leaderboards(null!, null!, TimeProvider.System).Schema.SkipLast(2)];
+            [.. new Rankings.Leaderboards(null!, null!, TimeProvider.System, null!).Schema.SkipLast(2)];
     }
 
     private static async Task<JsonNode> Rankings(TestDevice device) => (await device.Get("action=rank&" + device.Identity)).Json;

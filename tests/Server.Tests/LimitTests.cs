@@ -443,6 +443,122 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Every_kind_of_write_spends_from_one_budget_of_the_device_and_one_that_changes_nothing_spends_none()
+    {
+        await using var server = await TestServer.Start(settings => settings.WritesPerHour = 6);
+        // Made and saved: two writes each.
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        long guild = await ann.Found(type: "Close");
+        (await ann.Settings("updateGuild", guild, "Badgers", "Close")).EnsureOk();
+        await PushToBoth(ann.Device, 1);
+        Assert.True(await bob.Apply(guild));
+        for (int i = 0; i < 3; i++) (await bob.Device.Save("Bob", level: 21 + i)).EnsureOk();
+        string before = server.Dump();
+
+        // Each of them has spent six, and is refused any further write of any kind.
+        TooMany(await ann.Device.Save("Ann", level: 21));
+        TooMany(await ann.Device.Post("action=startMonth&" + ann.Device.Identity, ("star_month", 1)));
+        TooMany(await ann.Device.Post(TournamentPush(ann.Device), ("star", 1)));
+        TooMany(await ann.Settings("updateGuild", guild, "Crows", "Close"));
+        Assert.False(await ann.Say(guild, "Hello"));
+        Assert.False(await ann.AskForLives(guild, 1000));
+        Assert.False(await bob.Set($"Users/{bob.Id}/Guild_Checks/{guild}", false));
+        TooMany(await bob.Device.Post("index=account&action=create", ("kind", "social"), ("login", "Bob"), ("password", Password)));
+        Assert.Equal(before, server.Dump());
+
+        // What changes nothing is answered all the same.
+        Assert.Equal(ann.Id, (long)(await ann.Device.Load())["id"]!);
+        (await ann.Settings("updateGuild", guild, "Badgers", "Close")).EnsureOk();
+        Assert.True(await ann.Join(guild));
+        (await ann.Device.Get(Tournament(ann.Device))).EnsureOk();
+        Assert.True(await bob.Apply(guild));
+        Assert.Equal(before, server.Dump());
+
+        // Another device, behind the same address, has its own budget.
+        var cleo = await server.NewPlayer("Cleo");
+        (await cleo.Save("Cleo", level: 21)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task A_call_that_changes_nothing_is_answered_while_another_holds_the_writer()
+    {
+        await using var server = await TestServer.Start();
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        long guild = await ann.Found(type: "Close");
+        await PushToBoth(ann.Device, 100_000);
+        await PushToBoth(ann.Device, 100_000);
+        Assert.True(await bob.Apply(guild));
+        (await ann.Device.Get(Tournament(ann.Device))).EnsureOk();
+        string before = server.Dump();
+
+        var (held, release) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var holding = Task.Run(() => server.Database.Write(_ =>
+        {
+            held.SetResult();
+            release.Task.Wait();
+        }), TestContext.Current.CancellationToken);
+        await held.Task;
+        try
+        {
+            var answered = Task.WhenAll(
+                TestMember.IsTaken(ann.Device.Get(ann.Device.Identity)),
+                TestMember.IsTaken(ann.Settings("updateGuild", guild, type: "Close")),
+                ann.Join(guild),
+                TestMember.IsTaken(ann.Device.Get(Tournament(ann.Device))),
+                TestMember.IsTaken(ann.Device.Post("action=startMonth&" + ann.Device.Identity, ("star_month", 100_000))),
+                TestMember.IsTaken(ann.Device.Post(TournamentPush(ann.Device), ("star", 100_000))),
+                bob.Apply(guild));
+            Assert.All(await answered.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken), Assert.True);
+        }
+        finally
+        {
+            release.SetResult();
+            await holding;
+        }
+
+        Assert.Equal(before, server.Dump());
+    }
+
+    [Fact]
+    public async Task An_address_has_one_budget_for_the_writes_of_all_its_devices()
+    {
+        await using var server = await TestServer.Start(settings => settings.WritesPerHourPerAddress = 5);
+        var ann = await server.NewPlayer("Ann");
+        var bob = await server.NewPlayer("Bob");
+        (await ann.Save("Ann", level: 21)).EnsureOk();
+        string before = server.Dump();
+        TooMany(await bob.Save("Bob", level: 21));
+        TooMany(await ann.Save("Ann", level: 22));
+        Assert.Equal(before, server.Dump());
+        (await (await server.NewPlayer("Dora", address: "192.0.2.5")).Save("Dora", level: 21)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task Joining_and_leaving_on_ones_own_count_as_founding_does_and_a_leaders_taking_in_and_sending_away_do_not()
+    {
+        await using var server = await TestServer.Start(settings => settings.NewGuildsPerHour = 2);
+        await using var ann = await NewMember(server, "Ann");
+        await using var bob = await NewMember(server, "Bob");
+        await using var cleo = await NewMember(server, "Cleo");
+        long guild = await ann.Found();
+        Assert.True(await bob.Join(guild));
+        Assert.True(await bob.Leave(guild));
+        string before = server.Dump();
+        TooMany(await bob.Device.Post("index=guild&action=joinGuild", ("id", guild), ("id_user", bob.Id)));
+        Assert.Equal(before, server.Dump());
+
+        Assert.True(await cleo.Join(guild));
+        Assert.True(await ann.Leave(guild, cleo));
+        Assert.True(await cleo.Join(guild));
+        Assert.True(await ann.Leave(guild, cleo));
+        Assert.True(await ann.Dissolve(guild));
+        long badgers = await ann.Found("Badgers");
+        TooMany(await cleo.Device.Post("index=guild&action=joinGuild", ("id", badgers), ("id_user", cleo.Id)));
+    }
+
+    [Fact]
     public async Task Past_the_chat_limit_of_a_player_or_an_address_a_message_is_refused_and_nothing_is_stored()
     {
         await using var server = await TestServer.Start(settings => (settings.ChatsPerMinute, settings.ChatsPerMinutePerAddress) = (2, 3));
@@ -532,6 +648,11 @@ public sealed class LimitTests
         Assert.Equal(429, reply.Status);
         Assert.InRange(reply.RetryAfter!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
     }
+
+    private static string Tournament(TestDevice device) => $"index=tournament&id_user={device.Id}&" + device.Identity;
+
+    private static string TournamentPush(TestDevice device) =>
+        $"index=tournament&action=pushStarTournament&id_user={device.Id}&" + device.Identity;
 
     private static async Task PushToBoth(TestDevice device, int stars)
     {

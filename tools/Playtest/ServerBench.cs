@@ -111,7 +111,7 @@ public static class ServerBench
     private static void LiftWriteLimits(ServerSettings settings)
     {
         settings.SavesPerMinute = settings.SavesPerMinutePerAddress = 0;
-        // WRITES
+        settings.WritesPerHour = settings.WritesPerHourPerAddress = 0;
     }
 
     /// <summary>Leaderboard loads a second by the clients, quiet and while leaders of the best teams rename them in a loop.</summary>

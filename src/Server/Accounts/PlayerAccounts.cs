@@ -7,7 +7,8 @@ namespace Rummage.Server.Accounts;
 /// <summary>
 /// The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.
 /// </summary>
-public sealed class PlayerAccounts(Database database, Limits limits, SignedInDevices signedInDevices, TimeProvider clock) : Feature
+public sealed class PlayerAccounts(
+    Database database, Limits limits, Writes writes, SignedInDevices signedInDevices, TimeProvider clock) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
     private const int IdBytes = 16, IdIterations = 100_000;
@@ -59,7 +60,7 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
     private Task<IResult> CreateGuest(Call call)
     {
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
-        return Store(new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
+        return Store(call, new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
     }
 
     private Task<IResult> Create(Call call)
@@ -73,7 +74,7 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
         string password = call.Form.Text("password", MaxPassword, MinPassword);
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
         account.PasswordHash = Hasher.HashPassword(account, password);
-        return Store(account, password, call.Device);
+        return Store(call, account, password, call.Device);
     }
 
     private async Task<IResult> SignIn(Call call)
@@ -93,13 +94,13 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
             != PasswordVerificationResult.Failed;
         if (account is null || !isRight) throw Refusal.Forbidden("Wrong login or password.");
 
-        await database.Write(db => Remember(db, account, call.Device));
+        await writes.Write(call, db => Remember(db, account, call.Device));
         return Describe(account, password);
     }
 
-    private async Task<IResult> Store(AccountRow account, string password, Secret? device = null)
+    private async Task<IResult> Store(Call call, AccountRow account, string password, Secret? device = null)
     {
-        bool isAdded = await database.Write(db =>
+        bool isAdded = await writes.Write(call, db =>
         {
             bool isAdded = db.Execute(
                 "INSERT INTO accounts VALUES (@Salt, @Kind, @Login, @LoginKey, @PasswordHash) ON CONFLICT DO NOTHING",

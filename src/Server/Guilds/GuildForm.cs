@@ -27,6 +27,10 @@ internal sealed record GuildForm(string Name, string Description, string Flag, G
     /// <summary>The form of a name in which searches compare it.</summary>
     public static string Fold(string name) => name.Trim().ToUpperInvariant();
 
+    /// <summary>Whether the guild has these settings already.</summary>
+    public bool IsStoredIn(Guild guild) => (guild.Name, guild.Description, guild.Flag, guild.Type, guild.LevelRequire)
+        == (Name, Description, Flag, Type, LevelRequire);
+
     public void Store(IDbConnection db, long id) => db.Execute(
         """
         UPDATE guilds SET name = @Name, search_name = @folded, description = @Description, flag = @Flag, type = @Type,

@@ -3,7 +3,8 @@ using Rummage.Server.Rankings;
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
-public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock, Limits limits) : Feature
+public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes)
+    : Feature
 {
     public override IReadOnlyList<string> Schema =>
     [
@@ -72,10 +73,13 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     private async Task<IResult> Load(Call call)
     {
         var identity = Identity.Of(call);
+        // Most loads are of a device that loaded the record before, with nothing to catch up.
+        if (database.TryReading(db => Known(db, identity), out var known) && known is not null) return Reply.Json(known);
+
         // A made record counts as new itself. This is counted before the write, so that a flood of refused loads holds up
         // nobody's save.
         if (database.Read(db => NewDeviceOf(db, identity)) is { } player) limits.TakeNewDevice(call.Request.HttpContext, player);
-        return Reply.Json(await database.Write(db =>
+        return Reply.Json(await writes.Write(call, db =>
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
@@ -91,7 +95,7 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         if (call.Form.Has("fb_id") && call.Form.Text("fb_id", Secret.MaxLength) != identity.SocialId)
             throw Refusal.Forbidden("The form names another social id than the query.");
 
-        await database.Write(db => save.Store(db, call.PlayerId, Now, settings));
+        await writes.Write(call, db => save.Store(db, call.PlayerId, Now, settings));
         return Reply.Json(database.Read(db => Read(db, call.PlayerId, identity)));
     }
 
@@ -115,6 +119,16 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
             RETURNING id
             """, seed), seed.Now, settings));
         return Reply.True;
+    }
+
+    /// <summary>The record of a device that loaded it before; null when the load makes or moves something.</summary>
+    private PlayerRecord? Known(IDbConnection db, Identity identity)
+    {
+        if (Find(db, identity) is not { } id
+            || db.ExecuteScalar<long?>("SELECT player_id FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash }) != id)
+            return null;
+        Progress.Settle(db, id, Now, settings);
+        return Read(db, id, identity);
     }
 
     /// <summary>The player whose record the device is about to load for the first time; null when it loaded one before.</summary>

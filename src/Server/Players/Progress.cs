@@ -95,9 +95,9 @@ internal static class Progress
         var player = SettleAndRead(db, id, now, settings);
         int taken = Share(stars, 3L * player.RankedLevel - player.MonthStarsTaken);
         CountMonthly(db, id, taken);
-        db.Execute(
-            "UPDATE players SET month_stars_waiting = @waiting WHERE id = @id AND month_stars_waiting != @waiting",
-            new { waiting = Math.Min(player.MonthStarsWaiting + stars - taken, Leaderboards.MaxStarsInPush), id });
+        int waiting = Math.Min(player.MonthStarsWaiting + stars - taken, Leaderboards.MaxStarsInPush);
+        if (waiting != player.MonthStarsWaiting)
+            db.Execute("UPDATE players SET month_stars_waiting = @waiting WHERE id = @id", new { waiting, id });
     }
 
     /// <summary>Counts a push of stars for a tournament entry, as <see cref="PushMonthly"/> does for the month.</summary>
@@ -105,13 +105,17 @@ internal static class Progress
     {
         var player = SettleAndRead(db, id, now, settings);
         int taken = Share(stars, 3L * player.RankedLevel - player.TournamentStarsTaken);
+        int waiting = db.ExecuteScalar<int>("SELECT stars_waiting FROM tournament_entries WHERE id = @entry", new { entry });
+        int left = (int)Math.Min((long)waiting + stars - taken, Leaderboards.MaxStarsInPush);
+        // A replay that all waits, with the waiting stars at their bound, changes nothing.
+        if (taken == 0 && left == waiting) return;
         db.Execute(
-            $"""
+            """
             UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time),
-                stars_waiting = min(stars_waiting + @left, {Leaderboards.MaxStarsInPush})
-            WHERE id = @entry AND (@taken > 0 OR stars_waiting < {Leaderboards.MaxStarsInPush});
+                stars_waiting = @left
+            WHERE id = @entry;
             UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
-            """, new { taken, left = stars - taken, now, entry, id });
+            """, new { taken, left, now, entry, id });
     }
 
     /// <summary>What the rankings count of a save of this level, read in the write that stores it.</summary>

@@ -3,7 +3,7 @@ using Rummage.Server.Players;
 namespace Rummage.Server.Rankings;
 
 /// <summary>Players and guilds ranked by stars, over all time and in the current month of UTC.</summary>
-public sealed class Leaderboards(Database database, ServerSettings settings, TimeProvider clock) : Feature
+public sealed class Leaderboards(Database database, ServerSettings settings, TimeProvider clock, Writes writes) : Feature
 {
     /// <summary>More than weeks of offline play can earn.</summary>
     public const int MaxStarsInPush = 100_000;
@@ -131,7 +131,8 @@ public sealed class Leaderboards(Database database, ServerSettings settings, Tim
         {
             Personal = new
             {
-                All = playersOfAllTime.Read(db, call.PlayerId, now), Month = playersOfMonth.Read(db, call.PlayerId, now),
+                All = playersOfAllTime.Read(db, call.PlayerId, now),
+                Month = playersOfMonth.Read(db, call.PlayerId, now),
             },
             Team = new { All = guildsOfAllTime.Read(db, guildId, now), Month = guildsOfMonth.Read(db, guildId, now) },
         };
@@ -140,10 +141,11 @@ public sealed class Leaderboards(Database database, ServerSettings settings, Tim
     private async Task<IResult> PushStars(Call call)
     {
         int stars = call.Form.Int("star_month", 1, MaxStarsInPush);
-        await database.Write(db =>
+        await writes.Change(call, db =>
         {
             Identity.OfCaller(db, call);
             Progress.PushMonthly(db, call.PlayerId, stars, clock.GetUtcNow().ToUnixTimeSeconds(), settings);
+            return true;
         });
         // Stars that the player's progress doesn't explain yet wait on the server, so the game need not send them again.
         return Reply.True;

@@ -6,6 +6,9 @@ namespace Rummage.Server.Storage;
 /// <summary>The SQLite file: any number of readers, one writer at a time, each inside a transaction.</summary>
 public sealed class Database : IDisposable
 {
+    /// <summary>What SQLite answers a statement that would write on a reader's connection.</summary>
+    private const int ReadOnly = 8;
+
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writerTurn = new(1);
@@ -32,6 +35,24 @@ public sealed class Database : IDisposable
         finally
         {
             idleReaders.Push(reader);
+        }
+    }
+
+    /// <summary>
+    /// Runs a change as a read, which answers it without taking the writer when it turns out to change nothing; false when it
+    /// would write. The change must do nothing but use the database, since it may run twice.
+    /// </summary>
+    public bool TryReading<T>(Func<IDbConnection, T> change, out T result)
+    {
+        try
+        {
+            result = Read(change);
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == ReadOnly)
+        {
+            result = default!;
+            return false;
         }
     }
 
