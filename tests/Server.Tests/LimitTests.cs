@@ -266,6 +266,53 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task On_an_upgraded_server_the_devices_that_loaded_an_accounts_record_are_locked_out_by_no_stranger()
+    {
+        await using var server = await TestServer.Start(settings => settings.SignInsPerHourPerLogin = 10);
+        var phone = new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" };
+        await phone.Load();
+        var created = await phone.Post(
+            "index=account&action=create", ("kind", "email"), ("login", "ann@example.org"), ("password", Password));
+        phone.SocialId = (string)created.Json["id"]!;
+        await phone.Load();
+        // As a database made before the server knew which devices signed in.
+        await server.Database.Write(db => db.Execute(
+            """
+            DROP INDEX accounts_by_record;
+            ALTER TABLE accounts DROP COLUMN record_hash;
+            DROP TABLE account_devices;
+            UPDATE schema_versions SET version = 2 WHERE feature = 'PlayerAccounts';
+            """));
+        await server.Restart();
+
+        // A named login's record is known by its creator's sign-in: a device that loads it with the id signed in too.
+        var bob = new TestDevice(server.Url) { ForwardedFor = "203.0.113.2" };
+        await bob.Load();
+        bob.SocialId = (string)(await CreateAccount(bob, "Bob")).Json["id"]!;
+        var bobsTablet = new TestDevice(server.Url) { SocialId = bob.SocialId, ForwardedFor = "203.0.113.3" };
+        await bobsTablet.Load();
+
+        // Strangers spend each login's hour from five addresses.
+        foreach (var (kind, login) in ((string, string)[])[("email", "ann@example.org"), ("social", "Bob")])
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                var stranger = new TestDevice(server.Url) { ForwardedFor = $"198.51.100.{i / 2}" };
+                Assert.Equal(403, (await SignIn(stranger, login, $"guess {i}", kind)).Status);
+            }
+
+            TooMany(await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.9" }, login, Password, kind));
+        }
+
+        string before = server.Dump();
+        Assert.Equal(phone.SocialId, (string)(await SignIn(phone, "ann@example.org", Password, "email")).Json["id"]!);
+        Assert.Equal(bob.SocialId, (string)(await SignIn(bobsTablet, "Bob", Password)).Json["id"]!);
+        Assert.Equal(bob.SocialId, (string)(await SignIn(bob, "Bob", Password)).Json["id"]!);
+        // Their sign-ins only note the time.
+        Assert.Equal(Without(before, "account_devices"), Without(server.Dump(), "account_devices"));
+    }
+
+    [Fact]
     public async Task One_address_that_tries_three_logins_without_end_locks_out_nobody_elsewhere()
     {
         await using var server = await TestServer.Start();
@@ -631,8 +678,11 @@ public sealed class LimitTests
     private static Task<TestReply> CreateAccount(TestDevice device, string login) => device.Post(
         "index=account&action=create", ("kind", "social"), ("login", login), ("password", Password));
 
-    private static Task<TestReply> SignIn(TestDevice device, string login, string password) => device.Post(
-        "index=account&action=signIn", ("kind", "social"), ("login", login), ("password", password));
+    private static Task<TestReply> SignIn(TestDevice device, string login, string password, string kind = "social") => device.Post(
+        "index=account&action=signIn", ("kind", kind), ("login", login), ("password", password));
+
+    private static string Without(string dump, string table) =>
+        string.Join('\n', dump.Split('\n').Where(row => !row.StartsWith(table + " ", StringComparison.Ordinal)));
 
     /// <summary>A player whose record is tied to a social login.</summary>
     private static async Task<TestDevice> SignedIn(TestServer server, string name)

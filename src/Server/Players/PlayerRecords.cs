@@ -1,9 +1,11 @@
+using Rummage.Server.Accounts;
 using Rummage.Server.Rankings;
 
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
-public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes)
+public sealed class PlayerRecords(
+    Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices)
     : Feature
 {
     public override IReadOnlyList<string> Schema =>
@@ -83,6 +85,8 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
+            // Only the account's id loads its record: the device is as good as one that signed in.
+            if (identity.IsSignedIn) PlayerAccounts.RememberLoader(db, identity.SocialHash, call.Device, Now, signedInDevices);
             Progress.Settle(db, id, Now, settings);
             return Read(db, id, identity);
         }));
@@ -125,7 +129,8 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     private PlayerRecord? Known(IDbConnection db, Identity identity)
     {
         if (Find(db, identity) is not { } id
-            || db.ExecuteScalar<long?>("SELECT player_id FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash }) != id)
+            || db.ExecuteScalar<long?>("SELECT player_id FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash }) != id
+            || (identity.IsSignedIn && PlayerAccounts.IsNewLoader(db, identity.SocialHash, new Secret(identity.DeviceId))))
             return null;
         Progress.Settle(db, id, Now, settings);
         return Read(db, id, identity);

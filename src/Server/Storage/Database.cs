@@ -21,6 +21,8 @@ public sealed class Database : IDisposable
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         // A commit is in the log file before it returns, so it outlives the process; the disk is synced at checkpoints.
         writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+        // For the steps that bring the tables up to date: an id is stored as its hash alone.
+        writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
     }
 
     /// <summary>Runs queries against one consistent state of the database.</summary>
