@@ -84,6 +84,23 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Tournament_stars_that_wait_over_the_end_of_a_week_count_in_the_week_of_the_save_that_explains_them()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann", level: 20);
+        server.Clock.Now = new DateTimeOffset(2026, 3, 15, 23, 59, 0, TimeSpan.Zero);
+        await PushToBoth(ann, 90);
+
+        // On Monday, the save that explains them comes before the game has entered the new week.
+        server.Clock.Now += TimeSpan.FromMinutes(2);
+        (await ann.Save("Ann", level: 31)).EnsureOk();
+        Assert.Equal(["1 60 30"], Entries(server, ann));
+        (await ann.Get(Tournament(ann))).EnsureOk();
+        (await ann.Save("Ann", level: 31)).EnsureOk();
+        Assert.Equal(["1 60 0", "2 30 0"], Entries(server, ann));
+    }
+
+    [Fact]
     public async Task A_new_record_counts_a_small_head_start_at_once_and_the_rest_of_its_levels_as_it_ages()
     {
         await using var server = await TestServer.Start();
@@ -710,6 +727,13 @@ public sealed class LimitTests
         string tournament = $"index=tournament&action=pushStarTournament&id_user={device.Id}&" + device.Identity;
         Assert.Equal("true", (await device.Post(tournament, ("star", stars))).EnsureOk().Body);
     }
+
+    /// <summary>The player's tournament entries: the week, its stars and those that wait.</summary>
+    private static List<string> Entries(TestServer server, TestDevice device) => server.Database.Read(db => db.Query<string>(
+        """
+        SELECT (id_tournament - (SELECT min(id_tournament) FROM tournament_entries) + 1) || ' ' || star || ' ' || stars_waiting
+        FROM tournament_entries WHERE id_user = @Id ORDER BY id_tournament
+        """, new { device.Id }).AsList());
 
     /// <summary>The stars that the monthly ranking, the tournament and the all-time ranking count.</summary>
     private static (int, int, int) Counted(TestServer server, TestDevice device) => server.Database.Read(db =>

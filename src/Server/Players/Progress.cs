@@ -1,4 +1,5 @@
 using Rummage.Server.Rankings;
+using Rummage.Server.Tournaments;
 
 namespace Rummage.Server.Players;
 
@@ -62,13 +63,21 @@ internal static class Progress
         }
 
         if (!player.EntriesWaiting) return player;
-        var entries = db.Query<(long Entry, int Waiting)>(
-            "SELECT id, stars_waiting FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0 ORDER BY id_tournament",
-            new { id });
+        long week = Week.Of(DateTimeOffset.FromUnixTimeSeconds(now)).Id;
+        var entries = db.Query<(long Entry, long Tournament, int Waiting)>(
+            """
+            SELECT id, id_tournament, stars_waiting FROM tournament_entries WHERE id_user = @id AND stars_waiting > 0
+            ORDER BY id_tournament
+            """, new { id });
+        // Like a push that arrives then, stars of a finished week count in the week in which they are explained.
+        long? thisWeeks = db.ExecuteScalar<long?>(
+            "SELECT id FROM tournament_entries WHERE id_tournament = @week AND id_user = @id", new { week, id });
         long room = explained - player.TournamentStarsTaken;
         int takenFromEntries = 0;
-        foreach (var (entry, waiting) in entries)
+        foreach (var (entry, tournament, waiting) in entries)
         {
+            // Until the player is in this week's tournament, those of a finished one wait for it.
+            if ((tournament == week ? entry : thisWeeks) is not { } counting) continue;
             int taken = Share(waiting, room);
             int left = final ? 0 : waiting - taken;
             room -= taken;
@@ -76,11 +85,11 @@ internal static class Progress
             if (left == waiting) continue;
             db.Execute(
                 """
-                UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time),
-                    stars_waiting = @left
-                WHERE id = @entry;
+                UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time)
+                WHERE id = @counting AND @taken > 0;
+                UPDATE tournament_entries SET stars_waiting = @left WHERE id = @entry;
                 UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
-                """, new { taken, left, now, entry, id });
+                """, new { taken, left, now, counting, entry, id });
         }
 
         return player with { TournamentStarsTaken = player.TournamentStarsTaken + takenFromEntries };
