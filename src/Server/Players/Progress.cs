@@ -24,7 +24,24 @@ internal static class Progress
         UPDATE players SET ranked_level = @ranked, star = @star, bank_level = @bankLevel, bank_time = @bankTime WHERE id = @id
         """);
 
-    private static readonly KeptStatement ReadBank = new("SELECT bank_level AS level, bank_time AS time FROM players WHERE id = @id");
+    private static readonly KeptStatement CountInMonth = new(
+        $"""
+        UPDATE players SET star_month = min({Leaderboards.StarsOfMonth("players")} + @taken, 2147483647),
+            star_month_of = {Leaderboards.CurrentMonth}, month_stars_taken = month_stars_taken + @taken
+        WHERE id = @id
+        """);
+
+    private static readonly KeptStatement WaitInMonth = new("UPDATE players SET month_stars_waiting = @waiting WHERE id = @id");
+
+    private static readonly KeptStatement ReadEntry = new("SELECT stars_waiting FROM tournament_entries WHERE id = @entry");
+
+    private static readonly KeptStatement CountInEntry = new(
+        """
+        UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time)
+        WHERE id = @counting AND @taken > 0;
+        UPDATE tournament_entries SET stars_waiting = @left WHERE id = @entry;
+        UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
+        """);
 
     /// <summary>The most levels that a record keeps in its bank.</summary>
     public const int BankedLevels = 40;
@@ -37,28 +54,44 @@ internal static class Progress
     public static void Settle(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false) =>
         SettleAndRead(db, id, now, settings, saved);
 
+    /// <summary>
+    /// Stores a save's level and stars by <paramref name="store"/>, which is given what the rankings count of them, and counts
+    /// the waiting stars that they explain. The player's row is read once, before.
+    /// </summary>
+    public static void Save(IDbConnection db, long id, int level, int star, long now, ServerSettings settings, Action<Bank> store)
+    {
+        var player = Read.QuerySingle<Standing>(db, ("@id", id));
+        var bank = Count(player.Bank, level, now, settings);
+        store(bank);
+        SettleWaiting(db, id, now, player with { Level = level, SavedStar = star, RankedLevel = bank.Ranked }, saved: true);
+    }
+
     /// <summary>Settles, and tells what the player then stands at.</summary>
     private static Standing SettleAndRead(IDbConnection db, long id, long now, ServerSettings settings, bool saved = false)
     {
         var player = Read.QuerySingle<Standing>(db, ("@id", id));
-        var bank = Count(new Bank { Level = player.BankLevel, Time = player.BankTime }, player.Level, now, settings);
+        var bank = Count(player.Bank, player.Level, now, settings);
         int ranked = bank.Ranked;
         int star = (int)Math.Min(player.SavedStar, 3L * ranked);
         if (ranked != player.RankedLevel || star != player.Star || bank.Level != player.BankLevel)
             Rank.Execute(db, ("@ranked", ranked), ("@star", star), ("@bankLevel", bank.Level), ("@bankTime", bank.Time), ("@id", id));
+        return SettleWaiting(db, id, now, player with { RankedLevel = ranked }, saved);
+    }
 
+    /// <summary>Counts the waiting stars that the player's counted level explains.</summary>
+    private static Standing SettleWaiting(IDbConnection db, long id, long now, Standing player, bool saved)
+    {
+        int ranked = player.RankedLevel;
         // Here the level that is being played doesn't count: waiting stars were won on the levels before it.
         long explained = 3L * Math.Max(Math.Min(ranked, player.Level - 1), 0);
         bool final = saved && ranked >= player.Level - 1;
-        player = player with { RankedLevel = ranked };
         // Like a push that arrives then, they count in the month in which they are explained.
         if (player.MonthStarsWaiting > 0)
         {
             int taken = Share(player.MonthStarsWaiting, explained - player.MonthStarsTaken);
             int left = final ? 0 : player.MonthStarsWaiting - taken;
             CountMonthly(db, id, taken);
-            if (left != player.MonthStarsWaiting)
-                db.Execute("UPDATE players SET month_stars_waiting = @left WHERE id = @id", new { left, id });
+            if (left != player.MonthStarsWaiting) WaitInMonth.Execute(db, ("@waiting", left), ("@id", id));
             player = player with { MonthStarsTaken = player.MonthStarsTaken + taken, MonthStarsWaiting = left };
         }
 
@@ -83,13 +116,8 @@ internal static class Progress
             room -= taken;
             takenFromEntries += taken;
             if (left == waiting) continue;
-            db.Execute(
-                """
-                UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time)
-                WHERE id = @counting AND @taken > 0;
-                UPDATE tournament_entries SET stars_waiting = @left WHERE id = @entry;
-                UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
-                """, new { taken, left, now, counting, entry, id });
+            CountInEntry.Execute(
+                db, ("@taken", taken), ("@left", left), ("@now", now), ("@counting", counting), ("@entry", entry), ("@id", id));
         }
 
         return player with { TournamentStarsTaken = player.TournamentStarsTaken + takenFromEntries };
@@ -105,8 +133,7 @@ internal static class Progress
         int taken = Share(stars, 3L * player.RankedLevel - player.MonthStarsTaken);
         CountMonthly(db, id, taken);
         int waiting = Math.Min(player.MonthStarsWaiting + stars - taken, Leaderboards.MaxStarsInPush);
-        if (waiting != player.MonthStarsWaiting)
-            db.Execute("UPDATE players SET month_stars_waiting = @waiting WHERE id = @id", new { waiting, id });
+        if (waiting != player.MonthStarsWaiting) WaitInMonth.Execute(db, ("@waiting", waiting), ("@id", id));
     }
 
     /// <summary>Counts a push of stars for a tournament entry, as <see cref="PushMonthly"/> does for the month.</summary>
@@ -114,22 +141,13 @@ internal static class Progress
     {
         var player = SettleAndRead(db, id, now, settings);
         int taken = Share(stars, 3L * player.RankedLevel - player.TournamentStarsTaken);
-        int waiting = db.ExecuteScalar<int>("SELECT stars_waiting FROM tournament_entries WHERE id = @entry", new { entry });
+        int waiting = ReadEntry.QuerySingle<int>(db, ("@entry", entry));
         int left = (int)Math.Min((long)waiting + stars - taken, Leaderboards.MaxStarsInPush);
         // A replay that all waits, with the waiting stars at their bound, changes nothing.
         if (taken == 0 && left == waiting) return;
-        db.Execute(
-            """
-            UPDATE tournament_entries SET star = min(star + @taken, 2147483647), time = iif(@taken > 0, @now, time),
-                stars_waiting = @left
-            WHERE id = @entry;
-            UPDATE players SET tournament_stars_taken = tournament_stars_taken + @taken WHERE id = @id AND @taken > 0;
-            """, new { taken, left, now, entry, id });
+        CountInEntry.Execute(
+            db, ("@taken", taken), ("@left", left), ("@now", now), ("@counting", entry), ("@entry", entry), ("@id", id));
     }
-
-    /// <summary>What the rankings count of a save of this level, read in the write that stores it.</summary>
-    public static Bank Count(IDbConnection db, long id, int level, long now, ServerSettings settings) =>
-        Count(ReadBank.QuerySingle<Bank>(db, ("@id", id)), level, now, settings);
 
     /// <summary>
     /// A record may claim the head start at once, and past the highest level ever counted, as many levels as its bank holds.
@@ -156,13 +174,7 @@ internal static class Progress
 
     private static void CountMonthly(IDbConnection db, long id, int taken)
     {
-        if (taken > 0)
-            db.Execute(
-                $"""
-                UPDATE players SET star_month = min({Leaderboards.StarsOfMonth("players")} + @taken, 2147483647),
-                    star_month_of = {Leaderboards.CurrentMonth}, month_stars_taken = month_stars_taken + @taken
-                WHERE id = @id
-                """, new { taken, id });
+        if (taken > 0) CountInMonth.Execute(db, ("@taken", taken), ("@id", id));
     }
 
     private sealed record Standing
@@ -177,6 +189,8 @@ internal static class Progress
         public int MonthStarsWaiting { get; init; }
         public int TournamentStarsTaken { get; init; }
         public bool EntriesWaiting { get; init; }
+
+        public Bank Bank => new() { Level = BankLevel, Time = BankTime };
     }
 
     /// <summary>

@@ -38,11 +38,9 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
 
     public void Store(IDbConnection db, long id, long now, ServerSettings settings)
     {
-        var bank = Progress.Count(db, id, Level, now, settings);
-        Update.Execute(
+        Progress.Save(db, id, Level, Star, now, settings, bank => Update.Execute(
             db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
             ("@SaveTime", SaveTime), ("@Data", Data), ("@Ranked", bank.Ranked), ("@BankLevel", bank.Level),
-            ("@BankTime", bank.Time));
-        Progress.Settle(db, id, now, settings, saved: true);
+            ("@BankTime", bank.Time)));
     }
 }

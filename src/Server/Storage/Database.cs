@@ -46,17 +46,32 @@ public sealed class Database : IDisposable
     /// </summary>
     public bool TryReading<T>(Func<IDbConnection, T> change, out T result)
     {
+        IsTrying = true;
+        WouldWrite = false;
         try
         {
             result = Read(change);
-            return true;
+            return !WouldWrite;
         }
         catch (SqliteException e) when (e.SqliteErrorCode == ReadOnly)
         {
             result = default!;
             return false;
         }
+        finally
+        {
+            IsTrying = false;
+        }
     }
+
+    /// <summary>
+    /// Whether this thread runs a change as a read, in which a kept statement that writes is noted rather than tried: a
+    /// refused statement costs far more than one that is skipped.
+    /// </summary>
+    [ThreadStatic] internal static bool IsTrying;
+
+    /// <summary>Whether the change that this thread runs as a read came to a write.</summary>
+    [ThreadStatic] internal static bool WouldWrite;
 
     /// <summary>Commits the change, or nothing of it when it throws.</summary>
     public async Task<T> Write<T>(Func<IDbConnection, T> change)
