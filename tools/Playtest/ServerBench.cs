@@ -13,7 +13,7 @@ namespace Rummage.Playtest;
 /// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored; and then the same
 /// with monthly pushes across the turn of a month, whose first request is among them. With a flood, it also times sign-ins to a
 /// known and an unknown login, and leaderboard loads while that many clients guess a password. With renames, it counts the
-/// leaderboard loads a second, quiet and while that many leaders rename the best teams without pause.
+/// leaderboard loads a second, quiet and while the leader of the best team renames it so many times a second.
 /// </summary>
 public static class ServerBench
 {
@@ -114,48 +114,61 @@ public static class ServerBench
         settings.WritesPerHour = settings.WritesPerHourPerAddress = 0;
     }
 
-    /// <summary>Leaderboard loads a second by the clients, quiet and while leaders of the best teams rename them in a loop.</summary>
-    private static async Task<object> MeasureRenamed(HttpClient http, GameServer server, int renamers)
+    /// <summary>
+    /// Leaderboard loads a second by the clients, quiet and while the leader of the best team renames it, in turns, so that
+    /// the machine's other work weighs on both alike.
+    /// </summary>
+    private static async Task<object> MeasureRenamed(HttpClient http, GameServer server, int renamesPerSecond)
     {
-        var leaders = await server.Services.GetRequiredService<Database>().Write(db => db.Query<int>(
-            "SELECT id_user_admin FROM guilds WHERE id_user_admin IN (SELECT id FROM players) ORDER BY star DESC LIMIT @renamers",
-            new { renamers }).AsList());
-        var quietStart = Stopwatch.GetTimestamp();
-        var quiet = await Measure(random => LoadRankings(http, random));
-        double quietRate = quiet.Length / Stopwatch.GetElapsedTime(quietStart).TotalSeconds;
-
-        using var stop = new CancellationTokenSource();
-        long renamed = 0;
-        var renaming = leaders.Select(leader => Task.Run(async () =>
+        const int Turns = 3;
+        int leader = await server.Services.GetRequiredService<Database>().Write(db => db.ExecuteScalar<int>(
+            "SELECT id_user_admin FROM guilds WHERE id_user_admin IN (SELECT id FROM players) ORDER BY star DESC LIMIT 1"));
+        List<double> quiet = [], renamed = [];
+        double quietSeconds = 0, renamedSeconds = 0;
+        long renames = 0;
+        for (var turn = 0; turn < Turns; turn++)
         {
-            for (var i = 0; !stop.IsCancellationRequested; i++)
+            var start = Stopwatch.GetTimestamp();
+            quiet.AddRange(await Measure(random => LoadRankings(http, random)));
+            quietSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+            using var stop = new CancellationTokenSource();
+            var renaming = Task.Run(async () =>
             {
-                await Send(http, leader, "index=guild&action=updateGuild&", new()
+                var began = Stopwatch.GetTimestamp();
+                for (var i = 0; !stop.IsCancellationRequested; i++)
                 {
-                    ["id"] = $"{leader}",
-                    ["id_user"] = $"{leader}",
-                    ["name"] = $"Guild {leader} {i % 100}",
-                    ["description"] = "",
-                    ["flag"] = "de",
-                    ["type"] = "Open",
-                    ["level_require"] = "0",
-                });
-                Interlocked.Increment(ref renamed);
-            }
-        })).ToList();
-        var start = Stopwatch.GetTimestamp();
-        var loads = await Measure(random => LoadRankings(http, random));
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        await stop.CancelAsync();
-        await Task.WhenAll(renaming);
+                    // At the pace, or as fast as the server answers when that is slower.
+                    var due = TimeSpan.FromSeconds((double)i / renamesPerSecond) - Stopwatch.GetElapsedTime(began);
+                    if (due > TimeSpan.Zero) await Task.Delay(due);
+                    await Send(http, leader, "index=guild&action=updateGuild&", new()
+                    {
+                        ["id"] = $"{leader}",
+                        ["id_user"] = $"{leader}",
+                        ["name"] = $"Guild {leader} {i % 100}",
+                        ["description"] = "",
+                        ["flag"] = "de",
+                        ["type"] = "Open",
+                        ["level_require"] = "0",
+                    });
+                    Interlocked.Increment(ref renames);
+                }
+            });
+            start = Stopwatch.GetTimestamp();
+            renamed.AddRange(await Measure(random => LoadRankings(http, random)));
+            renamedSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            await stop.CancelAsync();
+            await renaming;
+        }
+
+        double[] quietTimes = [.. quiet.Order()], renamedTimes = [.. renamed.Order()];
         return new
         {
-            renamers,
-            renames_per_s = Math.Round(Interlocked.Read(ref renamed) / elapsed, 1),
-            leaderboard_per_s_quiet = Math.Round(quietRate),
-            leaderboard_per_s = Math.Round(loads.Length / elapsed),
-            leaderboard_ms_p99_quiet = Percentile(quiet, 99),
-            leaderboard_ms_p99 = Percentile(loads, 99),
+            renames_per_s = Math.Round(Interlocked.Read(ref renames) / renamedSeconds, 1),
+            leaderboard_per_s_quiet = Math.Round(quiet.Count / quietSeconds),
+            leaderboard_per_s = Math.Round(renamed.Count / renamedSeconds),
+            leaderboard_ms_p99_quiet = Percentile(quietTimes, 99),
+            leaderboard_ms_p99 = Percentile(renamedTimes, 99),
         };
     }
 

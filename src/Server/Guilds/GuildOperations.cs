@@ -63,14 +63,19 @@ public sealed class GuildOperations(
         return Reply.Json(guild);
     }
 
-    private async Task<IResult> Update(Call call) => Reply.Json(await Change(call, (db, guild, named) =>
+    /// <summary>The detail is read after the write, which so holds the writer for the change alone.</summary>
+    private async Task<IResult> Update(Call call)
     {
-        call.RequireSelf(named);
-        guild.RequireLeader(call.PlayerId);
-        var form = GuildForm.Read(call.Form);
-        if (!form.IsStoredIn(guild)) form.Store(db, guild.Id);
-        return Guild.GetDetail(db, guild.Id);
-    }));
+        long id = await Change(call, (db, guild, named) =>
+        {
+            call.RequireSelf(named);
+            guild.RequireLeader(call.PlayerId);
+            var form = GuildForm.Read(call.Form);
+            if (!form.IsStoredIn(guild)) form.Store(db, guild.Id);
+            return guild.Id;
+        });
+        return Reply.Json(database.Read(db => Guild.GetDetail(db, id)));
+    }
 
     /// <summary>
     /// A player joins an open guild, or the leader takes in one who asked. For a member it only gives the detail.
