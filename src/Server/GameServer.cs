@@ -108,6 +108,7 @@ public sealed class GameServer : IAsyncDisposable
             .AddSingleton<Operations>()
             .AddSingleton<SignedInDevices>()
             .AddSingleton<Limits>()
+            .AddSingleton<Writes>()
             .AddRateLimiter(_ => { })
             .AddOptions<RateLimiterOptions>().Configure<Limits>((options, limits) =>
             {

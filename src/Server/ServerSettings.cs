@@ -20,6 +20,15 @@ public sealed class ServerSettings
 
     // Each limit lets a burst of its number through at once, then one at a time at its pace; 0 lifts it.
 
+    /// <summary>
+    /// Calls that write an hour, of every kind together, from one device: the game sends some 1,430 in an hour of the fastest
+    /// play. The other limits bound some kinds of write more closely.
+    /// </summary>
+    public int WritesPerHour { get; set; } = 3000;
+
+    /// <summary>Calls that write an hour from one address: some forty players at the fastest play.</summary>
+    public int WritesPerHourPerAddress { get; set; } = 60_000;
+
     /// <summary>New player records and accounts an hour, from one device and from one address.</summary>
     public int NewPlayersPerHour { get; set; } = 60;
 
@@ -50,10 +59,10 @@ public sealed class ServerSettings
     /// <summary>Sign-in tries an hour from one address, to any logins, but for the devices that signed in to them.</summary>
     public int SignInsPerHourPerAddress { get; set; } = 60;
 
-    /// <summary>Guilds that one player may found in an hour.</summary>
+    /// <summary>Guilds that one player may found, join or leave in an hour.</summary>
     public int NewGuildsPerHour { get; set; } = 5;
 
-    /// <summary>Guilds founded in an hour from one address.</summary>
+    /// <summary>Guilds founded, joined or left in an hour from one address.</summary>
     public int NewGuildsPerHourPerAddress { get; set; } = 30;
 
     /// <summary>Requests to join a guild, or changes to one, an hour from one player.</summary>
@@ -72,15 +81,15 @@ public sealed class ServerSettings
 
     /// <summary>Lifts each limit of a pace, for a host whose clock runs faster than the real one.</summary>
     public void LiftRateLimits() =>
-        NewPlayersPerHour = NewDevicesPerHour = NewDevicesPerHourPerAddress = SavesPerMinute = SavesPerMinutePerAddress =
+        WritesPerHour = WritesPerHourPerAddress = NewPlayersPerHour = NewDevicesPerHour = NewDevicesPerHourPerAddress = SavesPerMinute = SavesPerMinutePerAddress =
             ChatsPerMinute = ChatsPerMinutePerAddress = SignInsPerHour = SignInsPerHourPerLogin = SignInsPerHourPerAddress =
                 NewGuildsPerHour = NewGuildsPerHourPerAddress = JoinRequestsPerHour = JoinRequestsPerHourPerAddress = 0;
 
     /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
     public int MaxSaveBytes { get; set; } = 64 * 1024;
 
-    /// <summary>The levels that the rankings count of a new record at once; past them, the counted level rises no faster than
-    /// one each <see cref="SecondsPerLevel"/> since the record was made, up to the level that it saved.</summary>
+    /// <summary>The levels that the rankings count of a new record at once; past them, the counted level rises by what the
+    /// record's bank holds, which gains one level each <see cref="SecondsPerLevel"/> and holds at most 40.</summary>
     public int LevelHeadStart { get; set; } = 20;
 
     /// <summary>Less than anybody needs to win a level and start the next, even with a booster for each goal.</summary>

@@ -91,7 +91,7 @@ public sealed class LeaderboardTests
         using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "rummage.db")};Pooling=false"))
         {
             db.Open();
-            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
+            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
             db.Execute(
                 """
                 UPDATE ranking_month SET month = 202603;
@@ -121,13 +121,12 @@ public sealed class LeaderboardTests
     [Fact]
     public async Task The_list_stops_at_100_and_the_own_row_has_its_true_place_beyond()
     {
-        await using var server = await TestServer.Start();
+        // Without a pace, so that all of the levels count at once.
+        await using var server = await TestServer.Start(settings => settings.SecondsPerLevel = 0);
         int[] others = [.. Enumerable.Range(0, 400).Select(i => i * i % 1009 + 1)];
         await server.Database.Write(
             db => db.Execute("INSERT INTO players (star) VALUES (@star)", others.Select(star => new { star })));
         var late = await server.NewPlayer();
-        // Old enough for all of its levels to count.
-        server.Clock.Now += TimeSpan.FromDays(1);
 
         foreach (int own in (int[])[2000, 900, 512, 511, 257, 65, 64, 2, 1, 0])
         {
@@ -140,7 +139,7 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
-    public async Task The_very_next_load_shows_a_push_a_new_name_and_a_change_at_the_end_of_the_list()
+    public async Task The_very_next_load_shows_a_push_a_new_name_and_a_change_at_the_end_of_the_list_and_a_renamed_team_within_a_second()
     {
         await using var server = await TestServer.Start();
         var (ann, bob) = (await server.NewPlayer("Ann", star: 10), await server.NewPlayer("Bob", star: 9));
@@ -164,16 +163,33 @@ public sealed class LeaderboardTests
             "INSERT INTO guilds (id, id_user_admin, name) VALUES (1, @Id, 'Owls'); UPDATE players SET guild_id = 1",
             new { ann.Id }));
         Assert.Equal("99 Owls 9", await Last("all", "guild_name", "star"));
-        await server.Database.Write(db => db.Execute("UPDATE guilds SET name = 'Larks'"));
-        Assert.Equal("99 Larks 9", await Last("all", "guild_name", "star"));
-        Assert.StartsWith("0 Larks ", Rows((await Rankings(ann))["team"]!["all"]!, "name", "star").Single());
+        var team = new TestMember(ann);
+        await using (team)
+        {
+            // A burst of renames: the lists show the team's name of up to a second before, and then the newest one.
+            foreach (string name in (string[])["Larks", "Wrens", "Kites"])
+            {
+                (await team.Settings("updateGuild", 1, name)).EnsureOk();
+                Assert.Equal("99 Owls 9", await Last("all", "guild_name", "star"));
+                Assert.StartsWith("0 Owls ", Rows((await Rankings(ann))["team"]!["all"]!, "name", "star").Single());
+            }
+
+            server.Clock.Now += TimeSpan.FromSeconds(1);
+            Assert.Equal("99 Kites 9", await Last("all", "guild_name", "star"));
+            Assert.StartsWith("0 Kites ", Rows((await Rankings(ann))["team"]!["all"]!, "name", "star").Single());
+            (await team.Settings("updateGuild", 1, "Larks")).EnsureOk();
+            // A change to a listed row shows at once, with the team's looks as they then are.
+            (await bob.Save("Bobby", star: 9)).EnsureOk();
+            Assert.Equal("99 Bobby 9", await Last("all", "user_name", "star"));
+            Assert.Equal("99 Larks 9", await Last("all", "guild_name", "star"));
+        }
     }
 
     /// <summary>The rankings as they were before each row named the month of its monthly stars.</summary>
     private sealed class Leaderboards : Feature
     {
         public override IReadOnlyList<string> Schema { get; } =
-            [.. new Rankings.Leaderboards(null!, null!, TimeProvider.System).Schema.SkipLast(1)];
+            [.. new Rankings.Leaderboards(null!, null!, TimeProvider.System, null!).Schema.SkipLast(2)];
     }
 
     private static async Task<JsonNode> Rankings(TestDevice device) => (await device.Get("action=rank&" + device.Identity)).Json;

@@ -84,6 +84,23 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Tournament_stars_that_wait_over_the_end_of_a_week_count_in_the_week_of_the_save_that_explains_them()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann", level: 20);
+        server.Clock.Now = new DateTimeOffset(2026, 3, 15, 23, 59, 0, TimeSpan.Zero);
+        await PushToBoth(ann, 90);
+
+        // On Monday, the save that explains them comes before the game has entered the new week.
+        server.Clock.Now += TimeSpan.FromMinutes(2);
+        (await ann.Save("Ann", level: 31)).EnsureOk();
+        Assert.Equal(["1 60 30"], Entries(server, ann));
+        (await ann.Get(Tournament(ann))).EnsureOk();
+        (await ann.Save("Ann", level: 31)).EnsureOk();
+        Assert.Equal(["1 60 0", "2 30 0"], Entries(server, ann));
+    }
+
+    [Fact]
     public async Task A_new_record_counts_a_small_head_start_at_once_and_the_rest_of_its_levels_as_it_ages()
     {
         await using var server = await TestServer.Start();
@@ -103,18 +120,46 @@ public sealed class LimitTests
              $"{rankings["month"]!["list"]![0]!["user_name"]} {rankings["month"]!["list"]![0]!["star_month"]}",
              (int)rankings["all"]!["info"]!["rank"]!, (int)rankings["month"]!["info"]!["rank"]!));
 
-        // A player of level 200 moves to this server. The record keeps all that the game sent.
+        // A player of level 200 moves to this server, and plays on. The record keeps all that the game sent.
         var mover = new TestDevice(server.Url);
         await mover.Load();
         var moved = server.Clock.Now;
         (await mover.Save("Mover", level: 200, star: 597, data: "TW92ZWQ=")).EnsureOk();
         (await mover.Post("action=startMonth&" + mover.Identity, ("star_month", 597))).EnsureOk();
-        foreach (var (seconds, level, stars) in ((int, int, int)[])[(0, 20, 60), (600, 80, 240), (1_790, 199, 597), (1_800, 200, 597)])
+        for (int seconds = 0; seconds <= 1_800; seconds += 60)
         {
             server.Clock.Now = moved.AddSeconds(seconds);
             var record = await mover.Load();
+            int level = Math.Min(20 + seconds / 10, 200), stars = Math.Min(3 * level, 597);
             Assert.Equal((200, "TW92ZWQ="), ((int)record["level"]!, (string)record["data"]!));
             Assert.Equal((seconds, level, stars, stars), (seconds, RankedLevel(server, mover), (int)record["star"]!, (int)record["star_month"]!));
+        }
+    }
+
+    [Fact]
+    public async Task Waiting_banks_no_more_than_forty_levels_whatever_the_age_of_a_record()
+    {
+        await using var server = await TestServer.Start();
+        var idle = new TestDevice(server.Url);
+        await idle.Load();
+        (await idle.Save("Idle", level: 5)).EnsureOk();
+        server.Clock.Now += TimeSpan.FromDays(30);
+        string before = server.Dump();
+
+        // Then it claims level 1000 and 3,000 stars in one go: the head start and the full bank count, and the rest waits.
+        (await idle.Save("Idle", level: 1000, star: 3000)).EnsureOk();
+        (await idle.Post("action=startMonth&" + idle.Identity, ("star_month", 3000))).EnsureOk();
+        Assert.Equal((60, 180, 180), (RankedLevel(server, idle), Counted(server, idle).Item3, Counted(server, idle).Item1));
+        (await idle.Save("Idle", level: 1000, star: 3000)).EnsureOk();
+        Assert.Equal(60, RankedLevel(server, idle));
+        Assert.NotEqual(before, server.Dump());
+
+        // The bank refills at its pace, and a level that was counted once costs nothing the second time.
+        foreach (var (seconds, level, ranked) in ((int, int, int)[])[(5, 1000, 60), (10, 1000, 61), (100, 30, 30), (400, 1000, 101), (10_000, 1000, 141)])
+        {
+            server.Clock.Now += TimeSpan.FromSeconds(seconds);
+            (await idle.Save("Idle", level: level, star: 3 * level)).EnsureOk();
+            Assert.Equal((seconds, ranked), (seconds, RankedLevel(server, idle)));
         }
     }
 
@@ -235,6 +280,53 @@ public sealed class LimitTests
         (await SignIn(home, "Ann", Password)).EnsureOk();
         (await SignIn(sameHomeAsStranger, "Ann", Password)).EnsureOk();
         (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "ann", Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task On_an_upgraded_server_the_devices_that_loaded_an_accounts_record_are_locked_out_by_no_stranger()
+    {
+        await using var server = await TestServer.Start(settings => settings.SignInsPerHourPerLogin = 10);
+        var phone = new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" };
+        await phone.Load();
+        var created = await phone.Post(
+            "index=account&action=create", ("kind", "email"), ("login", "ann@example.org"), ("password", Password));
+        phone.SocialId = (string)created.Json["id"]!;
+        await phone.Load();
+        // As a database made before the server knew which devices signed in.
+        await server.Database.Write(db => db.Execute(
+            """
+            DROP INDEX accounts_by_record;
+            ALTER TABLE accounts DROP COLUMN record_hash;
+            DROP TABLE account_devices;
+            UPDATE schema_versions SET version = 2 WHERE feature = 'PlayerAccounts';
+            """));
+        await server.Restart();
+
+        // A named login's record is known by its creator's sign-in: a device that loads it with the id signed in too.
+        var bob = new TestDevice(server.Url) { ForwardedFor = "203.0.113.2" };
+        await bob.Load();
+        bob.SocialId = (string)(await CreateAccount(bob, "Bob")).Json["id"]!;
+        var bobsTablet = new TestDevice(server.Url) { SocialId = bob.SocialId, ForwardedFor = "203.0.113.3" };
+        await bobsTablet.Load();
+
+        // Strangers spend each login's hour from five addresses.
+        foreach (var (kind, login) in ((string, string)[])[("email", "ann@example.org"), ("social", "Bob")])
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                var stranger = new TestDevice(server.Url) { ForwardedFor = $"198.51.100.{i / 2}" };
+                Assert.Equal(403, (await SignIn(stranger, login, $"guess {i}", kind)).Status);
+            }
+
+            TooMany(await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.9" }, login, Password, kind));
+        }
+
+        string before = server.Dump();
+        Assert.Equal(phone.SocialId, (string)(await SignIn(phone, "ann@example.org", Password, "email")).Json["id"]!);
+        Assert.Equal(bob.SocialId, (string)(await SignIn(bobsTablet, "Bob", Password)).Json["id"]!);
+        Assert.Equal(bob.SocialId, (string)(await SignIn(bob, "Bob", Password)).Json["id"]!);
+        // Their sign-ins only note the time.
+        Assert.Equal(Without(before, "account_devices"), Without(server.Dump(), "account_devices"));
     }
 
     [Fact]
@@ -414,6 +506,166 @@ public sealed class LimitTests
         Assert.NotNull(await cleo.Read($"Users/{cleo.Id}/Guild_Checks"));
     }
 
+    [Fact]
+    public async Task Every_kind_of_write_spends_from_one_budget_of_the_device_and_one_that_changes_nothing_spends_none()
+    {
+        await using var server = await TestServer.Start(settings => settings.WritesPerHour = 6);
+        // Made and saved: two writes each.
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        long guild = await ann.Found(type: "Close");
+        (await ann.Settings("updateGuild", guild, "Badgers", "Close")).EnsureOk();
+        await PushToBoth(ann.Device, 1);
+        Assert.True(await bob.Apply(guild));
+        for (int i = 0; i < 3; i++) (await bob.Device.Save("Bob", level: 21 + i)).EnsureOk();
+        string before = server.Dump();
+
+        // Each of them has spent six, and is refused any further write of any kind.
+        TooMany(await ann.Device.Save("Ann", level: 21));
+        TooMany(await ann.Device.Post("action=startMonth&" + ann.Device.Identity, ("star_month", 1)));
+        TooMany(await ann.Device.Post(TournamentPush(ann.Device), ("star", 1)));
+        TooMany(await ann.Settings("updateGuild", guild, "Crows", "Close"));
+        Assert.False(await ann.Say(guild, "Hello"));
+        Assert.False(await ann.AskForLives(guild, 1000));
+        Assert.False(await bob.Set($"Users/{bob.Id}/Guild_Checks/{guild}", false));
+        TooMany(await bob.Device.Post("index=account&action=create", ("kind", "social"), ("login", "Bob"), ("password", Password)));
+        Assert.Equal(before, server.Dump());
+
+        // What changes nothing is answered all the same.
+        Assert.Equal(ann.Id, (long)(await ann.Device.Load())["id"]!);
+        (await ann.Settings("updateGuild", guild, "Badgers", "Close")).EnsureOk();
+        Assert.True(await ann.Join(guild));
+        (await ann.Device.Get(Tournament(ann.Device))).EnsureOk();
+        Assert.True(await bob.Apply(guild));
+        Assert.Equal(before, server.Dump());
+
+        // Another device, behind the same address, has its own budget.
+        var cleo = await server.NewPlayer("Cleo");
+        (await cleo.Save("Cleo", level: 21)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task A_call_that_changes_nothing_is_answered_while_another_holds_the_writer()
+    {
+        await using var server = await TestServer.Start();
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        long guild = await ann.Found(type: "Close");
+        await PushToBoth(ann.Device, 100_000);
+        await PushToBoth(ann.Device, 100_000);
+        Assert.True(await bob.Apply(guild));
+        (await ann.Device.Get(Tournament(ann.Device))).EnsureOk();
+        string before = server.Dump();
+
+        var (held, release) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var holding = Task.Run(() => server.Database.Write(_ =>
+        {
+            held.SetResult();
+            release.Task.Wait();
+        }), TestContext.Current.CancellationToken);
+        await held.Task;
+        try
+        {
+            var answered = Task.WhenAll(
+                TestMember.IsTaken(ann.Device.Get(ann.Device.Identity)),
+                TestMember.IsTaken(ann.Settings("updateGuild", guild, type: "Close")),
+                ann.Join(guild),
+                TestMember.IsTaken(ann.Device.Get(Tournament(ann.Device))),
+                TestMember.IsTaken(ann.Device.Post("action=startMonth&" + ann.Device.Identity, ("star_month", 100_000))),
+                TestMember.IsTaken(ann.Device.Post(TournamentPush(ann.Device), ("star", 100_000))),
+                bob.Apply(guild));
+            Assert.All(await answered.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken), Assert.True);
+        }
+        finally
+        {
+            release.SetResult();
+            await holding;
+        }
+
+        Assert.Equal(before, server.Dump());
+    }
+
+    [Fact]
+    public async Task An_address_has_one_budget_for_the_writes_of_all_its_devices()
+    {
+        await using var server = await TestServer.Start(settings => settings.WritesPerHourPerAddress = 5);
+        var ann = await server.NewPlayer("Ann");
+        var bob = await server.NewPlayer("Bob");
+        (await ann.Save("Ann", level: 21)).EnsureOk();
+        string before = server.Dump();
+        TooMany(await bob.Save("Bob", level: 21));
+        TooMany(await ann.Save("Ann", level: 22));
+        Assert.Equal(before, server.Dump());
+        (await (await server.NewPlayer("Dora", address: "192.0.2.5")).Save("Dora", level: 21)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task Joining_and_leaving_on_ones_own_count_as_founding_does_and_a_leaders_taking_in_and_sending_away_do_not()
+    {
+        await using var server = await TestServer.Start(settings => settings.NewGuildsPerHour = 2);
+        await using var ann = await NewMember(server, "Ann");
+        await using var bob = await NewMember(server, "Bob");
+        await using var cleo = await NewMember(server, "Cleo");
+        long guild = await ann.Found();
+        Assert.True(await bob.Join(guild));
+        Assert.True(await bob.Leave(guild));
+        string before = server.Dump();
+        TooMany(await bob.Device.Post("index=guild&action=joinGuild", ("id", guild), ("id_user", bob.Id)));
+        Assert.Equal(before, server.Dump());
+
+        Assert.True(await cleo.Join(guild));
+        Assert.True(await ann.Leave(guild, cleo));
+        Assert.True(await cleo.Join(guild));
+        Assert.True(await ann.Leave(guild, cleo));
+        Assert.True(await ann.Dissolve(guild));
+        long badgers = await ann.Found("Badgers");
+        TooMany(await cleo.Device.Post("index=guild&action=joinGuild", ("id", badgers), ("id_user", cleo.Id)));
+    }
+
+    [Fact]
+    public async Task Past_the_chat_limit_of_a_player_or_an_address_a_message_is_refused_and_nothing_is_stored()
+    {
+        await using var server = await TestServer.Start(settings => (settings.ChatsPerMinute, settings.ChatsPerMinutePerAddress) = (2, 3));
+        await using var ann = await NewMember(server, "Ann");
+        long guild = await ann.Found();
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        Assert.True(await bob.Join(guild));
+        await using var cleo = new TestMember(await server.NewPlayer("Cleo", address: "192.0.2.5"));
+        Assert.True(await cleo.Join(guild));
+
+        Assert.True(await ann.Say(guild, "One"));
+        Assert.True(await ann.Say(guild, "Two"));
+        string before = server.Dump();
+        Assert.False(await ann.Say(guild, "Three"));
+        Assert.Equal(before, server.Dump());
+        // The address's third.
+        Assert.True(await bob.Say(guild, "Hi"));
+        before = server.Dump();
+        Assert.False(await bob.Say(guild, "Hi again"));
+        Assert.Equal(before, server.Dump());
+        // Another address has its own.
+        Assert.True(await cleo.Say(guild, "Hello"));
+    }
+
+    [Fact]
+    public async Task A_guild_keeps_its_newest_thousand_messages_and_each_new_one_deletes_the_oldest()
+    {
+        await using var server = await TestServer.Start(settings => settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = 0);
+        await using var ann = await NewMember(server, "Ann");
+        long guild = await ann.Found();
+        await using var other = await NewMember(server, "Bob");
+        long otherGuild = await other.Found("Badgers");
+        Assert.True(await other.Say(otherGuild, "Still here"));
+        for (int i = 0; i < 1_010; i++) Assert.True(await ann.Say(guild, $"Message {i}"));
+
+        var kept = server.Database.Read(db => db.Query<string>(
+            "SELECT json ->> 'content' FROM nodes WHERE branch = @Chats AND owner = @guild ORDER BY key",
+            new { Chats = Realtime.Branch.Chats, guild }).AsList());
+        Assert.Equal(Enumerable.Range(10, 1_000).Select(i => $"Message {i}"), kept);
+        Assert.Equal(["Still here"], (await other.Read($"Guilds/{otherGuild}/Chats"))!.Nodes.Select(node => (string)JsonNode.Parse(node.Json)!["content"]!));
+        Assert.Equal(100, (await ann.Read($"Guilds/{guild}/Chats"))!.Nodes.Count);
+    }
+
     private static async Task<TestMember> NewMember(TestServer server, string name) => new(await server.NewPlayer(name));
 
     /// <summary>The median of many loads of the list and of a search, and the guilds that the search found.</summary>
@@ -443,8 +695,11 @@ public sealed class LimitTests
     private static Task<TestReply> CreateAccount(TestDevice device, string login) => device.Post(
         "index=account&action=create", ("kind", "social"), ("login", login), ("password", Password));
 
-    private static Task<TestReply> SignIn(TestDevice device, string login, string password) => device.Post(
-        "index=account&action=signIn", ("kind", "social"), ("login", login), ("password", password));
+    private static Task<TestReply> SignIn(TestDevice device, string login, string password, string kind = "social") => device.Post(
+        "index=account&action=signIn", ("kind", kind), ("login", login), ("password", password));
+
+    private static string Without(string dump, string table) =>
+        string.Join('\n', dump.Split('\n').Where(row => !row.StartsWith(table + " ", StringComparison.Ordinal)));
 
     /// <summary>A player whose record is tied to a social login.</summary>
     private static async Task<TestDevice> SignedIn(TestServer server, string name)
@@ -461,12 +716,24 @@ public sealed class LimitTests
         Assert.InRange(reply.RetryAfter!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
     }
 
+    private static string Tournament(TestDevice device) => $"index=tournament&id_user={device.Id}&" + device.Identity;
+
+    private static string TournamentPush(TestDevice device) =>
+        $"index=tournament&action=pushStarTournament&id_user={device.Id}&" + device.Identity;
+
     private static async Task PushToBoth(TestDevice device, int stars)
     {
         Assert.Equal("true", (await device.Post("action=startMonth&" + device.Identity, ("star_month", stars))).EnsureOk().Body);
         string tournament = $"index=tournament&action=pushStarTournament&id_user={device.Id}&" + device.Identity;
         Assert.Equal("true", (await device.Post(tournament, ("star", stars))).EnsureOk().Body);
     }
+
+    /// <summary>The player's tournament entries: the week, its stars and those that wait.</summary>
+    private static List<string> Entries(TestServer server, TestDevice device) => server.Database.Read(db => db.Query<string>(
+        """
+        SELECT (id_tournament - (SELECT min(id_tournament) FROM tournament_entries) + 1) || ' ' || star || ' ' || stars_waiting
+        FROM tournament_entries WHERE id_user = @Id ORDER BY id_tournament
+        """, new { device.Id }).AsList());
 
     /// <summary>The stars that the monthly ranking, the tournament and the all-time ranking count.</summary>
     private static (int, int, int) Counted(TestServer server, TestDevice device) => server.Database.Read(db =>

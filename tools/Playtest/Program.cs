@@ -23,7 +23,8 @@ internal static class Program
         ("frames [--level N]", FrameCosts.Run),
         ("text-bench", TextBench.Run),
         ("soak [--levels N] [--from LEVEL]", Soak.Run),
-        ("server-bench [--flood N]", arguments => ServerBench.Run(arguments.Get("flood", 0)).GetAwaiter().GetResult()),
+        ("server-bench [--flood N] [--renames PER_SECOND]", arguments =>
+            ServerBench.Run(arguments.Get("flood", 0), arguments.Get("renames", 0)).GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];
 

@@ -12,7 +12,8 @@ namespace Rummage.Playtest;
 /// <summary>
 /// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored; and then the same
 /// with monthly pushes across the turn of a month, whose first request is among them. With a flood, it also times sign-ins to a
-/// known and an unknown login, and leaderboard loads while that many clients guess a password.
+/// known and an unknown login, and leaderboard loads while that many clients guess a password. With renames, it counts the
+/// leaderboard loads a second, quiet and while the leader of the best team renames it so many times a second.
 /// </summary>
 public static class ServerBench
 {
@@ -23,15 +24,14 @@ public static class ServerBench
     /// <summary>Ten minutes before a month ends.</summary>
     private static readonly DateTimeOffset Start = new(2027, 1, 31, 23, 50, 0, TimeSpan.Zero);
 
-    public static async Task<int> Run(int flood)
+    public static async Task<int> Run(int flood, int renames)
     {
         var folder = Directory.CreateTempSubdirectory("rummage-bench-");
         try
         {
-            // Its clients share one address and save as fast as the server answers; sign-ins keep their limits.
+            // Its clients share one address and write as fast as the server answers; sign-ins keep their limits.
             var clock = new SetClock(Start);
-            await using var server = await GameServer.StartEmbedded(
-                folder.FullName, settings => settings.SavesPerMinute = settings.SavesPerMinutePerAddress = 0, clock);
+            await using var server = await GameServer.StartEmbedded(folder.FullName, LiftWriteLimits, clock);
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server.Url };
 
             // The first request starts the month, which would wipe the monthly stars of an already filled database.
@@ -44,6 +44,7 @@ public static class ServerBench
             var saves = await Measure(random => Save(http, random));
             var mixed = await Measure(Either);
             var flooded = flood > 0 ? await MeasureFlooded(http, flood) : null;
+            var renamed = renames > 0 ? await MeasureRenamed(http, server, renames) : null;
 
             Task AnyOfThree(Random random) => random.Next(3) switch
             {
@@ -72,6 +73,7 @@ public static class ServerBench
                 month_turn_ms_max = Math.Round(turn[^1], 1),
                 young_month_ms_p99 = Percentile(youngMonth, 99),
                 flooded,
+                renamed,
             }, new JsonSerializerOptions { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull }));
             return 0;
         }
@@ -106,6 +108,70 @@ public static class ServerBench
         };
     }
 
+    private static void LiftWriteLimits(ServerSettings settings)
+    {
+        settings.SavesPerMinute = settings.SavesPerMinutePerAddress = 0;
+        settings.WritesPerHour = settings.WritesPerHourPerAddress = 0;
+    }
+
+    /// <summary>
+    /// Leaderboard loads a second by the clients, quiet and while the leader of the best team renames it, in turns, so that
+    /// the machine's other work weighs on both alike.
+    /// </summary>
+    private static async Task<object> MeasureRenamed(HttpClient http, GameServer server, int renamesPerSecond)
+    {
+        const int Turns = 3;
+        int leader = await server.Services.GetRequiredService<Database>().Write(db => db.ExecuteScalar<int>(
+            "SELECT id_user_admin FROM guilds WHERE id_user_admin IN (SELECT id FROM players) ORDER BY star DESC LIMIT 1"));
+        List<double> quiet = [], renamed = [];
+        double quietSeconds = 0, renamedSeconds = 0;
+        long renames = 0;
+        for (var turn = 0; turn < Turns; turn++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            quiet.AddRange(await Measure(random => LoadRankings(http, random)));
+            quietSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+            using var stop = new CancellationTokenSource();
+            var renaming = Task.Run(async () =>
+            {
+                var began = Stopwatch.GetTimestamp();
+                for (var i = 0; !stop.IsCancellationRequested; i++)
+                {
+                    // At the pace, or as fast as the server answers when that is slower.
+                    var due = TimeSpan.FromSeconds((double)i / renamesPerSecond) - Stopwatch.GetElapsedTime(began);
+                    if (due > TimeSpan.Zero) await Task.Delay(due);
+                    await Send(http, leader, "index=guild&action=updateGuild&", new()
+                    {
+                        ["id"] = $"{leader}",
+                        ["id_user"] = $"{leader}",
+                        ["name"] = $"Guild {leader} {i % 100}",
+                        ["description"] = "",
+                        ["flag"] = "de",
+                        ["type"] = "Open",
+                        ["level_require"] = "0",
+                    });
+                    Interlocked.Increment(ref renames);
+                }
+            });
+            start = Stopwatch.GetTimestamp();
+            renamed.AddRange(await Measure(random => LoadRankings(http, random)));
+            renamedSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            await stop.CancelAsync();
+            await renaming;
+        }
+
+        double[] quietTimes = [.. quiet.Order()], renamedTimes = [.. renamed.Order()];
+        return new
+        {
+            renames_per_s = Math.Round(Interlocked.Read(ref renames) / renamedSeconds, 1),
+            leaderboard_per_s_quiet = Math.Round(quiet.Count / quietSeconds),
+            leaderboard_per_s = Math.Round(renamed.Count / renamedSeconds),
+            leaderboard_ms_p99_quiet = Percentile(quietTimes, 99),
+            leaderboard_ms_p99 = Percentile(renamedTimes, 99),
+        };
+    }
+
     private static string DeviceId(int player) => $"{player:x32}";
 
     /// <summary>Most players have few stars and a few have many.</summary>
@@ -116,8 +182,9 @@ public static class ServerBench
         var random = new Random(1);
         db.Execute(
             """
-            INSERT INTO players (id, device_hash, user_name, country, star, star_month, star_month_of)
-            VALUES (@id, @Hash, 'Player ' || @id, 'de', @star, @month, (SELECT month FROM ranking_month));
+            INSERT INTO players (id, device_hash, user_name, country, level, ranked_level, bank_level, star, saved_star, star_month,
+                                 star_month_of)
+            VALUES (@id, @Hash, 'Player ' || @id, 'de', 4000, 4000, 4000, @star, @star, @month, (SELECT month FROM ranking_month));
             INSERT INTO saves VALUES (@id, 1, @Profile);
             INSERT INTO devices VALUES (@Hash, @id);
             """,
@@ -184,14 +251,16 @@ public static class ServerBench
         return times;
     }
 
+    /// <summary>A clock that runs from the time it is set to.</summary>
     private sealed class SetClock(DateTimeOffset now) : TimeProvider
     {
-        private long ticks = now.UtcTicks;
+        private readonly Stopwatch running = Stopwatch.StartNew();
+        private long start = now.UtcTicks;
 
         public DateTimeOffset Now
         {
-            get => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
-            set => Interlocked.Exchange(ref ticks, value.UtcTicks);
+            get => new(Interlocked.Read(ref start) + running.Elapsed.Ticks, TimeSpan.Zero);
+            set => Interlocked.Exchange(ref start, value.UtcTicks - running.Elapsed.Ticks);
         }
 
         public override DateTimeOffset GetUtcNow() => Now;

@@ -3,7 +3,8 @@ using System.Net.Http.Headers;
 namespace Rummage.Engine.Platform;
 
 /// <summary>How a request ended. <paramref name="Status"/> is 0 when no reply came.</summary>
-public readonly record struct WebResponse(int Status, string Text, string? Error)
+/// <param name="RetryAfter">How long a server that is busy, or bounds its callers, asks to wait.</param>
+public readonly record struct WebResponse(int Status, string Text, string? Error, TimeSpan? RetryAfter = null)
 {
     public bool IsSuccess => Error is null;
 }
@@ -42,7 +43,8 @@ public static class WebRequest
             {
                 using var reply = await (uri.IsLoopback ? Direct : Proxied).SendAsync(request, timeout.Token);
                 var (status, text) = ((int)reply.StatusCode, await reply.Content.ReadAsStringAsync(timeout.Token));
-                return new WebResponse(status, text, reply.IsSuccessStatusCode ? null : $"HTTP {status} {reply.ReasonPhrase}");
+                return new WebResponse(
+                    status, text, reply.IsSuccessStatusCode ? null : $"HTTP {status} {reply.ReasonPhrase}", reply.Headers.RetryAfter?.Delta);
             }
             catch (OperationCanceledException)
             {

@@ -7,7 +7,8 @@ namespace Rummage.Server.Accounts;
 /// <summary>
 /// The accounts behind the game's three sign-ins: guest, e-mail, and the named login that links a record across devices.
 /// </summary>
-public sealed class PlayerAccounts(Database database, Limits limits, SignedInDevices signedInDevices, TimeProvider clock) : Feature
+public sealed class PlayerAccounts(
+    Database database, Limits limits, Writes writes, SignedInDevices signedInDevices, TimeProvider clock) : Feature
 {
     private const int MinName = 3, MaxName = 20, MaxEmail = 254, MinPassword = 8, MaxPassword = 128;
     private const int IdBytes = 16, IdIterations = 100_000;
@@ -43,6 +44,28 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
             PRIMARY KEY (salt, device_hash)
         ) STRICT, WITHOUT ROWID;
         """,
+        $"""
+        -- The hash of the id by which each account's player record is loaded, so that a device that loads the record is one
+        -- that signed in. An e-mail account's id is its salt; a named login's comes from its password, and is learnt at
+        -- its next sign-in.
+        ALTER TABLE accounts ADD COLUMN record_hash TEXT;
+        UPDATE accounts SET record_hash = secret_hash(salt) WHERE kind = '{AccountRow.Email}';
+        -- A named login is known by the record that the device which signed in to it last, and to no other since, loads.
+        UPDATE accounts SET record_hash = (
+            SELECT players.social_hash
+            FROM account_devices known JOIN devices ON devices.hash = known.device_hash JOIN players ON players.id = devices.player_id
+            WHERE known.salt = accounts.salt AND players.social_hash IS NOT NULL AND NOT EXISTS (
+                SELECT 1 FROM account_devices later WHERE later.device_hash = known.device_hash AND later.signed_in > known.signed_in)
+            ORDER BY known.signed_in DESC LIMIT 1)
+        WHERE record_hash IS NULL;
+        CREATE INDEX accounts_by_record ON accounts (record_hash) WHERE record_hash IS NOT NULL;
+
+        -- The devices that loaded an account's record signed in to it.
+        INSERT INTO account_devices
+        SELECT accounts.salt, devices.hash, players.last_time
+        FROM accounts JOIN players ON players.social_hash = accounts.record_hash JOIN devices ON devices.player_id = players.id
+        WHERE true ON CONFLICT DO NOTHING;
+        """,
     ];
 
     public override void Map(Operations operations)
@@ -59,7 +82,7 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
     private Task<IResult> CreateGuest(Call call)
     {
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
-        return Store(new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
+        return Store(call, new AccountRow { Salt = NewSalt(), Kind = AccountRow.Guest }, "");
     }
 
     private Task<IResult> Create(Call call)
@@ -73,8 +96,25 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
         string password = call.Form.Text("password", MaxPassword, MinPassword);
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
         account.PasswordHash = Hasher.HashPassword(account, password);
-        return Store(account, password, call.Device);
+        return Store(call, account, password, call.Device);
     }
+
+    /// <summary>Notes that a device that loads the record of an account is one that signed in to it.</summary>
+    internal static void RememberLoader(IDbConnection db, string recordHash, Secret device, long now, SignedInDevices devices)
+    {
+        if (db.ExecuteScalar<string?>("SELECT salt FROM accounts WHERE record_hash = @recordHash", new { recordHash }) is not { } salt)
+            return;
+        Remember(db, salt, device, now);
+        devices.Add(device.Hash);
+    }
+
+    /// <summary>Whether a device that loads this record has yet to be noted as one that signed in to its account.</summary>
+    internal static bool IsNewLoader(IDbConnection db, string recordHash, Secret device) => db.ExecuteScalar<bool>(
+        """
+        SELECT count(*) FROM accounts
+        WHERE record_hash = @recordHash
+          AND NOT EXISTS (SELECT 1 FROM account_devices WHERE account_devices.salt = accounts.salt AND device_hash = @Hash)
+        """, new { recordHash, device.Hash });
 
     private async Task<IResult> SignIn(Call call)
     {
@@ -93,40 +133,53 @@ public sealed class PlayerAccounts(Database database, Limits limits, SignedInDev
             != PasswordVerificationResult.Failed;
         if (account is null || !isRight) throw Refusal.Forbidden("Wrong login or password.");
 
-        await database.Write(db => Remember(db, account, call.Device));
-        return Describe(account, password);
+        string id = IdOf(account, password);
+        await writes.Write(call, db =>
+        {
+            db.Execute("UPDATE accounts SET record_hash = @record WHERE salt = @Salt AND record_hash IS NOT @record",
+                new { record = new Secret(id).Hash, account.Salt });
+            Remember(db, account, call.Device);
+        });
+        return Describe(account, id);
     }
 
-    private async Task<IResult> Store(AccountRow account, string password, Secret? device = null)
+    private async Task<IResult> Store(Call call, AccountRow account, string password, Secret? device = null)
     {
-        bool isAdded = await database.Write(db =>
+        string id = IdOf(account, password);
+        bool isAdded = await writes.Write(call, db =>
         {
             bool isAdded = db.Execute(
-                "INSERT INTO accounts VALUES (@Salt, @Kind, @Login, @LoginKey, @PasswordHash) ON CONFLICT DO NOTHING",
-                account) == 1;
+                """
+                INSERT INTO accounts (salt, kind, login, login_key, password_hash, record_hash)
+                VALUES (@Salt, @Kind, @Login, @LoginKey, @PasswordHash, @record) ON CONFLICT DO NOTHING
+                """,
+                new { account.Salt, account.Kind, account.Login, account.LoginKey, account.PasswordHash, record = new Secret(id).Hash })
+                == 1;
             if (isAdded && device is { } creator) Remember(db, account, creator);
             return isAdded;
         });
-        return isAdded ? Describe(account, password) : throw Refusal.Conflict("That login is taken.");
+        return isAdded ? Describe(account, id) : throw Refusal.Conflict("That login is taken.");
     }
 
     /// <summary>Notes that the device is signed in to the account, and forgets the devices that have not been for longest.</summary>
     private void Remember(IDbConnection db, AccountRow account, Secret device)
     {
-        db.Execute(
+        Remember(db, account.Salt, device, clock.GetUtcNow().ToUnixTimeSeconds());
+        signedInDevices.Add(device.Hash);
+    }
+
+    private static void Remember(IDbConnection db, string salt, Secret device, long now) => db.Execute(
             """
             INSERT INTO account_devices VALUES (@Salt, @Hash, @now) ON CONFLICT DO UPDATE SET signed_in = @now;
             DELETE FROM account_devices WHERE salt = @Salt AND device_hash NOT IN (
                 SELECT device_hash FROM account_devices WHERE salt = @Salt
                 ORDER BY device_hash = @Hash DESC, signed_in DESC LIMIT @KnownDevices);
             """,
-            new { account.Salt, device.Hash, now = clock.GetUtcNow().ToUnixTimeSeconds(), KnownDevices });
-        signedInDevices.Add(device.Hash);
-    }
+            new { Salt = salt, device.Hash, now, KnownDevices });
 
-    private static IResult Describe(AccountRow account, string password) => Reply.Json(new
+    private static IResult Describe(AccountRow account, string id) => Reply.Json(new
     {
-        Id = IdOf(account, password),
+        Id = id,
         Name = account.Kind == AccountRow.Social ? account.Login : "",
         Email = account.Kind == AccountRow.Email ? account.Login : "",
     });

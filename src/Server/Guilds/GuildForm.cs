@@ -7,6 +7,14 @@ internal sealed record GuildForm(string Name, string Description, string Flag, G
     public const int MaxFlagLength = 32;
     private const int MaxDescriptionLength = 120;
 
+    // A leader may edit often, and the guilds' triggers cost more to compile than to run.
+    private static readonly KeptStatement Update = new(
+        """
+        UPDATE guilds SET name = @Name, search_name = @folded, description = @Description, flag = @Flag, type = @Type,
+                          level_require = @LevelRequire
+        WHERE id = @id
+        """);
+
     public static GuildForm Read(Fields form)
     {
         string name = form.Text("name", MaxNameLength).Trim();
@@ -27,11 +35,12 @@ internal sealed record GuildForm(string Name, string Description, string Flag, G
     /// <summary>The form of a name in which searches compare it.</summary>
     public static string Fold(string name) => name.Trim().ToUpperInvariant();
 
-    public void Store(IDbConnection db, long id) => db.Execute(
-        """
-        UPDATE guilds SET name = @Name, search_name = @folded, description = @Description, flag = @Flag, type = @Type,
-                          level_require = @LevelRequire
-        WHERE id = @id
-        """,
-        new { id, Name, folded = Fold(Name), Description, Flag, Type, LevelRequire });
+    /// <summary>Whether the guild has these settings already.</summary>
+    public bool IsStoredIn(Guild guild) => (guild.Name, guild.Description, guild.Flag, guild.Type, guild.LevelRequire)
+        == (Name, Description, Flag, Type, LevelRequire);
+
+    public void Store(IDbConnection db, long id) => Update.Execute(
+        db, ("@id", id), ("@Name", Name), ("@folded", Fold(Name)), ("@Description", Description), ("@Flag", Flag),
+        ("@Type", (int)Type), ("@LevelRequire", LevelRequire));
+
 }

@@ -5,7 +5,7 @@ namespace Rummage.Server.Guilds;
 
 /// <summary>Finding, founding, editing, joining, leaving and dissolving guilds.</summary>
 public sealed class GuildOperations(
-    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits) : Feature
+    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits, Writes writes) : Feature
 {
     private const string Index = "guild";
     private const int ListLength = 50;
@@ -48,8 +48,8 @@ public sealed class GuildOperations(
             Membership.RequireNone(db, call.PlayerId);
             return true;
         });
-        limits.TakeNewGuild(call.Request.HttpContext, call.PlayerId);
-        var (guild, withdrawn) = await database.Write(db =>
+        limits.TakeGuildChange(call.Request.HttpContext, call.PlayerId);
+        var (guild, withdrawn) = await writes.Write(call, db =>
         {
             Membership.RequireNone(db, call.PlayerId);
             long id = db.ExecuteScalar<long>(
@@ -63,20 +63,26 @@ public sealed class GuildOperations(
         return Reply.Json(guild);
     }
 
-    private async Task<IResult> Update(Call call) => Reply.Json(await Change(call, (db, guild, named) =>
+    /// <summary>The detail is read after the write, which so holds the writer for the change alone.</summary>
+    private async Task<IResult> Update(Call call)
     {
-        call.RequireSelf(named);
-        guild.RequireLeader(call.PlayerId);
-        GuildForm.Read(call.Form).Store(db, guild.Id);
-        return Guild.GetDetail(db, guild.Id);
-    }));
+        long id = await Change(call, (db, guild, named) =>
+        {
+            call.RequireSelf(named);
+            guild.RequireLeader(call.PlayerId);
+            var form = GuildForm.Read(call.Form);
+            if (!form.IsStoredIn(guild)) form.Store(db, guild.Id);
+            return guild.Id;
+        });
+        return Reply.Json(database.Read(db => Guild.GetDetail(db, id)));
+    }
 
     /// <summary>
     /// A player joins an open guild, or the leader takes in one who asked. For a member it only gives the detail.
     /// </summary>
     private async Task<IResult> Join(Call call)
     {
-        var (detail, withdrawn) = await Change(call, (db, guild, joiner) =>
+        var (detail, withdrawn) = await Change(call, isOwnMembership: true, (db, guild, joiner) =>
         {
             bool isSelf = joiner == call.PlayerId;
             bool isSeeding = settings.AllowSeeding && !isSelf;
@@ -101,7 +107,7 @@ public sealed class GuildOperations(
     }
 
     /// <summary>A member leaves, or the leader kicks one.</summary>
-    private Task<IResult> Leave(Call call) => Change(call, (db, guild, leaver) =>
+    private Task<IResult> Leave(Call call) => Change(call, isOwnMembership: true, (db, guild, leaver) =>
     {
         bool isKick = leaver != call.PlayerId;
         if (isKick) guild.RequireLeader(call.PlayerId);
@@ -123,6 +129,17 @@ public sealed class GuildOperations(
     });
 
     /// <summary>Runs a change on the guild and the player that the form names.</summary>
-    private Task<T> Change<T>(Call call, Func<IDbConnection, Guild, long, T> change) =>
-        database.Write(db => change(db, Guild.GetLiving(db, call.Form.Long("id", min: 1)), call.Form.Long("id_user", min: 1)));
+    /// <param name="isOwnMembership">
+    /// Whether the change is of the membership of the player that it names: a player who joins or leaves on their own counts
+    /// as one who founds a guild, while a leader takes in and sends away as many as they like.
+    /// </param>
+    private Task<T> Change<T>(Call call, Func<IDbConnection, Guild, long, T> change) => Change(call, false, change);
+
+    private Task<T> Change<T>(Call call, bool isOwnMembership, Func<IDbConnection, Guild, long, T> change)
+    {
+        long named = call.Form.Long("id_user", min: 1);
+        return writes.Change(
+            call, db => change(db, Guild.GetLiving(db, call.Form.Long("id", min: 1)), named),
+            isOwnMembership && named == call.PlayerId ? () => limits.TakeGuildChange(call.Request.HttpContext, call.PlayerId) : null);
+    }
 }

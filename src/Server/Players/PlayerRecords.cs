@@ -1,9 +1,12 @@
+using Rummage.Server.Accounts;
 using Rummage.Server.Rankings;
 
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
-public sealed class PlayerRecords(Database database, ServerSettings settings, TimeProvider clock, Limits limits) : Feature
+public sealed class PlayerRecords(
+    Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices)
+    : Feature
 {
     public override IReadOnlyList<string> Schema =>
     [
@@ -52,6 +55,13 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         -- The monthly stars that the counted level doesn't explain yet.
         ALTER TABLE players ADD COLUMN month_stars_waiting INTEGER NOT NULL DEFAULT 0;
         """,
+        """
+        -- The highest level that the rankings ever counted of the player, and the time from which their bank of levels to
+        -- count beyond it has been filling. A record of before starts with a full bank.
+        ALTER TABLE players ADD COLUMN bank_level INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN bank_time INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET bank_level = ranked_level;
+        """,
     ];
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
@@ -65,13 +75,18 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
     private async Task<IResult> Load(Call call)
     {
         var identity = Identity.Of(call);
+        // Most loads are of a device that loaded the record before, with nothing to catch up.
+        if (database.TryReading(db => Known(db, identity), out var known) && known is not null) return Reply.Json(known);
+
         // A made record counts as new itself. This is counted before the write, so that a flood of refused loads holds up
         // nobody's save.
         if (database.Read(db => NewDeviceOf(db, identity)) is { } player) limits.TakeNewDevice(call.Request.HttpContext, player);
-        return Reply.Json(await database.Write(db =>
+        return Reply.Json(await writes.Write(call, db =>
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
+            // Only the account's id loads its record: the device is as good as one that signed in.
+            if (identity.IsSignedIn) PlayerAccounts.RememberLoader(db, identity.SocialHash, call.Device, Now, signedInDevices);
             Progress.Settle(db, id, Now, settings);
             return Read(db, id, identity);
         }));
@@ -84,7 +99,7 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         if (call.Form.Has("fb_id") && call.Form.Text("fb_id", Secret.MaxLength) != identity.SocialId)
             throw Refusal.Forbidden("The form names another social id than the query.");
 
-        await database.Write(db => save.Store(db, call.PlayerId, Now, settings));
+        await writes.Write(call, db => save.Store(db, call.PlayerId, Now, settings));
         return Reply.Json(database.Read(db => Read(db, call.PlayerId, identity)));
     }
 
@@ -110,6 +125,17 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         return Reply.True;
     }
 
+    /// <summary>The record of a device that loaded it before; null when the load makes or moves something.</summary>
+    private PlayerRecord? Known(IDbConnection db, Identity identity)
+    {
+        if (Find(db, identity) is not { } id
+            || db.ExecuteScalar<long?>("SELECT player_id FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash }) != id
+            || (identity.IsSignedIn && PlayerAccounts.IsNewLoader(db, identity.SocialHash, new Secret(identity.DeviceId))))
+            return null;
+        Progress.Settle(db, id, Now, settings);
+        return Read(db, id, identity);
+    }
+
     /// <summary>The player whose record the device is about to load for the first time; null when it loaded one before.</summary>
     private static long? NewDeviceOf(IDbConnection db, Identity identity) =>
         db.ExecuteScalar<bool>("SELECT count(*) FROM devices WHERE hash = @DeviceHash", new { identity.DeviceHash })
@@ -128,8 +154,8 @@ public sealed class PlayerRecords(Database database, ServerSettings settings, Ti
         limits.TakeNewPlayer(call.Request.HttpContext, call.Device);
         return db.ExecuteScalar<long>(
             """
-            INSERT INTO players (device_hash, social_hash, country, first_time, last_time)
-            VALUES (@device, @social, @country, @Now, @Now) RETURNING id
+            INSERT INTO players (device_hash, social_hash, country, first_time, last_time, bank_time)
+            VALUES (@device, @social, @country, @Now, @Now, @Now) RETURNING id
             """,
             new
             {

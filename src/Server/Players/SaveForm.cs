@@ -17,8 +17,10 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
             user_name = @UserName,
             level = @Level,
             saved_star = @Star,
-            ranked_level = min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel),
-            star = min(@Star, 3 * min(@Level, @HeadStart + max(@now - first_time, 0) / @SecondsPerLevel)),
+            ranked_level = @Ranked,
+            star = min(@Star, 3 * @Ranked),
+            bank_level = @BankLevel,
+            bank_time = @BankTime,
             coin = @Coin,
             last_time = @now
         WHERE id = @id;
@@ -36,12 +38,9 @@ internal sealed record SaveForm(string UserName, int Level, int Star, int Coin, 
 
     public void Store(IDbConnection db, long id, long now, ServerSettings settings)
     {
-        Update.Execute(
+        Progress.Save(db, id, Level, Star, now, settings, bank => Update.Execute(
             db, ("@id", id), ("@now", now), ("@UserName", UserName), ("@Level", Level), ("@Star", Star), ("@Coin", Coin),
-            ("@SaveTime", SaveTime), ("@Data", Data),
-            // Without a pace, any level counts.
-            ("@HeadStart", settings.SecondsPerLevel > 0 ? Math.Max(settings.LevelHeadStart, 0) : int.MaxValue),
-            ("@SecondsPerLevel", Math.Max(settings.SecondsPerLevel, 1)));
-        Progress.Settle(db, id, now, settings, saved: true);
+            ("@SaveTime", SaveTime), ("@Data", Data), ("@Ranked", bank.Ranked), ("@BankLevel", bank.Level),
+            ("@BankTime", bank.Time)));
     }
 }

@@ -8,7 +8,7 @@ namespace Rummage.Server.Protocol;
 /// <summary>What one device, player, login or address may do how often, so that no client can flood the others out.</summary>
 public sealed class Limits : IDisposable
 {
-    private readonly Bucket newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
+    private readonly Bucket writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
         signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress, joinRequests, joinRequestsFromAddress;
 
     private readonly Gate connections, connectionsFromAddress;
@@ -20,6 +20,8 @@ public sealed class Limits : IDisposable
         this.signedInDevices = signedInDevices;
         var hour = TimeSpan.FromHours(1);
         var minute = TimeSpan.FromMinutes(1);
+        writes = new(settings.WritesPerHour, hour);
+        writesFromAddress = new(settings.WritesPerHourPerAddress, hour);
         newPlayers = new(settings.NewPlayersPerHour, hour);
         newDevices = new(settings.NewDevicesPerHour, hour);
         newDevicesFromAddress = new(settings.NewDevicesPerHourPerAddress, hour);
@@ -59,6 +61,14 @@ public sealed class Limits : IDisposable
         return lease.IsAcquired ? next(http) : Refusal(lease).Send(http);
     }
 
+    /// <summary>A call that takes the writer, of any kind.</summary>
+    public void TakeWrite(HttpContext http, Secret device)
+    {
+        // The device first, so that one device's excess takes nothing from the others behind the address.
+        Take(writes, device.Hash);
+        Take(writesFromAddress, AddressOf(http));
+    }
+
     /// <summary>A new player record or account.</summary>
     public void TakeNewPlayer(HttpContext http, Secret device)
     {
@@ -74,10 +84,11 @@ public sealed class Limits : IDisposable
         Take(newDevicesFromAddress, AddressOf(http));
     }
 
+    /// <summary>The player first, so that one player's excess takes nothing from the others behind the address.</summary>
     public void TakeChat(HttpContext http, long player)
     {
-        Take(chatsFromAddress, AddressOf(http));
         Take(chats, $"{player}");
+        Take(chatsFromAddress, AddressOf(http));
     }
 
     /// <summary>
@@ -100,7 +111,8 @@ public sealed class Limits : IDisposable
         Take(signInsOfLogin, loginKey);
     }
 
-    public void TakeNewGuild(HttpContext http, long player)
+    /// <summary>A player who founds, joins or leaves a guild.</summary>
+    public void TakeGuildChange(HttpContext http, long player)
     {
         Take(newGuilds, $"{player}");
         Take(newGuildsFromAddress, AddressOf(http));
@@ -148,7 +160,7 @@ public sealed class Limits : IDisposable
     public void Dispose()
     {
         Requests.Dispose();
-        foreach (var bucket in (Bucket[])[newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
+        foreach (var bucket in (Bucket[])[writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
                      chatsFromAddress, signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress,
                      joinRequests, joinRequestsFromAddress])
             bucket.Dispose();

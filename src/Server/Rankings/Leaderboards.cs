@@ -3,7 +3,7 @@ using Rummage.Server.Players;
 namespace Rummage.Server.Rankings;
 
 /// <summary>Players and guilds ranked by stars, over all time and in the current month of UTC.</summary>
-public sealed class Leaderboards(Database database, ServerSettings settings, TimeProvider clock) : Feature
+public sealed class Leaderboards(Database database, ServerSettings settings, TimeProvider clock, Writes writes) : Feature
 {
     /// <summary>More than weeks of offline play can earn.</summary>
     public const int MaxStarsInPush = 100_000;
@@ -100,6 +100,19 @@ public sealed class Leaderboards(Database database, ServerSettings settings, Tim
             WHERE id = new.guild_id;
         END;
         """,
+        $"""
+        -- A guild's looks show in the lists: a change of them outdates the kept lists by a number of its own, which a list
+        -- follows within a second, so that renames without pause cost the loads nothing.
+        DROP TRIGGER guild_renamed;
+        CREATE TABLE {Ranking<GuildRow>.LooksEdition} (edition INTEGER NOT NULL) STRICT;
+        INSERT INTO {Ranking<GuildRow>.LooksEdition} VALUES (0);
+        CREATE TRIGGER guild_looks_changed AFTER UPDATE OF name, description, flag, level_require ON guilds
+        WHEN old.name != new.name OR old.description != new.description OR old.flag != new.flag
+            OR old.level_require != new.level_require
+        BEGIN UPDATE {Ranking<GuildRow>.LooksEdition} SET edition = edition + 1; END;
+        {guildsOfAllTime.EditionOfColumns("star, help, is_deleted")}
+        {guildsOfMonth.EditionOfColumns("star_month, star_month_of, help, is_deleted")}
+        """,
     ];
 
     public override void Map(Operations operations)
@@ -113,20 +126,26 @@ public sealed class Leaderboards(Database database, ServerSettings settings, Tim
     {
         Identity.OfCaller(db, call);
         long guildId = db.ExecuteScalar<long>("SELECT guild_id FROM players WHERE id = @PlayerId", new { call.PlayerId });
+        var now = clock.GetUtcNow();
         return new
         {
-            Personal = new { All = playersOfAllTime.Read(db, call.PlayerId), Month = playersOfMonth.Read(db, call.PlayerId) },
-            Team = new { All = guildsOfAllTime.Read(db, guildId), Month = guildsOfMonth.Read(db, guildId) },
+            Personal = new
+            {
+                All = playersOfAllTime.Read(db, call.PlayerId, now),
+                Month = playersOfMonth.Read(db, call.PlayerId, now),
+            },
+            Team = new { All = guildsOfAllTime.Read(db, guildId, now), Month = guildsOfMonth.Read(db, guildId, now) },
         };
     }));
 
     private async Task<IResult> PushStars(Call call)
     {
         int stars = call.Form.Int("star_month", 1, MaxStarsInPush);
-        await database.Write(db =>
+        await writes.Change(call, db =>
         {
             Identity.OfCaller(db, call);
             Progress.PushMonthly(db, call.PlayerId, stars, clock.GetUtcNow().ToUnixTimeSeconds(), settings);
+            return true;
         });
         // Stars that the player's progress doesn't explain yet wait on the server, so the game need not send them again.
         return Reply.True;

@@ -77,6 +77,14 @@ partial class Ranking<TRow>
         BEGIN {NextEdition} END;
         """;
 
+    /// <summary>Outdates the list only when a row changes in the named columns, which are all that it shows but the looks.</summary>
+    public string EditionOfColumns(string shown) => $"""
+        DROP TRIGGER {table}_{score}_list_changed;
+        CREATE TRIGGER {table}_{score}_list_changed AFTER UPDATE OF {shown} ON {table}
+        WHEN max(old.{score}, new.{score}) >= {LowestListed}
+        BEGIN {NextEdition} END;
+        """;
+
     /// <summary>The statement that outdates the list, for a trigger on another table that its rows draw on.</summary>
     public string NextEdition => $"UPDATE {table}_{score}_edition SET edition = edition + 1;";
 

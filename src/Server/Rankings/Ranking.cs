@@ -15,7 +15,8 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
         $"{select} WHERE ranked.{score} > {floor} ORDER BY ranked.{score} DESC, ranked.id LIMIT {Length}";
 
     private readonly string one = $"{select} WHERE ranked.id = @id";
-    private readonly string currentEdition = $"SELECT edition FROM {table}_{score}_edition";
+    private readonly string currentEdition =
+        $"SELECT edition, (SELECT edition FROM {LooksEdition}) AS looks FROM {table}_{score}_edition";
 
     private readonly string ownScore = $"SELECT max({score}, {floor}) AS own, {floor} AS floor FROM {table} WHERE id = @id";
 
@@ -31,21 +32,30 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
 
     private volatile TopList? latest;
 
-    public object Read(IDbConnection db, long ownId)
+    /// <summary>The table whose number rises with each change to how a guild looks: its name, description, flag or level.</summary>
+    public const string LooksEdition = "guild_looks_edition";
+
+    /// <summary>How long a kept list may show a guild as it looked before a change.</summary>
+    private static readonly TimeSpan LooksKept = TimeSpan.FromSeconds(1);
+
+    public object Read(IDbConnection db, long ownId, DateTimeOffset now)
     {
-        var list = ReadTop(db);
+        var list = ReadTop(db, now);
         return new { List = list.Json, Info = list.Rows.Find(row => row.Id == ownId) ?? ReadUnlisted(db, ownId) };
     }
 
-    /// <summary>The edition is read in the caller's transaction, so a kept list is as new as the rest of the reply.</summary>
-    private TopList ReadTop(IDbConnection db)
+    /// <summary>
+    /// The edition is read in the caller's transaction, so a kept list is as new as the rest of the reply. Only a guild's new
+    /// looks may wait, for a second at most: a leader who renames their guild without pause must not make every load rebuild.
+    /// </summary>
+    private TopList ReadTop(IDbConnection db, DateTimeOffset now)
     {
-        long edition = db.ExecuteScalar<long>(currentEdition);
-        if (latest is { } kept && kept.Edition == edition) return kept;
+        var (edition, looks) = db.QuerySingle<(long, long)>(currentEdition);
+        if (latest is { } kept && kept.Edition == edition && (kept.Looks == looks || now - kept.Built < LooksKept)) return kept;
 
         var rows = db.Query<TRow>(top).AsList();
         for (int i = 0; i < rows.Count; i++) rows[i].Rank = i;
-        return latest = new TopList(edition, rows, Reply.Prepare(rows));
+        return latest = new TopList(edition, looks, now, rows, Reply.Prepare(rows));
     }
 
     private TRow? ReadUnlisted(IDbConnection db, long id)
@@ -58,5 +68,5 @@ internal sealed partial class Ranking<TRow>(string select, string table, string 
         return row;
     }
 
-    private sealed record TopList(long Edition, List<TRow> Rows, PreparedJson Json);
+    private sealed record TopList(long Edition, long Looks, DateTimeOffset Built, List<TRow> Rows, PreparedJson Json);
 }

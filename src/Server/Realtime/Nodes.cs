@@ -72,6 +72,13 @@ public static class Nodes
     public static void Remove(IDbConnection db, Place place) =>
         db.Execute($"DELETE FROM nodes WHERE {InList} AND key = coalesce(@Key, key)", place);
 
+    /// <summary>Deletes all but the newest children of a list.</summary>
+    public static void KeepNewest(IDbConnection db, Place list, int count) => db.Execute(
+        $"""
+        DELETE FROM nodes WHERE {InList} AND key <= (
+            SELECT key FROM nodes WHERE {InList} ORDER BY key DESC LIMIT 1 OFFSET @count)
+        """, new { list.Branch, list.Owner, count });
+
     /// <summary>Withdraws a player's requests to join guilds, and gives those guilds.</summary>
     public static List<long> RemoveJoinRequestsOf(IDbConnection db, long player) => db.Query<long>(
         "DELETE FROM nodes WHERE branch = @JoinRequests AND player = @player RETURNING owner",

@@ -6,7 +6,8 @@ namespace Rummage.Server.Realtime;
 /// The calls on the realtime tree. Nothing but the path of a changed list is ever pushed: clients read the news themselves,
 /// so rights are checked in one place and catching up after a lost connection is an ordinary read.
 /// </summary>
-public sealed class RealtimeHub(Database database, Callers callers, TimeProvider clock, Limits limits, Presence presence) : Hub
+public sealed class RealtimeHub(
+    Database database, Callers callers, TimeProvider clock, Limits limits, Presence presence, Writes writes) : Hub
 {
     /// <summary>Looked up at every call, because a sign-in can change the player of a connected device.</summary>
     private long Caller => callers.PlayerOf(Callers.DeviceOf(Http.Request));
@@ -39,19 +40,21 @@ public sealed class RealtimeHub(Database database, Callers callers, TimeProvider
 
     public Task<bool> Remove(string? path) => Write(tree => tree.Remove(Place.Parse(path)));
 
+    /// <summary>A change that the rules refuse, or that changes nothing, is answered without taking the writer.</summary>
     private async Task<bool> Write(Action<TreeAccess> change, bool isChat = false)
     {
         try
         {
             long caller = Caller;
-            if (isChat) limits.TakeChat(Http, caller);
-            var changes = await database.Write(db =>
+            var now = clock.GetUtcNow();
+            var changes = await writes.Change(Http, Callers.DeviceOf(Http.Request), db =>
             {
-                var tree = new TreeAccess(db, caller, clock.GetUtcNow());
+                var tree = new TreeAccess(db, caller, now);
                 change(tree);
+                // Only a write can have asked, which the read that comes first never gets this far with.
                 if (tree.HasAskedToJoin) limits.TakeJoinRequest(Http, caller);
                 return tree.Changes;
-            });
+            }, isChat ? () => limits.TakeChat(Http, caller) : null);
             Tell(Clients, changes);
             return true;
         }

@@ -7,6 +7,9 @@ partial class TreeAccess
     private const int MaxMessageLength = 200;
     private const int MaxNoticeLength = 2000;
 
+    /// <summary>The messages that a guild's chat keeps: the game shows the last 100, and the rest go as new ones come.</summary>
+    public const int KeptMessages = 1000;
+
     public void Push(Place list, string? json)
     {
         Check(list is { Branch: Branch.Chats, Key: null }, "Only chat messages are pushed.");
@@ -24,6 +27,7 @@ partial class TreeAccess
         long key = Nodes.NextKey(db);
         var departed = Admit(list, key, message);
         Put(list with { Key = key }, message.UserId, Stamped(message), alsoTell: departed);
+        Nodes.KeepNewest(db, list, KeptMessages);
     }
 
     /// <summary>

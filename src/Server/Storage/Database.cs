@@ -6,6 +6,9 @@ namespace Rummage.Server.Storage;
 /// <summary>The SQLite file: any number of readers, one writer at a time, each inside a transaction.</summary>
 public sealed class Database : IDisposable
 {
+    /// <summary>What SQLite answers a statement that would write on a reader's connection.</summary>
+    private const int ReadOnly = 8;
+
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writerTurn = new(1);
@@ -18,6 +21,8 @@ public sealed class Database : IDisposable
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         // A commit is in the log file before it returns, so it outlives the process; the disk is synced at checkpoints.
         writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+        // For the steps that bring the tables up to date: an id is stored as its hash alone.
+        writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
     }
 
     /// <summary>Runs queries against one consistent state of the database.</summary>
@@ -34,6 +39,39 @@ public sealed class Database : IDisposable
             idleReaders.Push(reader);
         }
     }
+
+    /// <summary>
+    /// Runs a change as a read, which answers it without taking the writer when it turns out to change nothing; false when it
+    /// would write. The change must do nothing but use the database, since it may run twice.
+    /// </summary>
+    public bool TryReading<T>(Func<IDbConnection, T> change, out T result)
+    {
+        IsTrying = true;
+        WouldWrite = false;
+        try
+        {
+            result = Read(change);
+            return !WouldWrite;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == ReadOnly)
+        {
+            result = default!;
+            return false;
+        }
+        finally
+        {
+            IsTrying = false;
+        }
+    }
+
+    /// <summary>
+    /// Whether this thread runs a change as a read, in which a kept statement that writes is noted rather than tried: a
+    /// refused statement costs far more than one that is skipped.
+    /// </summary>
+    [ThreadStatic] internal static bool IsTrying;
+
+    /// <summary>Whether the change that this thread runs as a read came to a write.</summary>
+    [ThreadStatic] internal static bool WouldWrite;
 
     /// <summary>Commits the change, or nothing of it when it throws.</summary>
     public async Task<T> Write<T>(Func<IDbConnection, T> change)

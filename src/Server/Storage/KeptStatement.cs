@@ -8,8 +8,14 @@ internal sealed class KeptStatement(string sql)
 {
     private readonly ConditionalWeakTable<IDbConnection, SqliteCommand> commands = [];
 
-    public void Execute(IDbConnection db, params ReadOnlySpan<(string Name, object Value)> parameters) =>
-        Prepare(db, parameters).ExecuteNonQuery();
+    /// <summary>Runs a write; in a change that is tried as a read, only notes that it came to one.</summary>
+    public void Execute(IDbConnection db, params ReadOnlySpan<(string Name, object Value)> parameters)
+    {
+        if (Database.IsTrying)
+            Database.WouldWrite = true;
+        else
+            Prepare(db, parameters).ExecuteNonQuery();
+    }
 
     /// <summary>The one row that a query finds.</summary>
     public T QuerySingle<T>(IDbConnection db, params ReadOnlySpan<(string Name, object Value)> parameters)

@@ -4,7 +4,7 @@ using Rummage.Server.Rankings;
 namespace Rummage.Server.Tournaments;
 
 /// <summary>A tournament every week. Players fill groups of 50 in the order in which they first ask for it.</summary>
-public sealed class WeeklyTournaments(Database database, ServerSettings settings, TimeProvider clock) : Feature
+public sealed class WeeklyTournaments(Database database, ServerSettings settings, TimeProvider clock, Writes writes) : Feature
 {
     private const int GroupSize = 50;
     private const int RewardedPlaces = 40;
@@ -59,7 +59,7 @@ public sealed class WeeklyTournaments(Database database, ServerSettings settings
             if (own is { Star: > 0, Rank: < RewardedPlaces }) return Describe(asked, active: false, results, call.PlayerId);
         }
 
-        if (!await database.Write(db => Enter(db, current, call.PlayerId)))
+        if (!await writes.Change(call, db => Enter(db, current, call.PlayerId)))
             return call.Query.Has("id_tournament") ? Results.Text(Deleted) : Reply.Json<object?>(null);
         return Describe(current, active: true, database.Read(db => Group(db, current, call.PlayerId)), call.PlayerId);
     }
@@ -71,12 +71,13 @@ public sealed class WeeklyTournaments(Database database, ServerSettings settings
         if ((AskedWeek(call) ?? week) != week) throw Refusal.Conflict("That tournament is not running.");
 
         int stars = call.Form.Int("star", 1, Leaderboards.MaxStarsInPush);
-        await database.Write(db =>
+        await writes.Change(call, db =>
         {
             if (!Enter(db, week, call.PlayerId)) throw Refusal.Forbidden("The player's level is too low for tournaments.");
             long entry = db.ExecuteScalar<long>(
                 "SELECT id FROM tournament_entries WHERE id_tournament = @Id AND id_user = @PlayerId", new { week.Id, call.PlayerId });
             Progress.PushToTournament(db, call.PlayerId, entry, stars, now.ToUnixTimeSeconds(), settings);
+            return true;
         });
         return Reply.True;
     }

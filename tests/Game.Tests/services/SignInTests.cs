@@ -165,7 +165,8 @@ public sealed class SignInTests
         LogIn(game, "loginSubmit");
         game.WaitUntil(() => game.Shows("Wrong name or password."));
         game.Tap("loginSubmit");
-        game.WaitUntil(() => game.Shows("Too many tries. Wait a few minutes, then try again."));
+        // The login's hour holds one try, so the next comes an hour after the first.
+        game.WaitUntil(() => game.Shows("Too many tries in the last hour. You can try again in 60 min."));
         game.Tap("Close");
         game.WaitFor<UiPopupSettingPanel>();
         game.Press(Key.Escape);

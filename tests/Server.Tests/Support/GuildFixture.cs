@@ -7,9 +7,9 @@ public abstract class GuildFixture : IAsyncLifetime
 
     protected TestServer Server { get; private set; } = null!;
 
-    // The tests chat far faster than anybody types.
-    public async ValueTask InitializeAsync() =>
-        Server = await TestServer.Start(settings => settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = 0);
+    // The tests chat, and come and go, far faster than anybody does, and all from one address.
+    public async ValueTask InitializeAsync() => Server = await TestServer.Start(settings =>
+        settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = settings.NewGuildsPerHour = settings.NewGuildsPerHourPerAddress = 0);
 
     public async ValueTask DisposeAsync()
     {

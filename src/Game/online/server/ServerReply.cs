@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Rummage.Online.Server;
 
 /// <summary>What the game server answered. <paramref name="Status"/> is 0 without an answer; a failure has no body.</summary>
-public readonly record struct ServerReply(int Status, string Body)
+/// <param name="RetryAfter">How long the server asks a caller that is over a limit to wait.</param>
+public readonly record struct ServerReply(int Status, string Body, TimeSpan? RetryAfter = null)
 {
     /// <summary>For records whose keys are taken in any letter case.</summary>
     public static readonly JsonSerializerOptions AnyCase = new(Json.Options) { PropertyNameCaseInsensitive = true };

@@ -19,6 +19,6 @@ public static class ServerRequest
             : WebRequest.PostForm(uri.AbsoluteUri, form, ServerTimeOut, Device.UniqueId));
         if (response.Error is { } error)
             Log.Error($"Game server: {error}");
-        return new ServerReply(response.Status, response.IsSuccess ? Json.Mended(response.Text) : "");
+        return new ServerReply(response.Status, response.IsSuccess ? Json.Mended(response.Text) : "", response.RetryAfter);
     }
 }

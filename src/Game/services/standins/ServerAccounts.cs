@@ -56,6 +56,6 @@ public sealed class ServerAccounts(string kind)
             409 => SignInError.Taken,
             429 => SignInError.TooManyTries,
             _ => SignInError.Unreachable,
-        });
+        }, reply.Status == 429 ? reply.RetryAfter : null);
     }
 }

@@ -1,4 +1,5 @@
 using Rummage.Services.Firebase;
+using Rummage.Shell.Ui;
 
 namespace Rummage.Services.StandIns;
 
@@ -80,6 +81,8 @@ public sealed class LoginSheet : Overlay
         catch (SignInException refusal)
         {
             (buttons.Interactable, status.Key, status.Color) = (true, Explanation(refusal.Error), Tone.Red.Lip);
+            if (refusal.RetryAfter is { } wait)
+                status.Show(CustomLocalization.Format("loginTooManyWait", MinutesOf(wait)));
             status.Shake();
         }
     }
@@ -99,6 +102,9 @@ public sealed class LoginSheet : Overlay
         if (buttons.Interactable)
             status.Show("");
     }
+
+    /// <summary>Whole minutes, rounded up: a wait is never told shorter than it is.</summary>
+    private static int MinutesOf(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
 
     private static string Explanation(SignInError error) => error switch
     {
