@@ -15,7 +15,7 @@ internal static class Program
         ("levels --from A --to B [--variant Normal|Easy] [--catalogue 0|1] [--seed S]", LevelRun.Run),
         ("gallery DIR [--language NAME] [--only SET] [--size WxH]", Studio.Run),
         ("monkey --seed S --minutes M [--level N]", Monkey.Run),
-        ("kills [--count N] [--seed S]", KillRun.Run),
+        ("kills [--count N] [--copies N] [--seed S]", KillRun.Run),
         ("save-loop --data-dir DIR", SaveLoop.Run),
         ("copy-step --data-dir DIR --step BringBack|LetGo|SignIn|SignOut [--kill-after N]", CopyStep.Run),
         ("remote NAME [--server URL]", RemoteControl.Run),

@@ -7,7 +7,8 @@ namespace Rummage.Playtest.Kills;
 /// <summary>
 /// Kills a <see cref="SaveLoop"/> at random moments, all on one data folder. After each kill every record must decode, and the
 /// next launch must find the last finished save or a newer one. Then the steps that move profiles between the live place and
-/// the kept copies are killed, as <see cref="CopyKillRun"/> does, each that many times at random besides.
+/// the kept copies are killed, as <see cref="CopyKillRun"/> does, each that many times at random besides (or as <c>--copies</c>
+/// says; 0 leaves the steps out).
 /// </summary>
 public sealed class KillRun(string folder, int seed)
 {
@@ -23,12 +24,14 @@ public sealed class KillRun(string folder, int seed)
     public static int Run(Arguments arguments)
     {
         var (seed, count) = (arguments.Get("seed", 1), arguments.Get("count", 200));
+        var copyKills = arguments.Get("copies", count);
         var folder = Directory.CreateTempSubdirectory("rummage-kills-");
         Console.WriteLine(new KillRun(folder.FullName, seed).Play(count));
         folder.Delete(recursive: true);
 
+        if (copyKills == 0) return 0;
         using var copies = new CopyKillRun(Directory.CreateTempSubdirectory("rummage-copy-kills-").FullName, seed);
-        foreach (var step in Enum.GetValues<CopyStep.Kind>()) Console.WriteLine(copies.Play(step, count));
+        foreach (var step in Enum.GetValues<CopyStep.Kind>()) Console.WriteLine(copies.Play(step, copyKills));
         return 0;
     }
 
