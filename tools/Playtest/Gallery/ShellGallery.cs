@@ -67,12 +67,31 @@ internal sealed class ShellGallery : IGallerySet
         studio.Shot<UiPopupQuestionPanel>("keptCopy");
         game.Tap("No");
 
+        // The longest telling: a copy that differs from the one played in nearly every kind of holdings.
+        body = CustomLocalization.Format(
+            KeyString.keptCopyBody, 60, MainManager.Differences(SampleCopy(level: 60), RicherInBoosters(), withLevel: true));
+        question.Setup(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo, null, null);
+        UiManager.Instance.OpenPanel(question);
+        studio.Shot<UiPopupQuestionPanel>("keptCopy.many");
+        game.Tap("No");
+
         LoadingCanvas.Instance.Show(0);
         studio.Shot(nameof(LoadingCanvas));
 
         game.ExpectsExceptions = true;
         game.Await(StartUpFailure.Watch(() => throw new MissingTableException("LevelData")));
         studio.Shot(nameof(StartUpFailure));
+    }
+
+    /// <summary>The live profile with one more of every booster and an hour of each unlimited booster.</summary>
+    private static GameCoreData RicherInBoosters()
+    {
+        var richer = DataUtilities.DecompressString2Data<GameCoreData>(DataUtilities.CompressData2String(GameCoreData.Instance))!;
+        (richer.UndoAmount, richer.LightningAmount, richer.TimeBoosterAmount) =
+            (richer.UndoAmount + 1, richer.LightningAmount + 1, richer.TimeBoosterAmount + 1);
+        (richer.FanAmount, richer.FreezeAmount) = (richer.FanAmount + 1, richer.FreezeAmount + 1);
+        richer.TimeInfinityLightning = richer.TimeInfinityExtraTime = Time.DeviceNow.AddHours(1).ToLong();
+        return richer;
     }
 
     /// <summary>The live profile with 10 more magnets and 50 fewer coins, at that level.</summary>
