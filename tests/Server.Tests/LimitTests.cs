@@ -73,9 +73,7 @@ public sealed class LimitTests
     public async Task Stars_that_wait_over_the_turn_of_a_month_count_in_the_month_of_the_save_that_explains_them()
     {
         await using var server = await TestServer.Start();
-        var ann = await server.NewPlayer("Ann", level: 20);
-        server.Clock.Now = new DateTimeOffset(2026, 3, 31, 23, 59, 0, TimeSpan.Zero);
-        await PushToBoth(ann, 90);
+        var ann = await PushedJustBefore(server, new DateTimeOffset(2026, 4, 1, 0, 0, 0, TimeSpan.Zero));
         Assert.Equal((60, 60, 0), Counted(server, ann));
 
         server.Clock.Now += TimeSpan.FromMinutes(2);
@@ -87,9 +85,7 @@ public sealed class LimitTests
     public async Task Tournament_stars_that_wait_over_the_end_of_a_week_count_in_the_week_of_the_save_that_explains_them()
     {
         await using var server = await TestServer.Start();
-        var ann = await server.NewPlayer("Ann", level: 20);
-        server.Clock.Now = new DateTimeOffset(2026, 3, 15, 23, 59, 0, TimeSpan.Zero);
-        await PushToBoth(ann, 90);
+        var ann = await PushedJustBefore(server, new DateTimeOffset(2026, 3, 16, 0, 0, 0, TimeSpan.Zero));
 
         // On Monday, the save that explains them comes before the game has entered the new week.
         server.Clock.Now += TimeSpan.FromMinutes(2);
@@ -664,6 +660,15 @@ public sealed class LimitTests
         Assert.Equal(Enumerable.Range(10, 1_000).Select(i => $"Message {i}"), kept);
         Assert.Equal(["Still here"], (await other.Read($"Guilds/{otherGuild}/Chats"))!.Nodes.Select(node => (string)JsonNode.Parse(node.Json)!["content"]!));
         Assert.Equal(100, (await ann.Read($"Guilds/{guild}/Chats"))!.Nodes.Count);
+    }
+
+    /// <summary>A level-20 player who pushes 90 stars a minute before a turn: 60 count, and 30 wait for a save to explain them.</summary>
+    private static async Task<TestDevice> PushedJustBefore(TestServer server, DateTimeOffset turn)
+    {
+        var ann = await server.NewPlayer("Ann", level: 20);
+        server.Clock.Now = turn - TimeSpan.FromMinutes(1);
+        await PushToBoth(ann, 90);
+        return ann;
     }
 
     private static async Task<TestMember> NewMember(TestServer server, string name) => new(await server.NewPlayer(name));
