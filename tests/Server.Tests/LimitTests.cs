@@ -541,6 +541,32 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Removing_what_is_not_there_spends_nothing_and_leaves_the_devices_writes_to_it()
+    {
+        await using var server = await TestServer.Start(settings => settings.WritesPerHour = 6);
+        // Made, saved and founded: three writes.
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        var bob = await server.NewPlayer("Bob");
+        long guild = await ann.Found();
+        string before = server.Dump();
+
+        string[] absent =
+        [
+            $"Users/{ann.Id}/Guild_Checks", $"Users/{ann.Id}/Guild_Checks/{guild}", $"Users/{bob.Id}/Guild_Checks/{guild}",
+            $"Guilds/{guild}/Guild_Checks/{bob.Id}",
+        ];
+        for (int i = 0; i < 250; i++)
+            foreach (string path in absent)
+                Assert.True(await ann.Remove(path), $"Removing {path} was refused at round {i}.");
+        Assert.Equal(before, server.Dump());
+
+        // The other three are all there.
+        await PushToBoth(ann.Device, 1);
+        (await ann.Device.Save("Ann", level: 21)).EnsureOk();
+        TooMany(await ann.Device.Save("Ann", level: 22));
+    }
+
+    [Fact]
     public async Task A_call_that_changes_nothing_is_answered_while_another_holds_the_writer()
     {
         await using var server = await TestServer.Start();
