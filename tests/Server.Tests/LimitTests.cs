@@ -250,7 +250,9 @@ public sealed class LimitTests
         Assert.Equal(403, (await SignIn(device, "ann", "wrong horse 2")).Status);
         TooMany(await SignIn(device, "Ann", Password));
         Assert.Equal(403, (await SignIn(device, "Bob", Password)).Status);
-        TooMany(await SignIn(device, "Cleo", Password));
+        // The try that was turned away took none of the address's four.
+        Assert.Equal(403, (await SignIn(device, "Cleo", Password)).Status);
+        TooMany(await SignIn(device, "Dora", Password));
         // The device that made the account is not refused for what another one tried, but only for that account.
         TooMany(await SignIn(owner, "Bob", Password));
         Assert.Equal(before, server.Dump());
@@ -276,6 +278,34 @@ public sealed class LimitTests
         (await SignIn(home, "Ann", Password)).EnsureOk();
         (await SignIn(sameHomeAsStranger, "Ann", Password)).EnsureOk();
         (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "ann", Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task An_owner_who_tries_again_while_strangers_hold_the_login_is_told_the_same_wait_each_time()
+    {
+        await using var server = await TestServer.Start();
+        (await CreateAccount(new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" }, "Ann")).EnsureOk();
+        // The login's hundred tries of the hour, from five addresses.
+        for (int i = 0; i < 100; i++)
+        {
+            var stranger = new TestDevice(server.Url) { ForwardedFor = $"198.51.100.{i / 20}" };
+            Assert.Equal(403, (await SignIn(stranger, "Ann", $"guess {i}")).Status);
+        }
+
+        // On a new device, more often than the address or the login from it may try in an hour.
+        var owner = new TestDevice(server.Url) { ForwardedFor = "192.0.2.7" };
+        var waits = new List<TimeSpan?>();
+        for (int i = 0; i < 70; i++)
+        {
+            var reply = await SignIn(owner, "Ann", Password);
+            Assert.Equal(429, reply.Status);
+            waits.Add(reply.RetryAfter);
+        }
+
+        Assert.Equal(Enumerable.Repeat<TimeSpan?>(TimeSpan.FromSeconds(36), 70), waits);
+        // Nor did they spend the address's tries of other logins.
+        (await CreateAccount(new TestDevice(server.Url), "Bob")).EnsureOk();
+        (await SignIn(owner, "Bob", Password)).EnsureOk();
     }
 
     [Fact]
@@ -538,6 +568,32 @@ public sealed class LimitTests
         // Another device, behind the same address, has its own budget.
         var cleo = await server.NewPlayer("Cleo");
         (await cleo.Save("Cleo", level: 21)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task Removing_what_is_not_there_spends_nothing_and_leaves_the_devices_writes_to_it()
+    {
+        await using var server = await TestServer.Start(settings => settings.WritesPerHour = 6);
+        // Made, saved and founded: three writes.
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        var bob = await server.NewPlayer("Bob");
+        long guild = await ann.Found();
+        string before = server.Dump();
+
+        string[] absent =
+        [
+            $"Users/{ann.Id}/Guild_Checks", $"Users/{ann.Id}/Guild_Checks/{guild}", $"Users/{bob.Id}/Guild_Checks/{guild}",
+            $"Guilds/{guild}/Guild_Checks/{bob.Id}",
+        ];
+        for (int i = 0; i < 250; i++)
+            foreach (string path in absent)
+                Assert.True(await ann.Remove(path), $"Removing {path} was refused at round {i}.");
+        Assert.Equal(before, server.Dump());
+
+        // The other three are all there.
+        await PushToBoth(ann.Device, 1);
+        (await ann.Device.Save("Ann", level: 21)).EnsureOk();
+        TooMany(await ann.Device.Save("Ann", level: 22));
     }
 
     [Fact]

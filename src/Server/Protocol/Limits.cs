@@ -15,6 +15,9 @@ public sealed class Limits : IDisposable
 
     private readonly SignedInDevices signedInDevices;
 
+    /// <summary>The tries of sign-ins are checked and counted under it, all of a try's buckets or none.</summary>
+    private readonly Lock signInGate = new();
+
     public Limits(ServerSettings settings, SignedInDevices signedInDevices)
     {
         this.signedInDevices = signedInDevices;
@@ -51,14 +54,13 @@ public sealed class Limits : IDisposable
     public PartitionedRateLimiter<HttpContext> Requests { get; }
 
     /// <summary>
-    /// Counts a sign-in from a device that never signed in anywhere for its address at once, so that a flood of them is
-    /// turned away before its form is read or the database is asked.
+    /// Turns a sign-in from a device that never signed in anywhere away at once when its address has no tries left, so that
+    /// a flood of them is refused before its form is read or the database is asked. The try is counted with the others.
     /// </summary>
     public Task CountSignInOfStranger(HttpContext http, RequestDelegate next)
     {
         if (!IsSignIn(http.Request) || IsSignedInDevice(http.Request)) return next(http);
-        using var lease = signInsFromAddress.Take(AddressOf(http));
-        return lease.IsAcquired ? next(http) : Refusal(lease).Send(http);
+        return signInsFromAddress.WaitFor(AddressOf(http)) is { } wait ? Protocol.Refusal.TooMany(wait).Send(http) : next(http);
     }
 
     /// <summary>A call that takes the writer, of any kind.</summary>
@@ -94,21 +96,21 @@ public sealed class Limits : IDisposable
     /// <summary>
     /// A try of a login counts at once, before its password is checked, so that tries side by side all count. A device that
     /// has signed in to the login before counts on its own, so that nobody else's tries can lock its owner out; the others
-    /// count for their address, and all of them together for the login.
+    /// count for their address, and all of them together for the login. A try that is turned away counts nowhere, so that
+    /// trying again is told the same wait.
     /// </summary>
     public void TakeSignIn(HttpContext http, string loginKey, Secret device, bool isKnownDevice)
     {
-        if (isKnownDevice)
-        {
-            Take(signIns, $"{loginKey}\ndevice {device.Hash}");
-            return;
-        }
-
         string address = AddressOf(http);
-        // A device that never signed in anywhere was counted for its address before its request was read.
-        if (signedInDevices.Contains(device)) Take(signInsFromAddress, address);
-        Take(signIns, $"{loginKey}\naddress {address}");
-        Take(signInsOfLogin, loginKey);
+        (Bucket, string)[] counts = isKnownDevice
+            ? [(signIns, $"{loginKey}\ndevice {device.Hash}")]
+            : [(signInsFromAddress, address), (signIns, $"{loginKey}\naddress {address}"), (signInsOfLogin, loginKey)];
+        lock (signInGate)
+        {
+            // The longest wait is the one after which a try can pass.
+            if (counts.Max(count => count.Item1.WaitFor(count.Item2)) is { } wait) throw Protocol.Refusal.TooMany(wait);
+            foreach (var (bucket, key) in counts) Take(bucket, key);
+        }
     }
 
     /// <summary>A player who founds, joins or leaves a guild.</summary>
@@ -224,6 +226,10 @@ public sealed class Limits : IDisposable
             });
 
         public RateLimitLease Take(string key) => limiter.AttemptAcquire(key);
+
+        /// <summary>Null while a whole token is left for the key, or else the wait for the next, as a refused take tells it.</summary>
+        public TimeSpan? WaitFor(string key) =>
+            number <= 0 || limiter.GetStatistics(key)?.CurrentAvailablePermits >= 1 ? null : window / number;
 
         public void Dispose() => limiter.Dispose();
     }

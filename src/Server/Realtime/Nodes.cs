@@ -69,8 +69,10 @@ public static class Nodes
         """, new { place.Branch, place.Owner, place.Key, player, json, revision = Revision(db) + 1 });
 
     /// <summary>Removes a child, or all of a list.</summary>
-    public static void Remove(IDbConnection db, Place place) =>
-        db.Execute($"DELETE FROM nodes WHERE {InList} AND key = coalesce(@Key, key)", place);
+    /// <returns>Whether there was any to remove; when there was none, nothing is written.</returns>
+    public static bool Remove(IDbConnection db, Place place) =>
+        db.ExecuteScalar<bool>($"SELECT EXISTS (SELECT 1 FROM nodes WHERE {InList} AND key = coalesce(@Key, key))", place)
+        && db.Execute($"DELETE FROM nodes WHERE {InList} AND key = coalesce(@Key, key)", place) > 0;
 
     /// <summary>Deletes all but the newest children of a list.</summary>
     public static void KeepNewest(IDbConnection db, Place list, int count) => db.Execute(

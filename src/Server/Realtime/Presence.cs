@@ -4,12 +4,19 @@ using Rummage.Server.Guilds;
 namespace Rummage.Server.Realtime;
 
 /// <summary>
-/// Which players have a realtime connection open, as a guild's list "Online" of its members. Their mates are told whenever
-/// a player comes or goes; a lost connection goes when the server notices.
+/// Which players have a realtime connection open, as a guild's list "Online" of its members. Their mates are told when a
+/// player comes or goes, at most once a second for each guild: the first change at once, and those that follow within the
+/// second together at its end. A lost connection goes when the server notices.
 /// </summary>
-public sealed class Presence(Database database, IHubContext<RealtimeHub> hub)
+public sealed class Presence(Database database, IHubContext<RealtimeHub> hub, IHostApplicationLifetime lifetime)
 {
+    private static readonly TimeSpan Pace = TimeSpan.FromSeconds(1);
+
     private readonly Dictionary<long, int> connections = [];
+
+    /// <summary>The guilds whose members were told within the last second, each with whether they have news again since.</summary>
+    private readonly Dictionary<long, bool> toldLately = [];
+
     private readonly Lock gate = new();
 
     /// <summary>Counts the player as online until the returned handle is disposed.</summary>
@@ -43,16 +50,39 @@ public sealed class Presence(Database database, IHubContext<RealtimeHub> hub)
             if (!isNews) return;
         }
 
-        TellMates(player);
+        if (database.Read(db => Membership.GuildOf(db, player)) is > 0 and var guildId) _ = TellMates(guildId);
     }
 
-    private void TellMates(long player)
+    /// <summary>Tells the members now, unless they were told within the second: then once at its end, of all that came since.</summary>
+    private async Task TellMates(long guildId)
     {
-        var changes = database.Read(db =>
-            Membership.GuildOf(db, player) is > 0 and var guildId
-                ? [(new Place(Branch.Online, guildId).ListPath, (IReadOnlyList<long>)Membership.Members(db, guildId))]
-                : new List<(string, IReadOnlyList<long>)>());
-        RealtimeHub.Tell(hub.Clients, changes);
+        lock (gate)
+        {
+            if (toldLately.ContainsKey(guildId))
+            {
+                toldLately[guildId] = true;
+                return;
+            }
+
+            toldLately[guildId] = false;
+        }
+
+        bool hasNews = true;
+        while (hasNews)
+        {
+            // The members of the moment, and the list is read after the news: so the last change always reaches them.
+            var members = database.Read(db => Membership.Members(db, guildId));
+            RealtimeHub.Tell(hub.Clients, [(new Place(Branch.Online, guildId).ListPath, members)]);
+            // A server that stops tells nobody more.
+            await Task.Delay(Pace, lifetime.ApplicationStopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (lifetime.ApplicationStopping.IsCancellationRequested) return;
+            lock (gate)
+            {
+                hasNews = toldLately[guildId];
+                if (hasNews) toldLately[guildId] = false;
+                else toldLately.Remove(guildId);
+            }
+        }
     }
 
     private sealed class Release(Action release) : IDisposable

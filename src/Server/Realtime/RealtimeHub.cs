@@ -14,6 +14,19 @@ public sealed class RealtimeHub(
 
     private HttpContext Http => Context.GetHttpContext()!;
 
+    /// <summary>A player counts as online while the hub holds a connection of theirs, and no longer than that.</summary>
+    public override Task OnConnectedAsync()
+    {
+        Context.Items[typeof(Presence)] = presence.Hold(Caller);
+        return Task.CompletedTask;
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        (Context.Items[typeof(Presence)] as IDisposable)?.Dispose();
+        return Task.CompletedTask;
+    }
+
     /// <summary>The children of a list, or what happened to them after a revision; null when refused.</summary>
     public async Task<Page?> Read(string? path, Filter? filter, long? since)
     {

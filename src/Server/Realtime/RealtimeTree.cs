@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http.Connections;
 namespace Rummage.Server.Realtime;
 
 /// <summary>The realtime database: the guilds' chats, gifts of lives and join requests.</summary>
-public sealed class RealtimeTree(Callers callers, Limits limits, Presence presence) : Feature
+public sealed class RealtimeTree(Callers callers, Limits limits) : Feature
 {
     public override IReadOnlyList<string> Schema => [Nodes.Schema, Nodes.Bookkeeping];
 
@@ -17,7 +17,6 @@ public sealed class RealtimeTree(Callers callers, Limits limits, Presence presen
                 long player = callers.PlayerOf(Callers.DeviceOf(http.Request));
                 // The request lasts as long as its connection.
                 using var connection = limits.TakeConnection(http, player);
-                using var online = presence.Hold(player);
                 await connect(http);
             };
         });

@@ -58,7 +58,8 @@ internal sealed partial class TreeAccess(IDbConnection db, long caller, DateTime
             default: throw Refusal.Forbidden("This node cannot be removed.");
         }
 
-        Nodes.Remove(db, place);
+        // Removing what is not there changes nothing, and is answered without the writer.
+        if (!Nodes.Remove(db, place)) return;
         Tell(place);
     }
 

@@ -54,10 +54,16 @@ public sealed class TeamMatesTests : IDisposable
         bob.WaitUntil(() => JoinButton() is { Interactable: true, Caption.Key: "Request" });
         bob.Perform("press Escape", "miss Requested");
 
-        // Accepted, it is a request no more, and no second one can be made.
+        // Accepted, it is a request no more, and no second one can be made: at every frame until the player has joined, it
+        // still shows as made.
         bob.Perform("tap Sea Otters", "tap Request", "see Request sent", "see Requested", "tap Sea Otters", "see Requested");
         ann.Perform("tap teamsTabMyTeam", "tap teamsTabRequests", "tap teamAccept", "see Accepted");
-        bob.WaitUntil(() => GuildData.Instance.Id_Guild > 0);
+        bob.WaitUntil(() =>
+        {
+            bool isJoined = GuildData.Instance.Id_Guild > 0;
+            if (!isJoined) Assert.Equal((false, "teamRequested"), (JoinButton().Interactable, JoinButton().Caption.Key));
+            return isJoined;
+        });
         bob.Advance(1);
         Assert.False(JoinButton().Interactable);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -26,13 +27,20 @@ public sealed class TestMember : IAsyncDisposable
                 if (device.ForwardedFor is { } address) options.Headers["X-Forwarded-For"] = address;
             })
             .Build();
-        hub.On<string>("Changed", Told.Enqueue);
+        hub.On<string>("Changed", path =>
+        {
+            Told.Enqueue(path);
+            ToldAt.Enqueue((path, Stopwatch.GetTimestamp()));
+        });
     }
 
     public long Id => device.Id;
 
     /// <summary>The paths of the lists that the server said had changed, in the order it said so.</summary>
     public ConcurrentQueue<string> Told { get; } = new();
+
+    /// <summary>The same, each with the <see cref="Stopwatch"/> timestamp of its arrival.</summary>
+    public ConcurrentQueue<(string Path, long Time)> ToldAt { get; } = new();
 
     public TestDevice Device => device;
 
