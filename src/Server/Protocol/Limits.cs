@@ -8,7 +8,7 @@ namespace Rummage.Server.Protocol;
 /// <summary>What one device, player, login or address may do how often, so that no client can flood the others out.</summary>
 public sealed class Limits : IDisposable
 {
-    private readonly Bucket writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
+    private readonly Bucket requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
         signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress, joinRequests, joinRequestsFromAddress;
 
     private readonly Gate connections, connectionsFromAddress;
@@ -20,6 +20,8 @@ public sealed class Limits : IDisposable
         this.signedInDevices = signedInDevices;
         var hour = TimeSpan.FromHours(1);
         var minute = TimeSpan.FromMinutes(1);
+        requests = new(settings.RequestsPerMinute, minute);
+        requestsFromAddress = new(settings.RequestsPerMinutePerAddress, minute);
         writes = new(settings.WritesPerHour, hour);
         writesFromAddress = new(settings.WritesPerHourPerAddress, hour);
         newPlayers = new(settings.NewPlayersPerHour, hour);
@@ -49,6 +51,23 @@ public sealed class Limits : IDisposable
 
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
     public PartitionedRateLimiter<HttpContext> Requests { get; }
+
+    /// <summary>
+    /// Counts every request at once, before anything of it is read, so that a flood of them is turned away for next to
+    /// nothing.
+    /// </summary>
+    public Task CountRequest(HttpContext http, RequestDelegate next)
+    {
+        using var refused = RefusedRequest(http);
+        return refused is null ? next(http) : Refusal(refused).Send(http);
+    }
+
+    /// <summary>A call over a realtime connection, which counts as a request of its own.</summary>
+    public void TakeRequest(HttpContext http)
+    {
+        using var refused = RefusedRequest(http);
+        if (refused is not null) throw Refusal(refused);
+    }
 
     /// <summary>
     /// Counts a sign-in from a device that never signed in anywhere for its address at once, so that a flood of them is
@@ -160,12 +179,34 @@ public sealed class Limits : IDisposable
     public void Dispose()
     {
         Requests.Dispose();
-        foreach (var bucket in (Bucket[])[writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
+        foreach (var bucket in (Bucket[])[requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
                      chatsFromAddress, signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress,
                      joinRequests, joinRequestsFromAddress])
             bucket.Dispose();
         connections.Dispose();
         connectionsFromAddress.Dispose();
+    }
+
+    /// <summary>
+    /// The device spends first, so that one device's excess takes nothing from the others behind its address; but an address
+    /// that is spent is refused before its devices are looked at, so that a flood of made-up ones makes no bucket for each.
+    /// </summary>
+    private RateLimitLease? RefusedRequest(HttpContext http)
+    {
+        string address = AddressOf(http);
+        if (requestsFromAddress.IsSpent(address)) return requestsFromAddress.Take(address);
+
+        // A token that names no device is turned away unread after this, and needs no bucket of its own.
+        string token = Callers.TokenOf(http.Request);
+        if (Callers.IsDeviceId(token) && Refused(requests.Take(token)) is { } refused) return refused;
+        return Refused(requestsFromAddress.Take(address));
+    }
+
+    private static RateLimitLease? Refused(RateLimitLease lease)
+    {
+        if (!lease.IsAcquired) return lease;
+        lease.Dispose();
+        return null;
     }
 
     private static bool IsSave(HttpRequest request) =>
@@ -224,6 +265,9 @@ public sealed class Limits : IDisposable
             });
 
         public RateLimitLease Take(string key) => limiter.AttemptAcquire(key);
+
+        /// <summary>Whether the key's bucket is empty, without taking from it.</summary>
+        public bool IsSpent(string key) => number > 0 && limiter.GetStatistics(key)?.CurrentAvailablePermits <= 0;
 
         public void Dispose() => limiter.Dispose();
     }
