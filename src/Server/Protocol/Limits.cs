@@ -11,6 +11,12 @@ public sealed class Limits : IDisposable
     private readonly Bucket requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
         signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress, joinRequests, joinRequestsFromAddress;
 
+    /// <summary>
+    /// How long a request past its bound waits for its refusal, so that a client that floods on a few connections gets few
+    /// answers a second: the pause costs the server nothing but a timer.
+    /// </summary>
+    private static readonly TimeSpan RefusalPause = TimeSpan.FromSeconds(0.5);
+
     private readonly Gate connections, connectionsFromAddress;
 
     private readonly SignedInDevices signedInDevices;
@@ -56,17 +62,24 @@ public sealed class Limits : IDisposable
     /// Counts every request at once, before anything of it is read, so that a flood of them is turned away for next to
     /// nothing.
     /// </summary>
-    public Task CountRequest(HttpContext http, RequestDelegate next)
+    public async Task CountRequest(HttpContext http, RequestDelegate next)
     {
-        using var refused = RefusedRequest(http);
-        return refused is null ? next(http) : Refusal(refused).Send(http);
+        if (RefusalOfRequest(http) is not { } refusal)
+        {
+            await next(http);
+            return;
+        }
+
+        await Task.Delay(RefusalPause);
+        await refusal.Send(http);
     }
 
     /// <summary>A call over a realtime connection, which counts as a request of its own.</summary>
-    public void TakeRequest(HttpContext http)
+    public async Task TakeRequest(HttpContext http)
     {
-        using var refused = RefusedRequest(http);
-        if (refused is not null) throw Refusal(refused);
+        if (RefusalOfRequest(http) is not { } refusal) return;
+        await Task.Delay(RefusalPause);
+        throw refusal;
     }
 
     /// <summary>
@@ -191,6 +204,12 @@ public sealed class Limits : IDisposable
     /// The device spends first, so that one device's excess takes nothing from the others behind its address; but an address
     /// that is spent is refused before its devices are looked at, so that a flood of made-up ones makes no bucket for each.
     /// </summary>
+    private Refusal? RefusalOfRequest(HttpContext http)
+    {
+        using var refused = RefusedRequest(http);
+        return refused is null ? null : Refusal(refused);
+    }
+
     private RateLimitLease? RefusedRequest(HttpContext http)
     {
         string address = AddressOf(http);

@@ -28,7 +28,7 @@ public sealed class RealtimeHub(
     {
         try
         {
-            limits.TakeRequest(Http);
+            await limits.TakeRequest(Http);
             long caller = Caller;
             // Before the read, so that no change falls between the two.
             await Groups.AddToGroupAsync(Context.ConnectionId, $"{caller}");
@@ -56,7 +56,7 @@ public sealed class RealtimeHub(
     {
         try
         {
-            limits.TakeRequest(Http);
+            await limits.TakeRequest(Http);
             if (record?.Length > MaxRecordLength) return false;
             long caller = Caller;
             var now = clock.GetUtcNow();
