@@ -8,7 +8,7 @@ namespace Rummage.Playtest;
 
 /// <summary>
 /// One address that sends one call over and over on many connections, as fast as the server answers, until it is stopped:
-/// plain record loads and padded team edits by <c>wrk</c>, padded join requests over the realtime connection.
+/// record loads and padded team edits by <c>wrk</c>, padded join requests over the realtime connection.
 /// </summary>
 internal sealed class RequestFlood : IAsyncDisposable
 {
@@ -25,13 +25,28 @@ internal sealed class RequestFlood : IAsyncDisposable
 
     /// <summary>A device's record loads, the answer to each a read.</summary>
     public static RequestFlood Loads(Uri server, string device, int connections) =>
-        Wrk(server, $"/?fb_id=&apple_id=&device_id={device}", device, connections, null);
+        Wrk(server, $"/?fb_id=&apple_id=&device_id={device}", device, connections, "");
+
+    /// <summary>Record loads, each of a device made up for it, which would make a record each.</summary>
+    public static RequestFlood LoadsOfMadeUpDevices(Uri server, int connections) => Wrk(server, "/", new string('0', 32), connections,
+        """
+        request = function()
+          local device = string.format("%08x%08x%08x%08x", math.random(0, 0x7fffffff), math.random(0, 0x7fffffff),
+            math.random(0, 0x7fffffff), math.random(0, 0x7fffffff))
+          wrk.headers["Authorization"] = "Bearer " .. device
+          return wrk.format("GET", "/?fb_id=&apple_id=&device_id=" .. device)
+        end
+        """);
 
     /// <summary>An unchanged team edit, padded with a thousand fields that no call knows, 446 KB in all.</summary>
     public static RequestFlood PaddedEdits(Uri server, string device, string form, int connections)
     {
         string padding = string.Concat(Enumerable.Range(0, 1_000).Select(i => $"&pad{i}={new string('x', 440)}"));
-        return Wrk(server, $"/?index=guild&action=updateGuild&fb_id=&apple_id=&device_id={device}", device, connections, form + padding);
+        return Wrk(server, $"/?index=guild&action=updateGuild&fb_id=&apple_id=&device_id={device}", device, connections, $"""
+            wrk.method = "POST"
+            wrk.body = "{form + padding}"
+            wrk.headers["Content-Type"] = "application/x-www-form-urlencoded"
+            """);
     }
 
     /// <summary>Unchanged requests to join a team, padded to 25 KB, by several players whose connections share the address.</summary>
@@ -87,16 +102,10 @@ internal sealed class RequestFlood : IAsyncDisposable
         .Build();
 
     /// <summary>Runs wrk for at most a minute, and stops it early as an interrupt would, so that it tells what it did.</summary>
-    private static RequestFlood Wrk(Uri server, string path, string device, int connections, string? form)
+    private static RequestFlood Wrk(Uri server, string path, string device, int connections, string lua)
     {
         string script = Path.Combine(Path.GetTempPath(), $"rummage-flood-{Environment.ProcessId}.lua");
-        File.WriteAllText(script, form is null
-            ? ""
-            : $"""
-              wrk.method = "POST"
-              wrk.body = "{form}"
-              wrk.headers["Content-Type"] = "application/x-www-form-urlencoded"
-              """);
+        File.WriteAllText(script, lua);
         var start = new ProcessStartInfo(Which("wrk")!)
         {
             RedirectStandardOutput = true,

@@ -144,6 +144,7 @@ public static class ServerBench
         (string Name, Func<Task<RequestFlood>> Start)[] floods =
         [
             ("record_loads", () => Task.FromResult(RequestFlood.Loads(server.Url, leader, connections))),
+            ("made_up_devices_loads", () => Task.FromResult(RequestFlood.LoadsOfMadeUpDevices(server.Url, connections))),
             ("padded_team_edits", () => Task.FromResult(RequestFlood.PaddedEdits(server.Url, leader, $"id={guild}&{settings}", connections))),
             ("padded_join_requests", () => RequestFlood.PaddedJoinRequests(server.Url, flooders[1..], guild, connections)),
         ];
