@@ -114,6 +114,8 @@ public sealed class RefusalTests
         Assert.Equal(before, server.Dump());
         await bob.Disconnect();
         Assert.True(await bob.Apply(guild));
+        // The longest notice, each letter escaped twice, still fits.
+        Assert.True(await ann.Say(guild, new string('\u00e9', 2_000), type: "CreateGuild"));
 
         static StringContent FormOf(string text) => new(text, Encoding.UTF8, "application/x-www-form-urlencoded");
     }
