@@ -22,7 +22,7 @@ public sealed class ServerSettings
 
     /// <summary>
     /// Requests a minute of every kind together from one device, reads and realtime calls included: the game sends some 25 in
-    /// a minute of the fastest play, and a player who browses the team screens of a busy team some 100.
+    /// a minute of the fastest play, and some 120 while its player also browses the team screens of a busy team.
     /// </summary>
     public int RequestsPerMinute { get; set; } = 240;
 
