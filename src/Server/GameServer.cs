@@ -70,7 +70,7 @@ public sealed class GameServer : IAsyncDisposable
         services.AddSingleton<Presence>();
         AddFeature<RealtimeTree>(services);
         AddFeature<GuildOperations>(services);
-        services.AddSignalR();
+        services.AddSignalR(hub => hub.MaximumReceiveMessageSize = RealtimeHub.MaxMessageBytes);
         AddFeature<PlayerAccounts>(services);
         AddFeature<RemoteConfigFile>(services);
     }
@@ -141,8 +141,11 @@ public sealed class GameServer : IAsyncDisposable
         // Behind a reverse proxy on this machine, the player's address is the one that the proxy names.
         app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.Use(Refusal.Answer);
+        var limits = app.Services.GetRequiredService<Limits>();
+        app.Use(limits.CountRequest);
+        app.Use(operations.BoundBody);
         app.UseRateLimiter();
-        app.Use(app.Services.GetRequiredService<Limits>().CountSignInOfStranger);
+        app.Use(limits.CountSignInOfStranger);
         app.Map("/", operations.Dispatch);
         foreach (var feature in features)
         {

@@ -21,6 +21,15 @@ public sealed class ServerSettings
     // Each limit lets a burst of its number through at once, then one at a time at its pace; 0 lifts it.
 
     /// <summary>
+    /// Requests a minute of every kind together from one device, reads and realtime calls included: the game sends some 25 in
+    /// a minute of the fastest play, and some 120 while its player also browses the team screens of a busy team.
+    /// </summary>
+    public int RequestsPerMinute { get; set; } = 240;
+
+    /// <summary>Requests a minute of every kind together from one address: some forty players at the busiest.</summary>
+    public int RequestsPerMinutePerAddress { get; set; } = 6000;
+
+    /// <summary>
     /// Calls that write an hour, of every kind together, from one device: the game sends some 1,430 in an hour of the fastest
     /// play. The other limits bound some kinds of write more closely.
     /// </summary>
@@ -81,9 +90,10 @@ public sealed class ServerSettings
 
     /// <summary>Lifts each limit of a pace, for a host whose clock runs faster than the real one.</summary>
     public void LiftRateLimits() =>
-        WritesPerHour = WritesPerHourPerAddress = NewPlayersPerHour = NewDevicesPerHour = NewDevicesPerHourPerAddress = SavesPerMinute = SavesPerMinutePerAddress =
-            ChatsPerMinute = ChatsPerMinutePerAddress = SignInsPerHour = SignInsPerHourPerLogin = SignInsPerHourPerAddress =
-                NewGuildsPerHour = NewGuildsPerHourPerAddress = JoinRequestsPerHour = JoinRequestsPerHourPerAddress = 0;
+        RequestsPerMinute = RequestsPerMinutePerAddress = WritesPerHour = WritesPerHourPerAddress = NewPlayersPerHour =
+            NewDevicesPerHour = NewDevicesPerHourPerAddress = SavesPerMinute = SavesPerMinutePerAddress = ChatsPerMinute =
+                ChatsPerMinutePerAddress = SignInsPerHour = SignInsPerHourPerLogin = SignInsPerHourPerAddress =
+                    NewGuildsPerHour = NewGuildsPerHourPerAddress = JoinRequestsPerHour = JoinRequestsPerHourPerAddress = 0;
 
     /// <summary>The most that the compressed profile of one cloud save may weigh, in bytes of its text.</summary>
     public int MaxSaveBytes { get; set; } = 64 * 1024;

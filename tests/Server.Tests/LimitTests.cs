@@ -700,9 +700,42 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task Past_the_request_bound_of_a_device_or_an_address_even_reads_are_refused_before_anything_of_them_is_read()
+    {
+        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (6, 14));
+        // A load and a save, then reads of the rankings up to the bound.
+        var ann = await server.NewPlayer("Ann");
+        string rankings = "action=rank&" + ann.Identity;
+        for (int i = 0; i < 4; i++) (await ann.Get(rankings)).EnsureOk();
+        TooMany(await ann.Get(rankings));
+        // The form is not read: it would be refused for its kind.
+        TooMany(await ann.Send(HttpMethod.Post, ann.Identity, new StringContent("{}"), ann.DeviceId));
+
+        // The realtime connection's own request and each of its calls count alike, and with the device's other requests.
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        string checks = $"Users/{bob.Id}/Guild_Checks";
+        for (int i = 0; i < 3; i++) Assert.NotNull(await bob.Read(checks));
+        Assert.Null(await bob.Read(checks));
+        TooMany(await bob.Device.Get("action=rank&" + bob.Device.Identity));
+
+        // Refused requests spent nothing of the address: Cleo has its last two. Then even a stranger, who would have to be
+        // looked up to be told to load a record first, is refused unasked.
+        var cleo = await server.NewPlayer("Cleo");
+        string before = server.Dump();
+        TooMany(await cleo.Get("action=rank&" + cleo.Identity));
+        var stranger = new TestDevice(server.Url);
+        TooMany(await stranger.Get("action=rank&" + stranger.Identity));
+        Assert.Equal(before, server.Dump());
+        var elsewhere = new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" };
+        Assert.Equal(401, (await elsewhere.Get("action=rank&" + elsewhere.Identity)).Status);
+        await elsewhere.Load();
+    }
+
+    [Fact]
     public async Task A_guild_keeps_its_newest_thousand_messages_and_each_new_one_deletes_the_oldest()
     {
-        await using var server = await TestServer.Start(settings => settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = 0);
+        await using var server = await TestServer.Start(settings =>
+            settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = settings.RequestsPerMinute = 0);
         await using var ann = await NewMember(server, "Ann");
         long guild = await ann.Found();
         await using var other = await NewMember(server, "Bob");

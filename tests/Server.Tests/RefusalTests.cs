@@ -38,7 +38,7 @@ public sealed class RefusalTests
             (400, key, own, Save.Replace("AAAA", "")),
             (400, key, own, Save.Replace("AAAA", "not base64!")),
             (400, key, own, Save.Replace("AAAA", new string('A', 70_000))),
-            (400, key, own, Save.Replace("AAAA", new string('A', 300_000))),
+            (413, key, own, Save.Replace("AAAA", new string('A', 300_000))),
             (413, key, own, Save.Replace("AAAA", new string('A', 600_000))),
             (400, key, own, Save.Replace("level=3", "level=-1")),
             (400, key, own, Save.Replace("star=1", "star=2147483648")),
@@ -67,6 +67,63 @@ public sealed class RefusalTests
 
         Assert.Equal(415, (await eve.Send(HttpMethod.Post, own, new StringContent("{}"), key)).Status);
         Assert.Equal(before, server.Dump());
+    }
+
+    [Fact]
+    public async Task A_body_past_the_longest_that_its_call_needs_is_refused_unread_and_fields_that_no_call_knows_are_passed_over()
+    {
+        await using var server = await TestServer.Start();
+        await using var ann = new TestMember(await server.NewPlayer("Ann"));
+        long guild = await ann.Found("Otters", type: "Close");
+        string edit = "index=guild&action=updateGuild&" + ann.Device.Identity;
+        string form = $"id={guild}&id_user={ann.Id}&name=Otters&description=&flag=de&type=Close&level_require=0";
+        string before = server.Dump();
+
+        // An unchanged edit padded with more empty fields than a whole form is allowed to hold keeps none of them.
+        string padded = form + string.Concat(Enumerable.Repeat("&x", 1_500));
+        Assert.Equal(200, (await ann.Device.Send(HttpMethod.Post, edit, FormOf(padded), ann.Device.DeviceId)).Status);
+        // Past its longest, with or without its length said first.
+        string tooLong = form + "&x=" + new string('x', 4_096);
+        Assert.Equal(413, (await ann.Device.Send(HttpMethod.Post, edit, FormOf(tooLong), ann.Device.DeviceId)).Status);
+        var unsaidLength = new StreamContent(new UnsaidLength(Encoding.UTF8.GetBytes(tooLong)));
+        unsaidLength.Headers.ContentType = new("application/x-www-form-urlencoded");
+        Assert.Equal(413, (await ann.Device.Send(HttpMethod.Post, edit, unsaidLength, ann.Device.DeviceId)).Status);
+        // The answer comes before the body is sent at all.
+        using (var socket = new System.Net.Sockets.TcpClient())
+        {
+            await socket.ConnectAsync(server.Url.Host, server.Url.Port, TestContext.Current.CancellationToken);
+            var stream = socket.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                $"POST /?{edit} HTTP/1.1\r\nHost: {server.Url.Authority}\r\nAuthorization: Bearer {ann.Device.DeviceId}\r\n"
+                + "Content-Type: application/x-www-form-urlencoded\r\nContent-Length: 446000\r\n\r\n"), TestContext.Current.CancellationToken);
+            using var timeOut = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            var head = new byte[12];
+            await stream.ReadExactlyAsync(head, timeOut.Token);
+            Assert.Equal("HTTP/1.1 413", Encoding.ASCII.GetString(head));
+        }
+
+        // Over the realtime connection, an unchanged join request padded past the longest record is refused, and one past the
+        // longest call ends the connection.
+        await using var bob = new TestMember(await server.NewPlayer("Bob"));
+        string request = $"Guilds/{guild}/Guild_Checks/{bob.Id}";
+        Assert.True(await bob.Apply(guild));
+        before = server.Dump();
+        Assert.True(await bob.Set(request, new { userId = bob.Id, guildId = guild, pad = new string('x', 1_000) }));
+        Assert.False(await bob.Set(request, new { userId = bob.Id, guildId = guild, pad = new string('x', 3_000) }));
+        await Assert.ThrowsAnyAsync<Exception>(() => bob.Set(request, new { userId = bob.Id, guildId = guild, pad = new string('x', 20_000) }));
+        Assert.Equal(before, server.Dump());
+        await bob.Disconnect();
+        Assert.True(await bob.Apply(guild));
+        // The longest notice, each letter escaped twice, still fits.
+        Assert.True(await ann.Say(guild, new string('\u00e9', 2_000), type: "CreateGuild"));
+
+        static StringContent FormOf(string text) => new(text, Encoding.UTF8, "application/x-www-form-urlencoded");
+    }
+
+    /// <summary>A body that comes in chunks, without its length.</summary>
+    private sealed class UnsaidLength(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
     }
 
     [Fact]

@@ -13,11 +13,18 @@ namespace Rummage.Playtest;
 /// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored; and then the same
 /// with monthly pushes across the turn of a month, whose first request is among them. With a flood, it also times sign-ins to a
 /// known and an unknown login, and leaderboard loads while that many clients guess a password. With renames, it counts the
-/// leaderboard loads a second, quiet and while the leader of the best team renames it so many times a second.
+/// leaderboard loads a second, quiet and while the leader of the best team renames it so many times a second. With a flood and
+/// wrk at hand, it times saves quiet and while one address floods the server with each of three calls on that many connections.
+/// Each player sends from an address of its own.
 /// </summary>
 public static class ServerBench
 {
     private const int Players = 100_000, Guilds = 2_000, Clients = 32, RequestsPerClient = 100;
+
+    /// <summary>The first of the players who flood, beyond those stored.</summary>
+    private const int FirstFlooder = 2 * Players;
+
+    private static readonly TimeSpan FloodWarmUp = TimeSpan.FromSeconds(5);
 
     private static readonly string Profile = Convert.ToBase64String(new byte[1500]);
 
@@ -45,6 +52,7 @@ public static class ServerBench
             var mixed = await Measure(Either);
             var flooded = flood > 0 ? await MeasureFlooded(http, flood) : null;
             var renamed = renames > 0 ? await MeasureRenamed(http, server, renames) : null;
+            var requestFloods = flood > 0 && RequestFlood.CanRun ? await MeasureRequestFloods(http, server, flood) : null;
 
             Task AnyOfThree(Random random) => random.Next(3) switch
             {
@@ -73,6 +81,7 @@ public static class ServerBench
                 month_turn_ms_max = Math.Round(turn[^1], 1),
                 young_month_ms_p99 = Percentile(youngMonth, 99),
                 flooded,
+                request_floods = requestFloods,
                 renamed,
             }, new JsonSerializerOptions { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull }));
             return 0;
@@ -106,6 +115,59 @@ public static class ServerBench
             guesses_per_s = rates.Guesses,
             refused_per_s = rates.Refusals,
         };
+    }
+
+    /// <summary>Saves by the clients, quiet and then while one address floods the server with each call in turn.</summary>
+    private static async Task<object> MeasureRequestFloods(HttpClient http, GameServer server, int connections)
+    {
+        List<(string Device, long Id)> flooders = [];
+        for (int player = FirstFlooder; player < FirstFlooder + 8; player++)
+        {
+            var record = await Send(http, player, "", null, RequestFlood.Address);
+            flooders.Add((DeviceId(player), record.GetProperty("id").GetInt64()));
+        }
+
+        var (leader, leaderId) = flooders[0];
+        string settings = $"id_user={leaderId}&name=Flood&description=&flag=de&type=Close&level_require=0";
+        var founded = await Send(http, FirstFlooder, "index=guild&action=createGuild&", new()
+        {
+            ["id"] = "0",
+            ["id_user"] = $"{leaderId}",
+            ["name"] = "Flood",
+            ["description"] = "",
+            ["flag"] = "de",
+            ["type"] = "Close",
+            ["level_require"] = "0",
+        }, RequestFlood.Address);
+        long guild = founded.GetProperty("id").GetInt64();
+
+        (string Name, Func<Task<RequestFlood>> Start)[] floods =
+        [
+            ("record_loads", () => Task.FromResult(RequestFlood.Loads(server.Url, leader, connections))),
+            ("made_up_devices_loads", () => Task.FromResult(RequestFlood.LoadsOfMadeUpDevices(server.Url, connections))),
+            ("padded_team_edits", () => Task.FromResult(RequestFlood.PaddedEdits(server.Url, leader, $"id={guild}&{settings}", connections))),
+            ("padded_join_requests", () => RequestFlood.PaddedJoinRequests(server.Url, flooders[1..], guild, connections)),
+        ];
+        Dictionary<string, object> results = [];
+        foreach (var (name, start) in floods)
+        {
+            var quiet = await Measure(random => Save(http, random));
+            var flood = await start();
+            // Past the first burst that the bounds let through, which is the same for each kind of call.
+            await Task.Delay(FloodWarmUp);
+            double[] flooded;
+            await using (flood) flooded = await Measure(random => Save(http, random));
+            results[name] = new
+            {
+                save_ms_p50_quiet = Percentile(quiet, 50),
+                save_ms_p99_quiet = Percentile(quiet, 99),
+                save_ms_p50 = Percentile(flooded, 50),
+                save_ms_p99 = Percentile(flooded, 99),
+                flood = flood.Summary,
+            };
+        }
+
+        return results;
     }
 
     private static void LiftWriteLimits(ServerSettings settings)
@@ -207,6 +269,7 @@ public static class ServerBench
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, $"/?action=rank&fb_id=&apple_id=&device_id={DeviceId(0)}");
         request.Headers.Authorization = new("Bearer", DeviceId(0));
+        request.Headers.Add("X-Forwarded-For", AddressOf(0));
         using var reply = await http.SendAsync(request);
         using var json = JsonDocument.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
         var list = json.RootElement.GetProperty("personal").GetProperty("month").GetProperty("list");
@@ -226,13 +289,31 @@ public static class ServerBench
 
     private static async Task Send(HttpClient http, int player, string action, Dictionary<string, string>? form)
     {
-        var url = $"/?{action}fb_id=&apple_id=&device_id={DeviceId(player)}";
-        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, url);
-        request.Headers.Authorization = new("Bearer", DeviceId(player));
-        request.Content = form is null ? null : new FormUrlEncodedContent(form);
+        using var request = Request(player, action, form, AddressOf(player));
         using var response = await http.SendAsync(request);
         response.EnsureSuccessStatusCode();
     }
+
+    private static async Task<JsonElement> Send(
+        HttpClient http, int player, string action, Dictionary<string, string>? form, string address)
+    {
+        using var request = Request(player, action, form, address);
+        using var response = await http.SendAsync(request);
+        return JsonSerializer.Deserialize<JsonElement>(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+    }
+
+    private static HttpRequestMessage Request(int player, string action, Dictionary<string, string>? form, string address)
+    {
+        var request = new HttpRequestMessage(
+            form is null ? HttpMethod.Get : HttpMethod.Post, $"/?{action}fb_id=&apple_id=&device_id={DeviceId(player)}");
+        request.Headers.Authorization = new("Bearer", DeviceId(player));
+        request.Headers.Add("X-Forwarded-For", address);
+        request.Content = form is null ? null : new FormUrlEncodedContent(form);
+        return request;
+    }
+
+    /// <summary>Each player's home.</summary>
+    private static string AddressOf(int player) => $"10.{(player >> 16) & 255}.{(player >> 8) & 255}.{player & 255}";
 
     private static async Task<double[]> Measure(Func<Random, Task> request)
     {

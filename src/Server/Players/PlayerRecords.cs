@@ -69,7 +69,9 @@ public sealed class PlayerRecords(
     public override void Map(Operations operations)
     {
         operations.Get("", "", Load, Access.Device);
-        operations.Post("", "", call => call.Form.Has("debug") ? Seed(call.Form) : Save(call));
+        // The profile's text may come with every letter escaped.
+        operations.Post("", "", call => call.Form.Has("debug") ? Seed(call.Form) : Save(call),
+            maxFormBytes: 3 * settings.MaxSaveBytes + Operations.MaxFormBytes);
     }
 
     private async Task<IResult> Load(Call call)

@@ -9,10 +9,10 @@ public sealed class Callers(Database database)
     public static Secret DeviceOf(HttpRequest request)
     {
         string token = TokenOf(request);
-        return token.Length == DeviceIdDigits && token.All(char.IsAsciiHexDigit)
-            ? new Secret(token)
-            : throw Refusal.Unauthorized("The bearer token must be the device id.");
+        return IsDeviceId(token) ? new Secret(token) : throw Refusal.Unauthorized("The bearer token must be the device id.");
     }
+
+    public static bool IsDeviceId(string token) => token.Length == DeviceIdDigits && token.All(char.IsAsciiHexDigit);
 
     /// <summary>The bearer token as it names the device: the scheme's letters may come in any case.</summary>
     public static string TokenOf(HttpRequest request)

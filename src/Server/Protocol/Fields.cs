@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Web;
 using Microsoft.Extensions.Primitives;
 
 namespace Rummage.Server.Protocol;
@@ -7,6 +9,12 @@ namespace Rummage.Server.Protocol;
 public sealed class Fields(Func<string, StringValues> valuesOf)
 {
     public static readonly Fields None = new(_ => StringValues.Empty);
+
+    /// <summary>
+    /// The fields of a URL-encoded form. Only a key that is asked for is looked for and decoded, with its values: the others
+    /// are passed over, however many there are.
+    /// </summary>
+    public static Fields OfForm(byte[] body) => new(key => ValuesOf(body, key));
 
     /// <summary>Whether the key has a value that is not empty.</summary>
     public bool Has(string key) => !StringValues.IsNullOrEmpty(valuesOf(key));
@@ -27,6 +35,32 @@ public sealed class Fields(Func<string, StringValues> valuesOf)
             : throw Invalid(key);
 
     public int Int(string key, int min = 0, int max = int.MaxValue) => (int)Long(key, min, max);
+
+    private static StringValues ValuesOf(ReadOnlySpan<byte> form, string key)
+    {
+        var values = StringValues.Empty;
+        while (!form.IsEmpty)
+        {
+            int end = form.IndexOf((byte)'&');
+            var pair = end < 0 ? form : form[..end];
+            form = end < 0 ? [] : form[(end + 1)..];
+
+            int equals = pair.IndexOf((byte)'=');
+            if (IsKey(equals < 0 ? pair : pair[..equals], key))
+                values = StringValues.Concat(values, equals < 0 ? "" : Decoded(pair[(equals + 1)..]));
+        }
+
+        return values;
+    }
+
+    private static bool IsKey(ReadOnlySpan<byte> name, string key)
+    {
+        return name.IndexOfAny((byte)'%', (byte)'+') < 0 ? Ascii.Equals(name, key) : Decoded(name) == key;
+    }
+
+    private static string Decoded(ReadOnlySpan<byte> text) => text.IndexOfAny((byte)'%', (byte)'+') < 0
+        ? Encoding.UTF8.GetString(text)
+        : HttpUtility.UrlDecode(text.ToArray(), Encoding.UTF8);
 
     /// <summary>Names the key and never the value, which may be a secret.</summary>
     public static Refusal Invalid(string key) => Refusal.BadRequest($"Invalid value for {key}.");

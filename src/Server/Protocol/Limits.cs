@@ -8,8 +8,14 @@ namespace Rummage.Server.Protocol;
 /// <summary>What one device, player, login or address may do how often, so that no client can flood the others out.</summary>
 public sealed class Limits : IDisposable
 {
-    private readonly Bucket writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
+    private readonly Bucket requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
         signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress, joinRequests, joinRequestsFromAddress;
+
+    /// <summary>
+    /// How long a request past its bound waits for its refusal, so that a client that floods on a few connections gets few
+    /// answers a second: the pause costs the server nothing but a timer.
+    /// </summary>
+    private static readonly TimeSpan RefusalPause = TimeSpan.FromSeconds(0.5);
 
     private readonly Gate connections, connectionsFromAddress;
 
@@ -23,6 +29,8 @@ public sealed class Limits : IDisposable
         this.signedInDevices = signedInDevices;
         var hour = TimeSpan.FromHours(1);
         var minute = TimeSpan.FromMinutes(1);
+        requests = new(settings.RequestsPerMinute, minute);
+        requestsFromAddress = new(settings.RequestsPerMinutePerAddress, minute);
         writes = new(settings.WritesPerHour, hour);
         writesFromAddress = new(settings.WritesPerHourPerAddress, hour);
         newPlayers = new(settings.NewPlayersPerHour, hour);
@@ -52,6 +60,30 @@ public sealed class Limits : IDisposable
 
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
     public PartitionedRateLimiter<HttpContext> Requests { get; }
+
+    /// <summary>
+    /// Counts every request at once, before anything of it is read, so that a flood of them is turned away for next to
+    /// nothing.
+    /// </summary>
+    public async Task CountRequest(HttpContext http, RequestDelegate next)
+    {
+        if (RefusalOfRequest(http) is not { } refusal)
+        {
+            await next(http);
+            return;
+        }
+
+        await Task.Delay(RefusalPause);
+        await refusal.Send(http);
+    }
+
+    /// <summary>A call over a realtime connection, which counts as a request of its own.</summary>
+    public async Task TakeRequest(HttpContext http)
+    {
+        if (RefusalOfRequest(http) is not { } refusal) return;
+        await Task.Delay(RefusalPause);
+        throw refusal;
+    }
 
     /// <summary>
     /// Turns a sign-in from a device that never signed in anywhere away at once when its address has no tries left, so that
@@ -162,12 +194,40 @@ public sealed class Limits : IDisposable
     public void Dispose()
     {
         Requests.Dispose();
-        foreach (var bucket in (Bucket[])[writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
+        foreach (var bucket in (Bucket[])[requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
                      chatsFromAddress, signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress,
                      joinRequests, joinRequestsFromAddress])
             bucket.Dispose();
         connections.Dispose();
         connectionsFromAddress.Dispose();
+    }
+
+    /// <summary>
+    /// The device spends first, so that one device's excess takes nothing from the others behind its address; but an address
+    /// that is spent is refused before its devices are looked at, so that a flood of made-up ones makes no bucket for each.
+    /// </summary>
+    private Refusal? RefusalOfRequest(HttpContext http)
+    {
+        using var refused = RefusedRequest(http);
+        return refused is null ? null : Refusal(refused);
+    }
+
+    private RateLimitLease? RefusedRequest(HttpContext http)
+    {
+        string address = AddressOf(http);
+        if (requestsFromAddress.WaitFor(address) is not null) return requestsFromAddress.Take(address);
+
+        // A token that names no device is turned away unread after this, and needs no bucket of its own.
+        string token = Callers.TokenOf(http.Request);
+        if (Callers.IsDeviceId(token) && Refused(requests.Take(token)) is { } refused) return refused;
+        return Refused(requestsFromAddress.Take(address));
+    }
+
+    private static RateLimitLease? Refused(RateLimitLease lease)
+    {
+        if (!lease.IsAcquired) return lease;
+        lease.Dispose();
+        return null;
     }
 
     private static bool IsSave(HttpRequest request) =>

@@ -9,6 +9,15 @@ namespace Rummage.Server.Realtime;
 public sealed class RealtimeHub(
     Database database, Callers callers, TimeProvider clock, Limits limits, Presence presence, Writes writes) : Hub
 {
+    /// <summary>
+    /// The longest message that a call needs: a chat notice of its longest, with each letter escaped in its record and again in
+    /// the call.
+    /// </summary>
+    public const int MaxMessageBytes = 16 * 1024;
+
+    /// <summary>The longest record that a call sets: a few short texts, each letter escaped.</summary>
+    private const int MaxRecordLength = 2 * 1024;
+
     /// <summary>Looked up at every call, because a sign-in can change the player of a connected device.</summary>
     private long Caller => callers.PlayerOf(Callers.DeviceOf(Http.Request));
 
@@ -32,6 +41,7 @@ public sealed class RealtimeHub(
     {
         try
         {
+            await limits.TakeRequest(Http);
             long caller = Caller;
             // Before the read, so that no change falls between the two.
             await Groups.AddToGroupAsync(Context.ConnectionId, $"{caller}");
@@ -49,15 +59,18 @@ public sealed class RealtimeHub(
     /// <summary>Only chat messages are pushed, and their pace is bounded.</summary>
     public Task<bool> Push(string? path, string? json) => Write(tree => tree.Push(Place.Parse(path), json), isChat: true);
 
-    public Task<bool> Set(string? path, string? json) => Write(tree => tree.Set(Place.Parse(path), json));
+    public Task<bool> Set(string? path, string? json) => Write(tree => tree.Set(Place.Parse(path), json), record: json);
 
     public Task<bool> Remove(string? path) => Write(tree => tree.Remove(Place.Parse(path)));
 
     /// <summary>A change that the rules refuse, or that changes nothing, is answered without taking the writer.</summary>
-    private async Task<bool> Write(Action<TreeAccess> change, bool isChat = false)
+    /// <param name="record">The record that the change writes, which is refused unread past its longest.</param>
+    private async Task<bool> Write(Action<TreeAccess> change, bool isChat = false, string? record = null)
     {
         try
         {
+            await limits.TakeRequest(Http);
+            if (record?.Length > MaxRecordLength) return false;
             long caller = Caller;
             var now = clock.GetUtcNow();
             var changes = await writes.Change(Http, Callers.DeviceOf(Http.Request), db =>
