@@ -7,9 +7,10 @@ public abstract class GuildFixture : IAsyncLifetime
 
     protected TestServer Server { get; private set; } = null!;
 
-    // The tests chat, and come and go, far faster than anybody does, and all from one address.
+    // The tests chat, ask, and come and go, far faster than anybody does, and all from one address.
     public async ValueTask InitializeAsync() => Server = await TestServer.Start(settings =>
-        settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = settings.NewGuildsPerHour = settings.NewGuildsPerHourPerAddress = 0);
+        settings.ChatsPerMinute = settings.ChatsPerMinutePerAddress = settings.NewGuildsPerHour = settings.NewGuildsPerHourPerAddress =
+            settings.RequestsPerMinute = settings.RequestsPerMinutePerAddress = 0);
 
     public async ValueTask DisposeAsync()
     {
