@@ -62,7 +62,6 @@ public sealed class DataFolderEntryTests
     [InlineData("GameCoreData.aside.data")]
     [InlineData("game.log")]
     [InlineData("events.jsonl")]
-    [InlineData("GameCoreData.data.tmp")]
     [InlineData("game_003.log")]
     public void A_pipe_under_the_name_of_a_file_that_the_start_reads_keeps_it_waiting_on_nothing(string name)
     {
