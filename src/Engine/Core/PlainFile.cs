@@ -43,7 +43,7 @@ public static class PlainFile
         if (descriptor < 0) throw OpenFailure(path, Marshal.GetLastPInvokeError());
         using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         if (TypeOf(descriptor, "", EmptyPath) != Regular)
-            throw new IOException($"{Path.GetFileName(path)} is not a regular file, and is left alone.");
+            throw new IOException($"{Path.GetFileName(path)} is not a regular file.");
 
         var bytes = new byte[RandomAccess.GetLength(handle)];
         var read = 0;
