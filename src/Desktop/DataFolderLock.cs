@@ -16,9 +16,12 @@ public static class DataFolderLock
             throw CannotWrite(folder, error);
         }
 
+        var path = Path.Combine(folder, "lock");
+        // Opening a pipe to write waits for a reader.
+        if (PlainFile.IsPipe(path)) throw new StartupException($"{path} is a pipe, not the game's lock. Remove it.");
         try
         {
-            return File.Open(Path.Combine(folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (UnauthorizedAccessException error)
         {

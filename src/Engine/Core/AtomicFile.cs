@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Rummage.Engine.Core;
@@ -61,6 +60,8 @@ public static class AtomicFile
     public static void AppendLine(string path, string line)
     {
         using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        // A pipe or a device under the name has no end to find.
+        if (!stream.CanSeek) throw new IOException($"{Path.GetFileName(path)} is not a regular file.");
         AppendLine(stream, line);
     }
 
@@ -129,11 +130,11 @@ public static class AtomicFile
         if (OperatingSystem.IsWindows() || !canFlushFolders) return;
         try
         {
-            var handle = open(folder, 0);
+            var handle = Libc.open(folder, 0);
             if (handle < 0) return;
             // A file system that can't flush a folder has nothing better to offer: the rename stands either way.
-            _ = fsync(handle);
-            _ = close(handle);
+            _ = Libc.fsync(handle);
+            _ = Libc.close(handle);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -152,15 +153,4 @@ public static class AtomicFile
             // A folder in the way, or a locked file: the next start tries again.
         }
     }
-
-#pragma warning disable SYSLIB1054, CA2101 // The C library's own calls, with a path in UTF-8.
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int handle);
-
-    [DllImport("libc")]
-    private static extern int close(int handle);
-#pragma warning restore SYSLIB1054, CA2101
 }

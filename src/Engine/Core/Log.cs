@@ -30,7 +30,23 @@ public static class Log
 
     public static void Exception(Exception error) => Write(new(LogLevel.Error, error.ToString(), error));
 
-    internal static void Open(string path) => file = new LoggerConfiguration()
+    internal static void Open(string path)
+    {
+        // The log and its rolled files are opened by name, and a pipe under one of those would hold the start for good.
+        var folder = Path.GetDirectoryName(path)!;
+        var pattern = Path.GetFileNameWithoutExtension(path) + "*" + Path.GetExtension(path);
+        if (Directory.Exists(folder)
+            && Directory.EnumerateFileSystemEntries(folder, pattern).FirstOrDefault(PlainFile.IsPipe) is { } pipe)
+        {
+            file = null;
+            Warning($"{Path.GetFileName(pipe)} is a pipe: this run keeps no log.");
+            return;
+        }
+
+        file = OpenFile(path);
+    }
+
+    private static Serilog.Core.Logger OpenFile(string path) => new LoggerConfiguration()
         .WriteTo.File(
             path,
             outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Kind:l} {Text:l}{NewLine}",

@@ -70,7 +70,7 @@ public static class Prefs
         try
         {
             var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            values = JsonNode.Parse(File.ReadAllText(file), documentOptions: strict) as JsonObject
+            values = JsonNode.Parse(PlainFile.ReadAllText(file), documentOptions: strict) as JsonObject
                 ?? throw new JsonException("No object.");
         }
         catch (Exception error) when (error is JsonException || AtomicFile.IsDiskError(error))

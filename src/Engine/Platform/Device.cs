@@ -40,7 +40,8 @@ public static class Device
         var id = RandomNumberGenerator.GetHexString(IdDigits, lowercase: true);
         try
         {
-            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: IdDigits } kept && kept.All(char.IsAsciiHexDigit))
+            if (File.Exists(path) && PlainFile.ReadAllText(path).Trim() is { Length: IdDigits } kept
+                && kept.All(char.IsAsciiHexDigit))
                 return kept;
 
             AtomicFile.Write(path, Encoding.ASCII.GetBytes(id));

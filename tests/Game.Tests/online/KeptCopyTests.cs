@@ -1,6 +1,8 @@
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
+using Rummage.Game.Tests.Shell;
+using Rummage.Online.Server;
 using Rummage.Playtest.Kills;
 using Rummage.Shell.Core;
 using Rummage.Shell.Data;
@@ -86,7 +88,38 @@ public sealed class KeptCopyTests
     }
 
     [Fact]
-    public void The_store_keeps_each_copy_apart_drops_only_what_another_holds_and_makes_room_from_what_was_let_go()
+    public void Keep_mine_posts_nothing_over_the_cloud_copy_when_the_disk_refused_to_keep_that()
+    {
+        Assert.SkipUnless(FullDisk.CanMount, "Only an administrator can mount a small disk here.");
+        using var server = new SharedServer();
+        using var game = GameDriver.Start(new()
+        {
+            Level = 20,
+            Server = server.Url,
+            Prepare = () => GameCoreAPI.IncreaseFinance(FinanceType.Coin, 4900),
+        });
+        var richer = Copy(GameCoreData.Instance, level: 20);
+        (richer.FinanceData!.Coin.Value, richer.MagnetAmount) = (100, 9);
+        game.WaitUntil(() => !UserServerDataController.Instance.IsBusy, what: "the first post");
+        game.Close();
+        server.Sql(Newer(richer, 20));
+        game.Host.UtcNow += Later;
+        game.Launch();
+        Assert.True(game.Shows("Older save found"), string.Join(" | ", game.Texts));
+
+        using (FullDisk.Over(game.Host.DataFolder))
+        {
+            game.Tap("No");
+            GameManager.SaveGameDatas();
+            game.Settle();
+            game.WaitUntil(() => !UserServerDataController.Instance.IsBusy, what: "the posts");
+            var posted = DataUtilities.DecompressString2Data<GameCoreData>(server.Scalar<string>("SELECT data FROM saves"))!;
+            Assert.Equal(9, (int)posted.MagnetAmount);
+        }
+    }
+
+    [Fact]
+    public void The_store_keeps_each_copy_apart_drops_only_what_another_holds_and_makes_room_only_from_what_was_let_go()
     {
         using var game = GameDriver.Start(new() { Level = 5, Offline = true });
         var live = GameCoreData.Instance;
@@ -96,6 +129,9 @@ public sealed class KeptCopyTests
             (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (coins, magnets);
             return copy;
         }
+
+        int[] OnDisk() => [.. KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value)];
+        KeptProfiles.Copy Holding(int coins) => KeptProfiles.All.Single(kept => kept.Profile.FinanceData!.Coin.Value == coins);
 
         (GameCoreData Copy, int[] Kept)[] steps =
         [
@@ -109,20 +145,51 @@ public sealed class KeptCopyTests
         foreach (var (copy, expected) in steps)
         {
             Assert.True(KeptProfiles.Keep(copy, live));
-            Assert.Equal(expected, KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value));
+            Assert.Equal(expected, OnDisk());
         }
 
-        // Full: what was let go goes first, then the offered copy that holds least; never one that was never offered.
-        var all = KeptProfiles.All;
-        KeptProfiles.LetGo(all[0]);
-        KeptProfiles.MarkOffered(all[1]);
-        for (var i = 1; i <= KeptProfiles.Bound - 1; i++) Assert.True(KeptProfiles.Keep(With(100 - i, 10 + i), live));
-        Assert.DoesNotContain(KeptProfiles.All, kept => kept.Profile.FinanceData!.Coin.Value == 5000);
-        Assert.Equal(KeptProfiles.Bound, KeptProfiles.All.Count);
-        KeptProfiles.Keep(With(100, 20), live);
-        Assert.DoesNotContain(KeptProfiles.All, kept => kept.Profile.FinanceData!.Coin.Value == 200);
-        KeptProfiles.Keep(With(99, 21), live);
-        Assert.Equal(KeptProfiles.Bound + 1, KeptProfiles.All.Count);
+        // A copy let go may go to make room: what only it holds is kept anew, and stays at the next start.
+        KeptProfiles.LetGo(Holding(5000));
+        Assert.True(KeptProfiles.Keep(With(4000, 2), live));
+        game.Restart();
+        Assert.Equal([5000, 200, 4000], OnDisk());
+
+        // Shown, or put off with X: neither is an answer. Past ten, only what was let go goes, what holds least first.
+        KeptProfiles.PutOff(Holding(200));
+        KeptProfiles.MarkOffered(Holding(4000));
+        for (var i = 1; i <= 7; i++) Assert.True(KeptProfiles.Keep(With(100 - i, 10 + i), live));
+        Assert.Equal(10, OnDisk().Length);
+        Assert.True(KeptProfiles.Keep(With(90, 20), live));
+        Assert.Equal([200, 4000, 99, 98, 97, 96, 95, 94, 93, 90], OnDisk());
+        KeptProfiles.LetGo(Holding(93));
+        KeptProfiles.LetGo(Holding(99));
+        foreach (var (coins, magnets) in ((int, int)[])[(89, 21), (88, 22), (87, 23)])
+            Assert.True(KeptProfiles.Keep(With(coins, magnets), live));
+        Assert.Equal([200, 4000, 98, 97, 96, 95, 94, 90, 89, 88, 87], OnDisk());
+    }
+
+    [Fact]
+    public void A_cloud_copy_that_wins_at_every_start_closed_while_the_question_is_up_loses_no_profile()
+    {
+        using var game = GameDriver.AtLevel(40);
+        var left = new List<CopyKillRun.Amounts>();
+        for (var start = 0; start < 25; start++)
+        {
+            // Here the player earns coins, a few fewer each run, so that no profile holds all of another.
+            GameCoreAPI.IncreaseFinance(FinanceType.Coin, 5000 - 10 * start);
+            GameManager.SaveGameDatas();
+            game.Settle();
+            left.Add(CopyKillRun.Amounts.Of(GameCoreData.Instance));
+            WinFromTheCloud(game, level: 41 + start);
+            Assert.True(game.Shows("Earlier progress"), string.Join(" | ", game.Texts));
+        }
+
+        game.Close();
+        var onDisk = CopyKillRun.Profiles(game.Host.DataFolder);
+        var lost = left.Where(profile => !onDisk.Any(other => other.HasAllOf(profile))).ToList();
+        Assert.True(lost.Count == 0, $"{lost.Count} profiles are on no file: {string.Join(", ", lost)}");
+        // The store grows by one copy a start: none of them was answered.
+        Assert.Equal(25, CloudSaveTests.Kept(game).Count);
     }
 
     [Fact]

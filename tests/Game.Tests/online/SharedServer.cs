@@ -17,6 +17,8 @@ internal sealed class SharedServer : IDisposable
 
     public void Sql(string sql) => server.Services.GetRequiredService<Database>().Write(db => db.Execute(sql)).Wait();
 
+    public T? Scalar<T>(string sql) => server.Services.GetRequiredService<Database>().Read(db => db.ExecuteScalar<T>(sql));
+
     public void Dispose()
     {
         server.DisposeAsync().AsTask().Wait();

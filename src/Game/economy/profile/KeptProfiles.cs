@@ -6,13 +6,13 @@ namespace Rummage.Economy.Profile;
 /// <summary>
 /// The profiles that left the live place holding something the live one lacked: after a cloud copy won, after a sign-in or
 /// a sign-out, and those that the player left for another. Each is a file of its own, until the player lets it go and the
-/// store is full; each is offered back, one a start.
+/// store is full, or the live profile or a copy that stays holds all of it; each is offered back, one a start.
 /// </summary>
 public static class KeptProfiles
 {
     /// <summary>
-    /// Past this many, a copy goes to make room: first one that the player let go, then the offered one that holds least
-    /// beyond the live profile. A copy that was never offered never goes, so the store may grow past it.
+    /// Past this many, the copies that the player let go go to make room, those that hold least beyond the live profile
+    /// first. Showing a copy or putting it off is no answer: only copies not yet let go take the store past this.
     /// </summary>
     public const int Bound = 10;
 
@@ -26,8 +26,6 @@ public static class KeptProfiles
     {
         public Holdings Holdings { get; } = Holdings.Of(Profile);
 
-        public bool IsOffered => Marks(Id).Offered;
-
         public bool IsLetGo => Marks(Id).LetGo;
 
         public bool IsPutOff =>
@@ -40,15 +38,16 @@ public static class KeptProfiles
             ? new Copy(id, profile) : null).OfType<Copy>()];
 
     /// <summary>
-    /// Keeps a profile that loses its place to another, when it holds something that the other and every kept copy lack.
-    /// False when it had to be kept and the disk refused it: then it must not lose its place.
+    /// Keeps a profile that loses its place to another, when it holds something that the other and every kept copy lack. A
+    /// copy that the player let go holds nothing here: it may go to make room. False when the profile had to be kept and the
+    /// disk refused it: then it must not lose its place.
     /// </summary>
     public static bool Keep(GameCoreData copy, GameCoreData winner)
     {
         var holdings = Holdings.Of(copy);
         if (!holdings.HasMoreThan(Holdings.Of(winner))) return true;
         var kept = All;
-        if (kept.Any(other => other.Holdings.HasAllOf(holdings))) return true;
+        if (kept.Any(other => !other.IsLetGo && other.Holdings.HasAllOf(holdings))) return true;
         if (DataUtilities.SaveNewCopy(Record, copy) is null) return false;
         MakeRoom(kept.Count + 1, winner);
         return true;
@@ -82,7 +81,8 @@ public static class KeptProfiles
 
     /// <summary>
     /// Makes the single copies of earlier versions kept copies, as they are, and drops the copies that the live profile or
-    /// another kept copy wholly holds. Run at a start, on the profile as the device holds it.
+    /// another kept copy that stays wholly holds; a let-go copy, which may go to make room, holds only other let-go ones.
+    /// Run at a start, on the profile as the device holds it.
     /// </summary>
     public static void Tidy(GameCoreData live)
     {
@@ -97,7 +97,8 @@ public static class KeptProfiles
         var kept = All.ToList();
         foreach (var copy in kept.ToList())
         {
-            if (baseline.HasAllOf(copy.Holdings) || kept.Any(other => other != copy && other.Holdings.HasAllOf(copy.Holdings)))
+            if (baseline.HasAllOf(copy.Holdings) || kept.Any(other => other != copy && (copy.IsLetGo || !other.IsLetGo)
+                && other.Holdings.HasAllOf(copy.Holdings)))
             {
                 if (Drop(copy)) kept.Remove(copy);
             }
@@ -107,8 +108,7 @@ public static class KeptProfiles
     private static void MakeRoom(int count, GameCoreData live)
     {
         if (count <= Bound) return;
-        var candidates = All.Where(copy => copy.IsOffered)
-            .OrderByDescending(copy => copy.IsLetGo).ThenBy(copy => copy, ByBeyond(Holdings.Of(live))).ToList();
+        var candidates = All.Where(copy => copy.IsLetGo).OrderBy(copy => copy, ByBeyond(Holdings.Of(live))).ToList();
         foreach (var copy in candidates.Take(count - Bound)) Drop(copy);
     }
 

@@ -29,15 +29,18 @@ partial class DataUtilities
         }
     }
 
-    /// <summary>The ids of the record's copies, oldest first.</summary>
+    /// <summary>
+    /// The ids of the record's copies, oldest first. Only regular files are copies: a link, a pipe, a device or a folder
+    /// with a copy's name is logged and left alone.
+    /// </summary>
     public static IReadOnlyList<string> CopyIds(string name)
     {
         if (!Directory.Exists(App.Host.DataFolder)) return [];
         var (prefix, suffix) = (name + FileKept, FileExtension);
-        return [.. new DirectoryInfo(App.Host.DataFolder).EnumerateFiles(prefix + "*" + suffix)
-            .Where(file => file.LinkTarget is null && file.Name.Length > prefix.Length + suffix.Length)
-            .OrderBy(file => file.LastWriteTimeUtc).ThenBy(file => file.Name, StringComparer.Ordinal)
-            .Select(file => file.Name[prefix.Length..^suffix.Length])];
+        return [.. new DirectoryInfo(App.Host.DataFolder).EnumerateFileSystemInfos(prefix + "*" + suffix)
+            .Where(entry => entry.Name.Length > prefix.Length + suffix.Length && IsPlain(entry.FullName))
+            .OrderBy(entry => entry.LastWriteTimeUtc).ThenBy(entry => entry.Name, StringComparer.Ordinal)
+            .Select(entry => entry.Name[prefix.Length..^suffix.Length])];
     }
 
     /// <summary>The copy; null when there is none or it can't be read.</summary>
@@ -67,7 +70,7 @@ partial class DataUtilities
         var path = App.DataPath(name + kind + FileExtension);
         try
         {
-            if (!File.Exists(path) || new FileInfo(path).LinkTarget is not null) return null;
+            if (!IsPlain(path)) return null;
             var id = NewCopyId(name);
             return AtomicFile.MoveToNewName(path, CopyPath(name, id)) ? id : null;
         }
@@ -86,7 +89,7 @@ partial class DataUtilities
     {
         try
         {
-            return File.Exists(path) ? DecompressBytes2Data<T>(File.ReadAllBytes(path)) : null;
+            return File.Exists(path) ? DecompressBytes2Data<T>(PlainFile.ReadAllBytes(path)) : null;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {
@@ -104,6 +107,15 @@ partial class DataUtilities
             var path = CopyPath(name, text);
             if (!File.Exists(path) && !File.Exists(path + AtomicFile.TemporarySuffix)) return text;
         }
+    }
+
+    /// <summary>False, logged, for whatever lies at the name and is no regular file; false, quietly, for nothing.</summary>
+    private static bool IsPlain(string path)
+    {
+        if (PlainFile.IsPlain(path)) return true;
+        if (new FileInfo(path) is { Exists: true } or { LinkTarget: not null } || Directory.Exists(path))
+            Log.Warning($"{Path.GetFileName(path)} is not a regular file, and is left alone.");
+        return false;
     }
 
     private static string CopyPath(string name, string id) => App.DataPath(name + FileKept + id + FileExtension);

@@ -41,7 +41,7 @@ public static partial class DataUtilities
         byte[]? bytes = null;
         try
         {
-            if (HasFile(record)) bytes = File.ReadAllBytes(record.Path);
+            if (HasFile(record)) bytes = PlainFile.ReadAllBytes(record.Path);
         }
         catch (Exception error)
         {
@@ -86,7 +86,7 @@ public static partial class DataUtilities
             {
                 record.Note("Load Data FileStream");
                 record.Note("Load Data FileStream ReadAsync");
-                bytes = await MainLoop.RunOutside(() => File.ReadAllBytesAsync(record.Path));
+                bytes = await MainLoop.RunOutside(() => Task.Run(() => PlainFile.ReadAllBytes(record.Path)));
                 record.Note("Load Data FileStream FlushAsync");
                 if (bytes.Length == 0) record.Note("Load Data string.IsNullOrEmpty(rawData)");
             }

@@ -1,0 +1,23 @@
+using System.Runtime.InteropServices;
+
+namespace Rummage.Engine.Core;
+
+/// <summary>The calls of the C library that .NET doesn't offer, on Linux and the systems like it.</summary>
+internal static class Libc
+{
+#pragma warning disable SYSLIB1054, CA2101 // The C library's own calls, with a path in UTF-8.
+    [DllImport("libc", SetLastError = true)]
+    public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern int fsync(int handle);
+
+    [DllImport("libc")]
+    public static extern int close(int handle);
+
+    /// <summary>A file's status, in a layout that is the same on every processor, unlike stat's. Linux only.</summary>
+    [DllImport("libc", SetLastError = true)]
+    public static extern int statx(
+        int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask, byte[] status);
+#pragma warning restore SYSLIB1054, CA2101
+}
