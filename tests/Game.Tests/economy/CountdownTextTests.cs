@@ -10,11 +10,7 @@ public sealed class CountdownTextTests : IDisposable
 
     private readonly BareScene scene = new();
 
-    public void Dispose()
-    {
-        CustomLocalization.language = CustomLocalization.DefaultLanguage;
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData("English", "1d 23h", "1h 5m", "2h", "15m", "+30s")]

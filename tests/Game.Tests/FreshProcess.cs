@@ -1,0 +1,17 @@
+namespace Rummage.Game.Tests;
+
+/// <summary>
+/// The start of every test that reads what the game keeps for the whole process (the texts of the selected language, the
+/// preferences, the clocks, the managers): no game runs, and each of those is as a new process has it, whatever the tests
+/// before this one left. The fixtures that start a game begin the same way.
+/// </summary>
+public abstract class FreshProcess
+{
+    protected FreshProcess() => Begin();
+
+    public static void Begin()
+    {
+        App.Shutdown(abruptly: true);
+        StaticState.Reset();
+    }
+}
