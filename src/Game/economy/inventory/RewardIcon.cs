@@ -41,13 +41,28 @@ public class RewardIcon : Widget
     /// <param name="label">Writes the text that replaces the usual amount, again after a change of language.</param>
     public void Show(RewardedInfo reward, Func<string>? label = null)
     {
-        (shown, shownLanguage) = ((reward, label), CustomLocalization.language);
         var type = reward.ItemType;
         icon.Picture = InventoryManager.GetItemIconSpr(type);
         unlimited.Active = type is ItemType.InfinityHeartTime or ItemType.InfinityLightning or ItemType.InfinityTimeBooster;
         unlimited.Anchor = type == ItemType.InfinityHeartTime ? new(0.5f, 0.42f) : new(1.1f, 0);
         overprint.Text = type == ItemType.DoubleWeekly ? "x2" : "";
+        shown = (reward, label);
+        WriteAmount();
+    }
 
+    /// <summary>A length of time written in one language is written again in the player's.</summary>
+    protected override void OnEnable()
+    {
+        if (shownLanguage != CustomLocalization.language)
+            WriteAmount();
+    }
+
+    private void WriteAmount()
+    {
+        if (shown is not { Reward: var reward, Label: var label })
+            return;
+        shownLanguage = CustomLocalization.language;
+        var type = reward.ItemType;
         var text = RewardedManager.GetRewardedInfoText(reward);
         if (label is not null)
             Amount.Show(label());
@@ -57,13 +72,6 @@ public class RewardIcon : Widget
             Amount.Show(Minutes(reward.Amount));
         else
             Amount.Show(text);
-    }
-
-    /// <summary>A length of time written in one language is written again in the player's.</summary>
-    protected override void OnEnable()
-    {
-        if (shown is var (reward, label) && shownLanguage != CustomLocalization.language)
-            Show(reward, label);
     }
 
     /// <summary>The label of a reward that lasts so many minutes: "15m", "2h".</summary>
