@@ -1,3 +1,5 @@
+[assembly: AssemblyFixture(typeof(Rummage.Game.Tests.FreshProcess.FirstValues))]
+
 namespace Rummage.Game.Tests;
 
 /// <summary>
@@ -13,5 +15,14 @@ public abstract class FreshProcess
     {
         App.Shutdown(abruptly: true);
         StaticState.Reset();
+    }
+
+    /// <summary>
+    /// Takes the values that each start goes back to before any test runs. Taken at the first start, they would hold whatever
+    /// a test that ran before it without a fixture had loaded.
+    /// </summary>
+    public sealed class FirstValues
+    {
+        public FirstValues() => StaticState.Reset();
     }
 }
