@@ -5,8 +5,7 @@ internal sealed class BareScene : IDisposable
 {
     public BareScene()
     {
-        App.Shutdown(abruptly: true);
-        StaticState.Reset();
+        FreshProcess.Begin();
         App.Start(Host, [() => new SceneObject()]);
         Log.Written += entry => Logged.Add(entry.Message);
     }

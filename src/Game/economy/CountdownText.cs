@@ -43,6 +43,22 @@ public static class CountdownText
     public static string Minutes(long minutes) =>
         minutes > 0 && minutes % 60 == 0 ? Unit(minutes / 60, TimeUnit.Hour) : Unit(minutes, TimeUnit.Minute);
 
+    /// <summary>
+    /// A wait that is never told shorter than it is: "45m", "2h 5m" up to a day and "3d 4h" beyond it, the smaller unit rounded
+    /// up and left out when it is zero.
+    /// </summary>
+    public static string Wait(TimeSpan wait)
+    {
+        var minutes = (long)Math.Ceiling(Math.Max(wait.TotalMinutes, 1));
+        if (minutes < 60) return Unit(minutes, TimeUnit.Minute);
+        if (minutes < 24 * 60) return Pair(minutes / 60, TimeUnit.Hour, minutes % 60);
+        var hours = (minutes + 59) / 60;
+        return Pair(hours / 24, TimeUnit.Day, hours % 24);
+
+        static string Pair(long count, TimeUnit unit, long rest) =>
+            rest == 0 ? Unit(count, unit) : $"{Unit(count, unit)} {Unit(rest, unit + 1)}";
+    }
+
     /// <summary>A count of one unit in the player's language: "5m" in English, "5мин" in Russian.</summary>
     public static string Unit(long count, TimeUnit unit, bool twoDigits = false) => CustomLocalization
         .Format(UnitKeys[(int)unit], twoDigits ? count.ToString("00", CultureInfo.InvariantCulture) : $"{count}").TrimEnd();

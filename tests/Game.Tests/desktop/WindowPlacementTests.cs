@@ -2,12 +2,10 @@ using Rummage.Desktop.Hosting;
 
 namespace Rummage.Game.Tests.Desktop;
 
-public sealed class WindowPlacementTests : IDisposable
+public sealed class WindowPlacementTests : FreshProcess
 {
     /// <summary>A wide monitor, and a smaller one to its right, less their panels.</summary>
     private static readonly WindowPlacement Left = new(0, 0, 1920, 1040), Right = new(1920, 0, 1280, 984);
-
-    public void Dispose() => Prefs.DeleteAll();
 
     [Theory]
     [InlineData("on the left", 300, 40, 540, 960, true, 300, 40, 540, 960)]

@@ -6,7 +6,7 @@ using Rummage.Shell.Ui;
 namespace Rummage.Game.Tests.Economy;
 
 /// <summary>The battle pass, which no button leads to while it is switched off.</summary>
-public sealed class BattlePassTests
+public sealed class BattlePassTests : FreshProcess
 {
     private static BattlePassManager Manager => BattlePassManager.Instance;
 

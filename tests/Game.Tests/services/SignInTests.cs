@@ -157,6 +157,20 @@ public sealed class SignInTests
         Assert.NotEqual("", GameSettingData.Instance.Facebook_Id);
     }
 
+    [Theory]
+    [InlineData("English", "Too many tries in the last hour. You can try again in 24855d 4h.")]
+    [InlineData("Russian", "Слишком много попыток за последний час. Попробовать снова можно через 24855д 4ч.")]
+    public void A_wait_past_an_hour_is_told_in_days_and_hours_of_the_players_language(string language, string said)
+    {
+        using var refusing = new RefusingServer(TimeSpan.FromSeconds(int.MaxValue));
+        using var game = GameDriver.Start(new() { Level = 5, Language = language });
+        game.Host.Settings[ServerAddress.EmbeddedSetting] = refusing.Url;
+
+        LogIn(game, "loginSubmit");
+
+        game.WaitUntil(() => game.Shows(said));
+    }
+
     [Fact]
     public void Too_many_tries_ask_the_player_to_wait_and_the_game_plays_on()
     {

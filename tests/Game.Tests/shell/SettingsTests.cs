@@ -1,5 +1,6 @@
 using Rummage.Economy.Inventory;
 using Rummage.Engine.Graphics;
+using Rummage.Services.Iap;
 using Rummage.Shell.Core;
 using Rummage.Shell.Flow;
 using Rummage.Shell.Settings;
@@ -57,6 +58,35 @@ public sealed class SettingsTests
         List<string> TextsOf(UiPanelAbstract panel) =>
             [.. game.All<Label>().Where(label => label.IsWithin(panel.View)).Select(label => label.Text.Trim())
                 .Where(text => text != "")];
+    }
+
+    /// <summary>The bundles on the shelves hold hours of unlimited lives, and the hours are written in the language's own unit.</summary>
+    [Theory]
+    [InlineData("English", "2h")]
+    [InlineData("Vietnamese", "2g")]
+    [InlineData("Portuguese", "2h")]
+    [InlineData("Spanish", "2h")]
+    [InlineData("French", "2h")]
+    [InlineData("German", "2h")]
+    [InlineData("Russian", "2ч")]
+    [InlineData("Italian", "2h")]
+    public void A_new_language_rewrites_the_hours_of_unlimited_lives_on_the_shelves(string language, string twoHours)
+    {
+        using var game = GameDriver.Start(new() { Level = 20, Language = language == "Russian" ? "English" : "Russian" });
+        game.Tap("NavShop");
+        game.Advance(2);
+        var shop = game.TopPanel!;
+        game.Tap(game.All<IconButton>().Last(button => button.IsWithin(shop.View)));
+        game.WaitFor<UiPopupSettingPanel>();
+        game.Tap("settingsLanguage");
+        game.Tap(language);
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+        game.WaitUntil(() => game.TopPanel == shop, what: "the shop is on top again");
+        game.Advance(2);
+
+        var lives = game.All<RewardIcon>().Where(icon => icon.Picture == "icons/heart" && icon.IsWithin(shop.View));
+        Assert.Contains(twoHours, lives.Select(icon => icon.Amount.Text.Trim()));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Rummage.Gameplay.Panels;
+using Rummage.Online.Server;
 using Rummage.Playtest.Playing;
 using Rummage.Services.Ads;
 using Rummage.Services.Iap;
@@ -75,6 +76,7 @@ internal sealed class ServicesGallery : IGallerySet
         game.Advance(1);
         game.Tap("loginSubmit");
         studio.Shot($"{nameof(LoginSheet)}.tooMany");
+        TooLongAWait(studio, game);
         game.Tap("Close");
         game.WaitFor<UiPopupSettingPanel>();
 
@@ -87,5 +89,19 @@ internal sealed class ServicesGallery : IGallerySet
         game.Tap(KeyString.OK);
         game.WaitFor<UiPopupSettingPanel>();
         game.Press(Key.Escape);
+    }
+
+    /// <summary>A wait past an hour, from a server that asks for the longest that it can say.</summary>
+    private static void TooLongAWait(Studio studio, GameDriver game)
+    {
+        var embedded = game.Host.Settings[ServerAddress.EmbeddedSetting];
+        using (var refusing = new RefusingServer(TimeSpan.FromSeconds(int.MaxValue)))
+        {
+            game.Host.Settings[ServerAddress.EmbeddedSetting] = refusing.Url;
+            game.Tap("loginSubmit");
+            studio.Shot($"{nameof(LoginSheet)}.tooLong");
+        }
+
+        game.Host.Settings[ServerAddress.EmbeddedSetting] = embedded;
     }
 }

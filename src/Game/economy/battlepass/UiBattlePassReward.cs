@@ -37,7 +37,7 @@ public abstract class UiBattlePassReward : Plate
         claimBt_Obj.Active = isReached && !isClaimed;
         tickImg_Obj.Active = isReached && isClaimed;
         lockImg_Obj.Active = !IsTrackOwned;
-        icon_Img.Show(reward, reward.ItemType switch
+        icon_Img.Show(reward, () => reward.ItemType switch
         {
             ItemType.Coin or ItemType.Heart => $"{reward.Amount}",
             ItemType.InfinityHeartTime => CountdownText.Unit(reward.Amount, TimeUnit.Hour),

@@ -35,5 +35,5 @@ partial class UIDayDailyBonus
     }
 
     private static RewardIcon Icon(RewardedInfo reward, float size) => new RewardIcon(size).Set(icon =>
-        icon.Show(reward, reward.ItemType == ItemType.InfinityHeartTime ? RewardIcon.Minutes(reward.Amount) : null));
+        icon.Show(reward, reward.ItemType == ItemType.InfinityHeartTime ? () => RewardIcon.Minutes(reward.Amount) : null));
 }

@@ -5,7 +5,7 @@ namespace Rummage.Economy.EndlessSale;
 /// <summary>One item on a card of the endless sale.</summary>
 public sealed class UiEndlessSaleItemInPack() : RewardIcon(size: 124)
 {
-    public void Init(RewardedInfo item, string text)
+    public void Init(RewardedInfo item, Func<string> text)
     {
         Active = true;
         Show(item, text);

@@ -50,7 +50,7 @@ partial class UiEndlessSalePack
 
         var items = Contents(CellOrder);
         foreach (var (cell, item) in itemInPacks.Zip(items))
-            cell.Init(item, item.ItemType == ItemType.InfinityHeartTime ? $"x{CountdownText.Unit((int)item.Amount, TimeUnit.Hour)}" : $"x{(int)item.Amount}");
+            cell.Init(item, () => item.ItemType == ItemType.InfinityHeartTime ? $"x{CountdownText.Unit((int)item.Amount, TimeUnit.Hour)}" : $"x{(int)item.Amount}");
         foreach (var cell in itemInPacks.Skip(items.Length))
             cell.Deactive();
     }

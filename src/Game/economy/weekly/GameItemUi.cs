@@ -30,7 +30,7 @@ public sealed class GameItemUi : Widget
         var isDouble = itemType == ItemType.DoubleWeekly;
         var isTimed = isDouble
             || itemType is ItemType.InfinityHeartTime or ItemType.InfinityLightning or ItemType.InfinityTimeBooster;
-        m_ItemIcon.Show(new(itemType, amount), isTimed ? CountdownText.Unit(amount, TimeUnit.Minute) : $"x{amount}");
+        m_ItemIcon.Show(new(itemType, amount), () => isTimed ? CountdownText.Unit(amount, TimeUnit.Minute) : $"x{amount}");
         if (isDouble) m_ItemIcon.Picture = WeeklyChallengeController.Instance.Sprite(TypeSprite.Icon);
         (m_SpecialBackground.Active, m_SpecialBackground.Tone) = (isTimed, isDouble ? Tone.Blue : Tone.Pink);
         face.Scale = new Vector2(iconSize / FullSize);

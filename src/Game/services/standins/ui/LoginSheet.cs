@@ -1,3 +1,4 @@
+using Rummage.Economy;
 using Rummage.Services.Firebase;
 using Rummage.Shell.Ui;
 
@@ -82,7 +83,7 @@ public sealed class LoginSheet : Overlay
         {
             (buttons.Interactable, status.Key, status.Color) = (true, Explanation(refusal.Error), Tone.Red.Lip);
             if (refusal.RetryAfter is { } wait)
-                status.Show(CustomLocalization.Format("loginTooManyWait", MinutesOf(wait)));
+                status.Show(WaitText(wait));
             status.Shake();
         }
     }
@@ -103,8 +104,12 @@ public sealed class LoginSheet : Overlay
             status.Show("");
     }
 
-    /// <summary>Whole minutes, rounded up: a wait is never told shorter than it is.</summary>
-    private static int MinutesOf(TimeSpan wait) => Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes));
+    /// <summary>
+    /// Up to an hour in whole minutes, rounded up, since a wait is never told shorter than it is; a longer one in hours and days.
+    /// </summary>
+    private static string WaitText(TimeSpan wait) => wait <= TimeSpan.FromHours(1)
+        ? CustomLocalization.Format("loginTooManyWait", Math.Max(1, (int)Math.Ceiling(wait.TotalMinutes)))
+        : CustomLocalization.Format("loginTooManyWaitLong", CountdownText.Wait(wait));
 
     private static string Explanation(SignInError error) => error switch
     {
