@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using HarfBuzzSharp;
@@ -38,8 +39,9 @@ internal static class TextRuns
 {
     private const int VariationSelectorEmoji = 0xFE0F;
 
+    /// <summary>Each font's measuring font and shaper, made on the main thread or ahead of it by <see cref="Prepare"/>.</summary>
     [KeptAcrossRuns]
-    private static readonly Dictionary<SKTypeface, (SKFont Font, SKShaper Shaper, bool IsColored)> Fallbacks = [];
+    private static readonly ConcurrentDictionary<SKTypeface, (SKFont Font, SKShaper Shaper, bool IsColored)> Fallbacks = [];
 
     [KeptAcrossRuns]
     private static readonly List<TextRun> Scratch = [];
@@ -217,22 +219,45 @@ internal static class TextRuns
 
     private static SKShaper ShaperOf(SKTypeface typeface) => Known(typeface).Shaper;
 
-    private static (SKFont Font, SKShaper Shaper, bool IsColored) Known(SKTypeface typeface)
-    {
-        if (!Fallbacks.TryGetValue(typeface, out var known))
-        {
-            var isColored = SystemFonts.IsColored(typeface);
-            var font = new SKFont(typeface)
-            {
-                Subpixel = true,
-                LinearMetrics = true,
-                BaselineSnap = false,
-                Hinting = SKFontHinting.None,
-                Edging = SKFontEdging.Antialias,
-            };
-            Fallbacks[typeface] = known = (font, new SKShaper(typeface), isColored);
-        }
+    private static (SKFont Font, SKShaper Shaper, bool IsColored) Known(SKTypeface typeface) =>
+        Fallbacks.GetOrAdd(typeface, Make);
 
-        return known;
+    private static (SKFont Font, SKShaper Shaper, bool IsColored) Make(SKTypeface typeface) => (
+        new SKFont(typeface)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            BaselineSnap = false,
+            Hinting = SKFontHinting.None,
+            Edging = SKFontEdging.Antialias,
+        },
+        new SKShaper(typeface),
+        SystemFonts.IsColored(typeface));
+
+    /// <summary>
+    /// Makes ready what the first text in a font costs, on the thread that calls: the font's shaper, which reads the whole font
+    /// file, and the font's tables and outlines, by shaping and drawing some of its letters, filled and outlined, as texts are.
+    /// The main thread then only takes it.
+    /// </summary>
+    public static void Prepare(SKTypeface typeface, ReadOnlySpan<int> letters)
+    {
+        var shaper = Fallbacks.GetOrAdd(typeface, Make).Shaper;
+        var text = string.Concat(letters.ToArray().Select(char.ConvertFromUtf32));
+        using var font = new SKFont(typeface, 40) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        var shaped = shaper.Shape(buffer, font);
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun([.. shaped.Codepoints.Select(glyph => (ushort)glyph)], font, shaped.Points);
+        using var blob = builder.Build();
+        using var fill = new SKPaint { IsAntialias = true };
+        using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+        if (blob is not null)
+        {
+            surface.Canvas.DrawText(blob, 0, 48, fill);
+            surface.Canvas.DrawText(blob, 0, 48, stroke);
+        }
     }
 }
