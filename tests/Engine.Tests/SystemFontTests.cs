@@ -210,6 +210,34 @@ public sealed class SystemFontTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A mark on a letter whose font has no place for it on that letter is put over or under the letter's ink, as HarfBuzz
+    /// puts marks where a font places none; one that the font places stays where the font puts it.
+    /// </summary>
+    [Theory]
+    [InlineData("\u0259", "\u0303", true)]
+    [InlineData("\u014B", "\u030A", true)]
+    [InlineData("e", "\u0324", false)]
+    [InlineData("\u026B", "\u0329", false)]
+    [InlineData("a", "\u0301", true)]
+    public void A_mark_lies_over_or_under_its_letter(string letter, string mark, bool above)
+    {
+        SystemFont(letter);
+        using var alone = Drawn(Laid(letter).Draw);
+        using var marked = Drawn(Laid(letter + mark).Draw);
+        var (baseInk, withMark) = (InkBounds(alone, null), InkBounds(marked, null));
+        var markInk = InkBounds(marked, alone);
+        Assert.True(markInk.Width > 2, $"U+{(int)mark[0]:X4} drew nothing");
+
+        // Its ink is over the letter's, and it makes the letter no wider than the mark would alone.
+        Assert.InRange(markInk.MidX, baseInk.Left, baseInk.Right);
+        Assert.True(withMark.Width <= Math.Max(baseInk.Width, markInk.Width) + 2, $"{withMark} is wider than {baseInk}");
+        if (above)
+            Assert.True(markInk.MidY < baseInk.Top + 4, $"The mark at {markInk} isn't over {baseInk}");
+        else
+            Assert.True(markInk.MidY > baseInk.Bottom - 4, $"The mark at {markInk} isn't under {baseInk}");
+    }
+
     [Fact]
     public void A_script_not_known_yet_waits_off_the_frame_and_a_font_found_serves_its_other_letters()
     {
@@ -322,6 +350,22 @@ public sealed class SystemFontTests : EngineTest
     }
 
     private static double Inked(SKBitmap bitmap) => Difference(bitmap, null);
+
+    /// <summary>Where a bitmap has ink, or ink that the other lacks.</summary>
+    private static SKRect InkBounds(SKBitmap bitmap, SKBitmap? without)
+    {
+        var bounds = SKRect.Empty;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Red > 128 && (without is null || without.GetPixel(x, y).Red <= 128))
+                    bounds = bounds.IsEmpty ? new SKRect(x, y, x + 1, y + 1) : SKRect.Union(bounds, new SKRect(x, y, x + 1, y + 1));
+            }
+        }
+
+        return bounds;
+    }
 
     /// <summary>The share of pixels that differ, or that have ink when there is nothing to compare with.</summary>
     private static double Difference(SKBitmap a, SKBitmap? b)

@@ -19,16 +19,17 @@ internal enum Flow
 /// A stretch of a text in one font and one direction. <paramref name="Fallback"/> is a font of the system for letters that the
 /// style's font lacks; null is the style's font. A run that <paramref name="Waits"/> for the system to name its font takes
 /// the room that the style's font gives it and is not drawn. <paramref name="Turns"/>: some of its letters are drawn otherwise
-/// when they read right to left, as letters that join and brackets that mirror are.
+/// when they read right to left, as letters that join and brackets that mirror are. <paramref name="Marks"/>: some of its
+/// letters carry marks, which go where the font puts them on their letter.
 /// </summary>
 internal readonly record struct TextRun(
-    int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false, bool Turns = false)
+    int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false, bool Turns = false, bool Marks = false)
 {
     /// <summary>
-    /// Laid out by HarfBuzz, which joins letters and reads right to left; the rest just as the font's advances say, right to
-    /// left by turning their order round.
+    /// Laid out by HarfBuzz, which joins letters, places marks and reads right to left; the rest just as the font's advances
+    /// say, right to left by turning their order round.
     /// </summary>
-    public bool IsShaped => !Waits && (Fallback is not null || (Flow == Flow.RightToLeft && Turns));
+    public bool IsShaped => !Waits && (Fallback is not null || Marks || (Flow == Flow.RightToLeft && Turns));
 }
 
 /// <summary>
@@ -49,7 +50,7 @@ internal static class TextRuns
     [field: KeptAcrossRuns]
     private static int[] LetterScratch { get; set; } = new int[32];
 
-    /// <summary>Every letter is in the font and none reads right to left.</summary>
+    /// <summary>Every letter is in the font, none reads right to left and none carries a mark.</summary>
     public static bool IsPlain(ReadOnlySpan<char> text, SKFont font)
     {
         var rented = text.Length > 256 ? ArrayPool<ushort>.Shared.Rent(text.Length) : null;
@@ -72,11 +73,11 @@ internal static class TextRuns
     {
         if (glyphs.Contains((ushort)0))
             return false;
-        if (text.IndexOfAnyInRange('\u0590', '\uFFFF') < 0)
+        if (text.IndexOfAnyInRange('\u0300', '\uFFFF') < 0)
             return true;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (IsRightToLeft(rune.Value))
+            if (IsRightToLeft(rune.Value) || IsMark(rune))
                 return false;
         }
 
@@ -117,14 +118,14 @@ internal static class TextRuns
                     var alone = IsIgnorable(one) ? (previous, Lookup.Found)
                         : !color && primary.GetGlyph(one) != 0 ? (null, Lookup.Found)
                         : Find([one], color, previous, primary);
-                    Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]));
+                    Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]), marks: false);
                     previous = Scratch[^1].Fallback;
                 }
 
                 continue;
             }
 
-            Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]));
+            Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]), marks: count > 1);
         }
 
         return Scratch;
@@ -136,15 +137,19 @@ internal static class TextRuns
         return (typeface == primary.Typeface ? null : typeface, lookup);
     }
 
-    private static void Append(int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns)
+    private static void Append(
+        int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns, bool marks)
     {
         var waits = font.Lookup == Lookup.Waiting;
         if (Scratch.Count > 0 && Scratch[^1] is var last && last.Fallback == font.Typeface && last.Flow == flow
             && last.Waits == waits && last.Start + last.Length == unit)
-            Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns };
+            Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns, Marks = last.Marks || marks };
         else
-            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns));
+            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns, marks));
     }
+
+    private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark
+        or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>A letter with marks, one that reads right to left, or one that mirrors: HarfBuzz lays those out.</summary>
     private static bool Turns(ReadOnlySpan<int> codePoints) =>
@@ -178,7 +183,9 @@ internal static class TextRuns
 
         // The level says the direction: Arabic digits, for one, read left to right inside Arabic.
         buffer.Direction = run.Flow == Flow.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        return shaper.Shape(buffer, font);
+        var shaped = shaper.Shape(buffer, font);
+        MarkPlacing.PlaceUnplaced(shaped, buffer.GlyphPositions, font);
+        return shaped;
     }
 
     /// <summary>The font to draw a run with: the style's, or the fallback set to the style's size and slant.</summary>
