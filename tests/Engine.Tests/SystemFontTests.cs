@@ -238,6 +238,35 @@ public sealed class SystemFontTests : EngineTest
             Assert.True(markInk.MidY > baseInk.Bottom - 4, $"The mark at {markInk} isn't under {baseInk}");
     }
 
+    /// <summary>
+    /// A name that is one huge letter shows a piece of it before the ellipsis, though not one whole letter fits: it is cut
+    /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up.
+    /// </summary>
+    [Theory]
+    [InlineData("a", "\u0301", 9_999)]
+    [InlineData("👨", "\u200D👨", 3_332)]
+    public void A_name_that_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count)
+    {
+        string name = first + string.Concat(Enumerable.Repeat(more, count));
+        SystemFont(first);
+        var style = Style with { Outline = Color.Black };
+        var (label, ellipsis) = (new Label(name, style) { Truncates = true }, new Label("…", style));
+        foreach (var each in new[] { label, ellipsis })
+        {
+            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+            SystemFonts.WaitForAnswers();
+            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+        }
+
+        using var drawn = Drawn((brush, _, align, color) => label.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
+        using var dots = Drawn((brush, _, align, color) => ellipsis.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
+        Assert.True(Inked(drawn) > 2 * Inked(dots), $"Only {Inked(drawn):P1} of ink, where the ellipsis alone has {Inked(dots):P1}");
+        Assert.True(label.Shown!.Size.X <= 160.5f, $"{label.Shown.Size} is wider than the room");
+
+        var runs = TextRuns.Split(name, 0, name.Length, style.FontAt(style.Size));
+        Assert.InRange(runs.Where(run => !run.Dropped).Sum(run => run.Length), 1, TextRuns.MaxLetter);
+    }
+
     [Fact]
     public void A_script_not_known_yet_waits_off_the_frame_and_a_font_found_serves_its_other_letters()
     {

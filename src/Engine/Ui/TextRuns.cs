@@ -20,16 +20,24 @@ internal enum Flow
 /// style's font lacks; null is the style's font. A run that <paramref name="Waits"/> for the system to name its font takes
 /// the room that the style's font gives it and is not drawn. <paramref name="Turns"/>: some of its letters are drawn otherwise
 /// when they read right to left, as letters that join and brackets that mirror are. <paramref name="Marks"/>: some of its
-/// letters carry marks, which go where the font puts them on their letter.
+/// letters carry marks, which go where the font puts them on their letter. A run that is <paramref name="Dropped"/> is what a
+/// letter holds past <see cref="TextRuns.MaxLetter"/>: it takes no room and is not drawn.
 /// </summary>
 internal readonly record struct TextRun(
-    int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false, bool Turns = false, bool Marks = false)
+    int Start,
+    int Length,
+    SKTypeface? Fallback,
+    Flow Flow,
+    bool Waits = false,
+    bool Turns = false,
+    bool Marks = false,
+    bool Dropped = false)
 {
     /// <summary>
     /// Laid out by HarfBuzz, which joins letters, places marks and reads right to left; the rest just as the font's advances
     /// say, right to left by turning their order round.
     /// </summary>
-    public bool IsShaped => !Waits && (Fallback is not null || Marks || (Flow == Flow.RightToLeft && Turns));
+    public bool IsShaped => !Waits && !Dropped && (Fallback is not null || Marks || (Flow == Flow.RightToLeft && Turns));
 }
 
 /// <summary>
@@ -38,6 +46,12 @@ internal readonly record struct TextRun(
 /// </summary>
 internal static class TextRuns
 {
+    /// <summary>
+    /// The most units of one letter that are drawn: more marks than this on a letter, or more emoji joined into one, only
+    /// pile up past anything that could be seen, and would cost a frame to shape.
+    /// </summary>
+    public const int MaxLetter = 64;
+
     private const int VariationSelectorEmoji = 0xFE0F;
 
     /// <summary>Each font's measuring font and shaper, made on the main thread or ahead of it by <see cref="Prepare"/>.</summary>
@@ -96,6 +110,13 @@ internal static class TextRuns
         for (int unit = start, length; unit < end; unit += length)
         {
             length = StringInfo.GetNextTextElementLength(text.AsSpan(unit, end - unit));
+            var dropped = 0;
+            if (length > MaxLetter)
+            {
+                var kept = char.IsHighSurrogate(text[unit + MaxLetter - 1]) ? MaxLetter - 1 : MaxLetter;
+                (dropped, length) = (length - kept, kept);
+            }
+
             var letter = text.AsSpan(unit, length);
             if (LetterScratch.Length < length)
                 LetterScratch = new int[Math.Max(length, 2 * LetterScratch.Length)];
@@ -121,11 +142,17 @@ internal static class TextRuns
                     Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]), marks: false);
                     previous = Scratch[^1].Fallback;
                 }
-
-                continue;
+            }
+            else
+            {
+                Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]), marks: count > 1);
             }
 
-            Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]), marks: count > 1);
+            if (dropped > 0)
+            {
+                Scratch.Add(new TextRun(unit + length, dropped, null, flow, Dropped: true));
+                length += dropped;
+            }
         }
 
         return Scratch;
@@ -141,8 +168,8 @@ internal static class TextRuns
         int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns, bool marks)
     {
         var waits = font.Lookup == Lookup.Waiting;
-        if (Scratch.Count > 0 && Scratch[^1] is var last && last.Fallback == font.Typeface && last.Flow == flow
-            && last.Waits == waits && last.Start + last.Length == unit)
+        if (Scratch.Count > 0 && Scratch[^1] is { Dropped: false } last && last.Fallback == font.Typeface
+            && last.Flow == flow && last.Waits == waits && last.Start + last.Length == unit)
             Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns, Marks = last.Marks || marks };
         else
             Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns, marks));
