@@ -47,10 +47,10 @@ internal readonly record struct TextRun(
 internal static class TextRuns
 {
     /// <summary>
-    /// The most units of one letter that are drawn: more marks than this on a letter, or more emoji joined into one, only
-    /// pile up past anything that could be seen, and would cost a frame to shape.
+    /// The most units of one letter that are drawn. The longest emoji joined into one take half as many, and a letter with
+    /// the thirty marks that well-formed text allows about as many; more only pile up past the line, and cost a frame to shape.
     /// </summary>
-    public const int MaxLetter = 64;
+    public const int MaxLetter = 32;
 
     private const int VariationSelectorEmoji = 0xFE0F;
 
