@@ -365,8 +365,9 @@ internal sealed class TextBlock
             (best, bestEnd) = (start + length - word.Start, x);
         }
 
-        // Not one whole letter fits, as when a name is one huge letter: it is cut inside, between the letters it is made of.
-        if (best == 0)
+        // Not one whole letter fits where the line would show nothing else, as when a name is one huge letter: it is cut
+        // inside, between the letters it is made of.
+        if (best == 0 && piece.X < 1)
         {
             var first = StringInfo.GetNextTextElementLength(text.AsSpan(word.Start, word.Length));
             for (var length = 0; length < Math.Min(first, TextRuns.MaxLetter);)
