@@ -90,8 +90,9 @@ public sealed class SystemFontTests : EngineTest
         Assert.Equal(TextRuns.FontOf(bracket, font).GetGlyph(')'), (ushort)opening.Codepoints.Single());
     }
 
-    /// <summary>Cases of the standard's own test file: code points, paragraph direction (2 for its first strong letter),
-    /// its level, each letter's level (x where it is removed) and the order shown.</summary>
+    /// <summary>Cases in the form of the standard's own test file: code points, paragraph direction (2 for its first strong
+    /// letter), its level, each letter's level (x where it is removed) and the order shown. After an Arabic letter, European
+    /// digits are Arabic ones: a plus sign between them then joins nothing, and a percent sign isn't theirs.</summary>
     [Theory]
     [InlineData("05D0 0020 0031 002D 0032;0;0;1 1 2 2 2;2 3 4 1 0")]
     [InlineData("0627 0028 0661 0029;0;0;1 1 2 1;3 2 1 0")]
@@ -103,6 +104,9 @@ public sealed class SystemFontTests : EngineTest
     [InlineData("05D0 2067 202A 0041;1;1;1 1 x 4;3 1 0")]
     [InlineData("202D 0661 202B 0662 202C 2068 0663 2069 202B 0664 202C 0665 202C;0;0;x 2 x 4 x 2 6 2 x 4 x 2 x;1 3 5 6 7 9 11")]
     [InlineData("202D 05D0 202B 05D1 202C 2068 05D2 2069 202B 05D3 202C 05D4 202C;2;1;x 2 x 3 x 2 3 2 x 3 x 2 x;1 3 5 6 7 9 11")]
+    [InlineData("0627 0031 002B 0032;2;1;1 2 1 2;3 2 1 0")]
+    [InlineData("0627 0031 0025;2;1;1 2 1;2 1 0")]
+    [InlineData("05D0 0031 002B 0032;2;1;1 2 2 2;1 2 3 0")]
     public void The_bidirectional_algorithm_gives_the_standards_levels_and_order(string line)
     {
         var fields = line.Split(';');
@@ -117,6 +121,68 @@ public sealed class SystemFontTests : EngineTest
         Assert.Equal(kept.Select(i => expected[i]), kept.Select(i => levels[i].ToString()));
         Assert.Equal(
             fields[4].Split(' ').Select(int.Parse), Bidi.Reorder([.. kept.Select(i => levels[i])]).Select(i => kept[i]));
+    }
+
+    /// <summary>
+    /// What has no level of its own, as the ellipsis of a cut line, reads as its paragraph does: at the left end of a line of a
+    /// paragraph that reads right to left.
+    /// </summary>
+    [Theory]
+    [InlineData("שלום עולם ושוב שלום עולם ושוב שלום", true)]
+    [InlineData("Hi שלום עולם and some more words", false)]
+    public void A_cut_line_ends_on_the_side_where_its_paragraph_ends(string text, bool leftmost)
+    {
+        SystemFont('ש');
+        var label = new Label(text, Style) { Truncates = true };
+        label.Place(new Rect(0, 0, 300, 60), fillWidth: true, fillHeight: true);
+        SystemFonts.WaitForAnswers();
+        label.Place(new Rect(0, 0, 300, 60), fillWidth: true, fillHeight: true);
+
+        var pieces = label.Shown!.ShownPieces().OrderBy(piece => piece.X).Select(piece => piece.Text).ToList();
+        Assert.Contains("…", pieces);
+        Assert.Equal("…", leftmost ? pieces[0] : pieces[^1]);
+    }
+
+    /// <summary>
+    /// Brackets in the style's own font, between letters that read right to left, are shaped so that they mirror: drawn from
+    /// the left, the closing one comes first, as the opening one's mirror.
+    /// </summary>
+    [Fact]
+    public void Brackets_in_the_styles_font_mirror_in_a_line_that_reads_right_to_left()
+    {
+        const string text = "שלום (!) עולם";
+        SystemFont('ש');
+        Laid(text);
+        var font = Style.FontAt(Style.Size);
+        var bracket = TextRuns.Split(text, 0, text.Length, font, Levels(text))
+            .Single(run => run.Start <= 5 && 5 < run.Start + run.Length);
+        Assert.Null(bracket.Fallback);
+        Assert.Equal(Flow.RightToLeft, bracket.Flow);
+        Assert.True(bracket.IsShaped, "The brackets are laid out as plain letters, which don't mirror");
+        var glyphs = TextRuns.Shape(text, bracket with { Start = 5, Length = 3 }, font).Codepoints;
+        Assert.Equal([font.GetGlyph('('), font.GetGlyph('!'), font.GetGlyph(')')], glyphs.Select(glyph => (ushort)glyph));
+    }
+
+    /// <summary>
+    /// Where no font has a letter with all its marks, the letter and each mark take the font that has them; not one of them is
+    /// drawn as a box.
+    /// </summary>
+    [Fact]
+    public void A_letter_and_a_mark_that_no_font_has_together_each_take_a_font_of_their_own()
+    {
+        const string letter = "ก\u0336";
+        var font = Style.FontAt(Style.Size);
+        var thai = SystemFont('ก');
+        SystemFont(0x0336);
+        Assert.Equal(Lookup.None, SystemFontsAnswer(letter));
+        Laid(letter);
+
+        var runs = TextRuns.Split(letter, 0, letter.Length, font);
+        Assert.Equal(2, runs.Count);
+        Assert.Same(thai, runs[0].Fallback);
+        Assert.NotNull(runs[1].Fallback);
+        Assert.NotSame(thai, runs[1].Fallback);
+        Assert.All(runs, run => Assert.All(TextRuns.Shape(letter, run, font).Codepoints, glyph => Assert.NotEqual(0u, glyph)));
     }
 
     [Fact]
@@ -142,6 +208,63 @@ public sealed class SystemFontTests : EngineTest
             Assert.False(run.Waits);
             Assert.All(TextRuns.Shape(zalgo, run, font).Codepoints, glyph => Assert.NotEqual(0u, glyph));
         }
+    }
+
+    /// <summary>
+    /// A mark on a letter whose font has no place for it on that letter is put over or under the letter's ink, as HarfBuzz
+    /// puts marks where a font places none; one that the font places stays where the font puts it.
+    /// </summary>
+    [Theory]
+    [InlineData("\u0259", "\u0303", true)]
+    [InlineData("\u014B", "\u030A", true)]
+    [InlineData("e", "\u0324", false)]
+    [InlineData("\u026B", "\u0329", false)]
+    [InlineData("a", "\u0301", true)]
+    public void A_mark_lies_over_or_under_its_letter(string letter, string mark, bool above)
+    {
+        SystemFont(letter);
+        using var alone = Drawn(Laid(letter).Draw);
+        using var marked = Drawn(Laid(letter + mark).Draw);
+        var (baseInk, withMark) = (InkBounds(alone, null), InkBounds(marked, null));
+        var markInk = InkBounds(marked, alone);
+        Assert.True(markInk.Width > 2, $"U+{(int)mark[0]:X4} drew nothing");
+
+        // Its ink is over the letter's, and it makes the letter no wider than the mark would alone.
+        Assert.InRange(markInk.MidX, baseInk.Left, baseInk.Right);
+        Assert.True(withMark.Width <= Math.Max(baseInk.Width, markInk.Width) + 2, $"{withMark} is wider than {baseInk}");
+        if (above)
+            Assert.True(markInk.MidY < baseInk.Top + 4, $"The mark at {markInk} isn't over {baseInk}");
+        else
+            Assert.True(markInk.MidY > baseInk.Bottom - 4, $"The mark at {markInk} isn't under {baseInk}");
+    }
+
+    /// <summary>
+    /// A name that is one huge letter shows a piece of it before the ellipsis, though not one whole letter fits: it is cut
+    /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up.
+    /// </summary>
+    [Theory]
+    [InlineData("a", "\u0301", 9_999)]
+    [InlineData("👨", "\u200D👨", 3_332)]
+    public void A_name_that_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count)
+    {
+        string name = first + string.Concat(Enumerable.Repeat(more, count));
+        SystemFont(first);
+        var style = Style with { Outline = Color.Black };
+        var (label, ellipsis) = (new Label(name, style) { Truncates = true }, new Label("…", style));
+        foreach (var each in new[] { label, ellipsis })
+        {
+            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+            SystemFonts.WaitForAnswers();
+            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+        }
+
+        using var drawn = Drawn((brush, _, align, color) => label.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
+        using var dots = Drawn((brush, _, align, color) => ellipsis.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
+        Assert.True(Inked(drawn) > 2 * Inked(dots), $"Only {Inked(drawn):P1} of ink, where the ellipsis alone has {Inked(dots):P1}");
+        Assert.True(label.Shown!.Size.X <= 160.5f, $"{label.Shown.Size} is wider than the room");
+
+        var runs = TextRuns.Split(name, 0, name.Length, style.FontAt(style.Size));
+        Assert.InRange(runs.Where(run => !run.Dropped).Sum(run => run.Length), 1, TextRuns.MaxLetter);
     }
 
     [Fact]
@@ -223,6 +346,15 @@ public sealed class SystemFontTests : EngineTest
         return typeface;
     }
 
+    /// <summary>What the system answers about some letters together, once it has answered.</summary>
+    private static Lookup SystemFontsAnswer(string letters)
+    {
+        int[] codePoints = [.. letters.EnumerateRunes().Select(rune => rune.Value)];
+        if (SystemFonts.For(codePoints, color: false, null, out _) == Lookup.Waiting)
+            SystemFonts.WaitForAnswers();
+        return SystemFonts.For(codePoints, color: false, null, out _);
+    }
+
     private static SKTypeface SystemFont(string letters) =>
         SystemFont([.. letters.EnumerateRunes().Select(rune => rune.Value)]);
 
@@ -247,6 +379,22 @@ public sealed class SystemFontTests : EngineTest
     }
 
     private static double Inked(SKBitmap bitmap) => Difference(bitmap, null);
+
+    /// <summary>Where a bitmap has ink, or ink that the other lacks.</summary>
+    private static SKRect InkBounds(SKBitmap bitmap, SKBitmap? without)
+    {
+        var bounds = SKRect.Empty;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Red > 128 && (without is null || without.GetPixel(x, y).Red <= 128))
+                    bounds = bounds.IsEmpty ? new SKRect(x, y, x + 1, y + 1) : SKRect.Union(bounds, new SKRect(x, y, x + 1, y + 1));
+            }
+        }
+
+        return bounds;
+    }
 
     /// <summary>The share of pixels that differ, or that have ink when there is nothing to compare with.</summary>
     private static double Difference(SKBitmap a, SKBitmap? b)

@@ -57,6 +57,7 @@ internal static class SystemFonts
     /// <summary>Asks about the usual scripts, once.</summary>
     public static void Warm()
     {
+        TextWarming.Start();
         foreach (var letters in Usual)
         {
             var codePoints = letters.EnumerateRunes().Select(rune => rune.Value).ToArray();
@@ -195,6 +196,8 @@ internal static class SystemFonts
             try
             {
                 typeface = Find(question.CodePoints, question.Color);
+                if (typeface is not null)
+                    TextRuns.Prepare(typeface, question.CodePoints);
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {

@@ -254,6 +254,8 @@ internal sealed class TextBlock
         var x = 0f;
         foreach (var run in runs)
         {
+            if (run.Dropped)
+                continue;
             var runFont = TextRuns.FontOf(run, font);
             ushort[] glyphs;
             SKPoint[] points;
@@ -361,6 +363,21 @@ internal sealed class TextBlock
             if (x + ellipsisWidth > right)
                 break;
             (best, bestEnd) = (start + length - word.Start, x);
+        }
+
+        // Not one whole letter fits where the line would show nothing else, as when a name is one huge letter: it is cut
+        // inside, between the letters it is made of.
+        if (best == 0 && piece.X < 1)
+        {
+            var first = StringInfo.GetNextTextElementLength(text.AsSpan(word.Start, word.Length));
+            for (var length = 0; length < Math.Min(first, TextRuns.MaxLetter);)
+            {
+                length += char.IsHighSurrogate(text[word.Start + length]) && length + 1 < first ? 2 : 1;
+                var end = piece.X + parts.WidthOf(word.Span, word.Start, length, FontOf(piece));
+                if (end + ellipsisWidth > right)
+                    break;
+                (best, bestEnd) = (length, end);
+            }
         }
 
         return best == 0

@@ -94,6 +94,19 @@ internal sealed partial class TextParts
         return known.Values;
     }
 
+    /// <summary>The width of a stretch laid out on its own, as the start of a letter that is cut inside is.</summary>
+    public float WidthOf(int span, int start, int length, SKFont font)
+    {
+        var (text, width) = (Spans[span].Text, 0f);
+        foreach (var run in TextRuns.Split(text, start, start + length, font, LevelsOf(span)))
+        {
+            width += run.IsShaped ? TextRuns.Shape(text, run, font).Width
+                : run.Dropped ? 0 : font.MeasureText(text.AsSpan(run.Start, run.Length));
+        }
+
+        return width;
+    }
+
     /// <summary>The bidirectional level of each unit of a span; null when all of the text reads left to right.</summary>
     public byte[]? LevelsOf(int span) => levels?[span].Levels;
 
@@ -137,7 +150,7 @@ internal sealed partial class TextParts
                     waitedAt = SystemFonts.Answered;
                 if (run.IsShaped)
                     ShapedAdvances(span, run, font).AsSpan().CopyTo(values.AsSpan(run.Start, run.Length));
-                else
+                else if (!run.Dropped)
                     MeasurePlain(text, font, values, run.Start, run.Start + run.Length);
             }
         }

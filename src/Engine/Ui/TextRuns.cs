@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using HarfBuzzSharp;
@@ -18,16 +19,25 @@ internal enum Flow
 /// A stretch of a text in one font and one direction. <paramref name="Fallback"/> is a font of the system for letters that the
 /// style's font lacks; null is the style's font. A run that <paramref name="Waits"/> for the system to name its font takes
 /// the room that the style's font gives it and is not drawn. <paramref name="Turns"/>: some of its letters are drawn otherwise
-/// when they read right to left, as letters that join and brackets that mirror are.
+/// when they read right to left, as letters that join and brackets that mirror are. <paramref name="Marks"/>: some of its
+/// letters carry marks, which go where the font puts them on their letter. A run that is <paramref name="Dropped"/> is what a
+/// letter holds past <see cref="TextRuns.MaxLetter"/>: it takes no room and is not drawn.
 /// </summary>
 internal readonly record struct TextRun(
-    int Start, int Length, SKTypeface? Fallback, Flow Flow, bool Waits = false, bool Turns = false)
+    int Start,
+    int Length,
+    SKTypeface? Fallback,
+    Flow Flow,
+    bool Waits = false,
+    bool Turns = false,
+    bool Marks = false,
+    bool Dropped = false)
 {
     /// <summary>
-    /// Laid out by HarfBuzz, which joins letters and reads right to left; the rest just as the font's advances say, right to
-    /// left by turning their order round.
+    /// Laid out by HarfBuzz, which joins letters, places marks and reads right to left; the rest just as the font's advances
+    /// say, right to left by turning their order round.
     /// </summary>
-    public bool IsShaped => !Waits && (Fallback is not null || (Flow == Flow.RightToLeft && Turns));
+    public bool IsShaped => !Waits && !Dropped && (Fallback is not null || Marks || (Flow == Flow.RightToLeft && Turns));
 }
 
 /// <summary>
@@ -36,10 +46,17 @@ internal readonly record struct TextRun(
 /// </summary>
 internal static class TextRuns
 {
+    /// <summary>
+    /// The most units of one letter that are drawn. The longest emoji joined into one take half as many, and a letter with
+    /// the thirty marks that well-formed text allows about as many; more only pile up past the line, and cost a frame to shape.
+    /// </summary>
+    public const int MaxLetter = 32;
+
     private const int VariationSelectorEmoji = 0xFE0F;
 
+    /// <summary>Each font's measuring font and shaper, made on the main thread or ahead of it by <see cref="Prepare"/>.</summary>
     [KeptAcrossRuns]
-    private static readonly Dictionary<SKTypeface, (SKFont Font, SKShaper Shaper, bool IsColored)> Fallbacks = [];
+    private static readonly ConcurrentDictionary<SKTypeface, (SKFont Font, SKShaper Shaper, bool IsColored)> Fallbacks = [];
 
     [KeptAcrossRuns]
     private static readonly List<TextRun> Scratch = [];
@@ -47,7 +64,7 @@ internal static class TextRuns
     [field: KeptAcrossRuns]
     private static int[] LetterScratch { get; set; } = new int[32];
 
-    /// <summary>Every letter is in the font and none reads right to left.</summary>
+    /// <summary>Every letter is in the font, none reads right to left and none carries a mark.</summary>
     public static bool IsPlain(ReadOnlySpan<char> text, SKFont font)
     {
         var rented = text.Length > 256 ? ArrayPool<ushort>.Shared.Rent(text.Length) : null;
@@ -70,11 +87,11 @@ internal static class TextRuns
     {
         if (glyphs.Contains((ushort)0))
             return false;
-        if (text.IndexOfAnyInRange('\u0590', '\uFFFF') < 0)
+        if (text.IndexOfAnyInRange('\u0300', '\uFFFF') < 0)
             return true;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (IsRightToLeft(rune.Value))
+            if (IsRightToLeft(rune.Value) || IsMark(rune))
                 return false;
         }
 
@@ -93,6 +110,13 @@ internal static class TextRuns
         for (int unit = start, length; unit < end; unit += length)
         {
             length = StringInfo.GetNextTextElementLength(text.AsSpan(unit, end - unit));
+            var dropped = 0;
+            if (length > MaxLetter)
+            {
+                var kept = char.IsHighSurrogate(text[unit + MaxLetter - 1]) ? MaxLetter - 1 : MaxLetter;
+                (dropped, length) = (length - kept, kept);
+            }
+
             var letter = text.AsSpan(unit, length);
             if (LetterScratch.Length < length)
                 LetterScratch = new int[Math.Max(length, 2 * LetterScratch.Length)];
@@ -115,14 +139,20 @@ internal static class TextRuns
                     var alone = IsIgnorable(one) ? (previous, Lookup.Found)
                         : !color && primary.GetGlyph(one) != 0 ? (null, Lookup.Found)
                         : Find([one], color, previous, primary);
-                    Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]));
+                    Append(mark, markLength, alone, flow, flow == Flow.RightToLeft && Turns([one]), marks: false);
                     previous = Scratch[^1].Fallback;
                 }
-
-                continue;
+            }
+            else
+            {
+                Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]), marks: count > 1);
             }
 
-            Append(unit, length, found, flow, flow == Flow.RightToLeft && Turns(codePoints[..count]));
+            if (dropped > 0)
+            {
+                Scratch.Add(new TextRun(unit + length, dropped, null, flow, Dropped: true));
+                length += dropped;
+            }
         }
 
         return Scratch;
@@ -134,15 +164,19 @@ internal static class TextRuns
         return (typeface == primary.Typeface ? null : typeface, lookup);
     }
 
-    private static void Append(int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns)
+    private static void Append(
+        int unit, int length, (SKTypeface? Typeface, Lookup Lookup) font, Flow flow, bool turns, bool marks)
     {
         var waits = font.Lookup == Lookup.Waiting;
-        if (Scratch.Count > 0 && Scratch[^1] is var last && last.Fallback == font.Typeface && last.Flow == flow
-            && last.Waits == waits && last.Start + last.Length == unit)
-            Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns };
+        if (Scratch.Count > 0 && Scratch[^1] is { Dropped: false } last && last.Fallback == font.Typeface
+            && last.Flow == flow && last.Waits == waits && last.Start + last.Length == unit)
+            Scratch[^1] = last with { Length = last.Length + length, Turns = last.Turns || turns, Marks = last.Marks || marks };
         else
-            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns));
+            Scratch.Add(new TextRun(unit, length, font.Typeface, flow, waits, turns, marks));
     }
+
+    private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark
+        or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>A letter with marks, one that reads right to left, or one that mirrors: HarfBuzz lays those out.</summary>
     private static bool Turns(ReadOnlySpan<int> codePoints) =>
@@ -176,7 +210,9 @@ internal static class TextRuns
 
         // The level says the direction: Arabic digits, for one, read left to right inside Arabic.
         buffer.Direction = run.Flow == Flow.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        return shaper.Shape(buffer, font);
+        var shaped = shaper.Shape(buffer, font);
+        MarkPlacing.PlaceUnplaced(shaped, buffer.GlyphPositions, font);
+        return shaped;
     }
 
     /// <summary>The font to draw a run with: the style's, or the fallback set to the style's size and slant.</summary>
@@ -217,22 +253,45 @@ internal static class TextRuns
 
     private static SKShaper ShaperOf(SKTypeface typeface) => Known(typeface).Shaper;
 
-    private static (SKFont Font, SKShaper Shaper, bool IsColored) Known(SKTypeface typeface)
-    {
-        if (!Fallbacks.TryGetValue(typeface, out var known))
-        {
-            var isColored = SystemFonts.IsColored(typeface);
-            var font = new SKFont(typeface)
-            {
-                Subpixel = true,
-                LinearMetrics = true,
-                BaselineSnap = false,
-                Hinting = SKFontHinting.None,
-                Edging = SKFontEdging.Antialias,
-            };
-            Fallbacks[typeface] = known = (font, new SKShaper(typeface), isColored);
-        }
+    private static (SKFont Font, SKShaper Shaper, bool IsColored) Known(SKTypeface typeface) =>
+        Fallbacks.GetOrAdd(typeface, Make);
 
-        return known;
+    private static (SKFont Font, SKShaper Shaper, bool IsColored) Make(SKTypeface typeface) => (
+        new SKFont(typeface)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            BaselineSnap = false,
+            Hinting = SKFontHinting.None,
+            Edging = SKFontEdging.Antialias,
+        },
+        new SKShaper(typeface),
+        SystemFonts.IsColored(typeface));
+
+    /// <summary>
+    /// Makes ready what the first text in a font costs, on the thread that calls: the font's shaper, which reads the whole font
+    /// file, and the font's tables and outlines, by shaping and drawing some of its letters, filled and outlined, as texts are.
+    /// The main thread then only takes it.
+    /// </summary>
+    public static void Prepare(SKTypeface typeface, ReadOnlySpan<int> letters)
+    {
+        var shaper = Fallbacks.GetOrAdd(typeface, Make).Shaper;
+        var text = string.Concat(letters.ToArray().Select(char.ConvertFromUtf32));
+        using var font = new SKFont(typeface, 40) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        var shaped = shaper.Shape(buffer, font);
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun([.. shaped.Codepoints.Select(glyph => (ushort)glyph)], font, shaped.Points);
+        using var blob = builder.Build();
+        using var fill = new SKPaint { IsAntialias = true };
+        using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+        if (blob is not null)
+        {
+            surface.Canvas.DrawText(blob, 0, 48, fill);
+            surface.Canvas.DrawText(blob, 0, 48, stroke);
+        }
     }
 }

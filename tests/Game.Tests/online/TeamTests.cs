@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json;
 using Dapper;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -509,6 +510,23 @@ public sealed class TeamTests : IDisposable
         Assert.Equal(TextLimits.PlayerName, guild.Members.Single(member => member.Id == Leader).UserName!.Length);
     }
 
+    /// <summary>A request from a player whose name is one huge letter shows the start of it in the leader's list.</summary>
+    [Theory]
+    [InlineData("a", "\u0301", 9_999)]
+    [InlineData("👨", "\u200D👨", 3_332)]
+    public void A_join_request_whose_name_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count)
+    {
+        string name = first + string.Concat(Enumerable.Repeat(more, count));
+        game.Perform("tap NavGuild", "tap teamsTabCreate", "type TeamName Otters", "tap CreateTeam", "see Team Chat");
+        long guild = GuildData.Instance.Id_Guild;
+        string request = $$"""{"userId":3,"userName":{{JsonSerializer.Serialize(name)}},"country":"fr","guildId":{{guild}}}""";
+        Put(Branch.JoinRequests, 3, 3, request, guild);
+        game.Perform("tap teamsTabRequests", "see Accept");
+
+        var shown = game.All<Label>().Single(label => label.Text.StartsWith(first, StringComparison.Ordinal)).Shown!;
+        Assert.Contains(shown.ShownPieces(), piece => piece.Text.StartsWith(first, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_chat_field_takes_no_more_than_a_message_holds_and_counts_down_the_last_characters()
     {
@@ -581,6 +599,6 @@ public sealed class TeamTests : IDisposable
 
     private bool IsStored(long helpKey) => Database.Read(db => Nodes.Find(db, new Place(Branch.Helps, Guild, helpKey))) is not null;
 
-    private void Put(Branch branch, long key, long about, string json) =>
-        Database.Write(db => Nodes.Put(db, new Place(branch, Guild, key), about, json)).Wait();
+    private void Put(Branch branch, long key, long about, string json, long guild = Guild) =>
+        Database.Write(db => Nodes.Put(db, new Place(branch, guild, key), about, json)).Wait();
 }

@@ -35,6 +35,16 @@ internal static class ScriptBench
         "박서연 😀", "ரவி", "Νίκος",
     ];
 
+    /// <summary>Names in a dozen scripts, as a world's rankings hold them, and a few emoji.</summary>
+    private static readonly string[] ScriptNames =
+    [
+        "王小明", "さくら🌸", "김민준", "محمد ١٢", "דניאל (2)", "สมชาย", "अर्जुन", "অমিত", "ரவி", "ნინო", "Νίκος", "Ана Ёж",
+        "Zoë ✨", "ひなた",
+    ];
+
+    /// <summary>How many fresh processes open the rankings in each kind of names.</summary>
+    private const int FreshRuns = 5;
+
     public static void Run(JsonObject result)
     {
         // What a screen costs the first time in a process is not what these are about: each is opened once before.
@@ -59,6 +69,65 @@ internal static class ScriptBench
             Ratio(result, "team_chat_chinese_max_frame_ms", "team_chat_latin_max_frame_ms");
         result["system_canvas_over_latin"] = Ratio(result, "canvas_system_draw_ms_p50", "canvas_latin_draw_ms_p50");
         result["rankings_mixed_over_plain"] = Ratio(result, "rankings_mixed_open_ms_p99", "rankings_plain_open_ms_p99");
+
+        // The first opening in a process, where no letter has been shaped and no font of the system drawn yet.
+        var (latin, scripts) = (new Timings(), new Timings());
+        for (var run = 0; run < FreshRuns; run++)
+        {
+            latin.Add(TimeSpan.FromMilliseconds(FreshOpening("latin")));
+            scripts.Add(TimeSpan.FromMilliseconds(FreshOpening("scripts")));
+        }
+
+        result["rankings_first_open_latin_ms_p50"] = latin.Percentile(50);
+        result["rankings_first_open_scripts_ms_p50"] = scripts.Percentile(50);
+        result["rankings_first_open_scripts_over_latin"] =
+            Ratio(result, "rankings_first_open_scripts_ms_p50", "rankings_first_open_latin_ms_p50");
+    }
+
+    /// <summary>
+    /// The verb <c>rankings-open</c>: the worst frame of the first opening of the rankings in this process, with names in Latin
+    /// letters or in a dozen scripts.
+    /// </summary>
+    public static int FirstOpening(Arguments arguments)
+    {
+        var names = arguments.Text("names") switch
+        {
+            "latin" => LatinNames,
+            "scripts" => ScriptNames,
+            var other => throw new PlaytestException($"--names can't be \"{other}\"."),
+        };
+        // The screen itself is opened and drawn once before, alone, so that what is timed is what the names cost.
+        using var game = GameDriver.AtLevel(30);
+        game.Host.WindowSize = new Vector2(540, 960);
+        game.Advance(1);
+        Opening(game, "NavLeaderboard", 1.5, out _);
+        game.Await(LeaderboardServerDataController.Instance.TPushStar(96));
+        Seed(game, names);
+        game.Tap("NavShop");
+        game.Advance(1);
+        var worst = Opening(game, "NavLeaderboard", 1.5, out _);
+        game.WaitFor<UiLeaderboardPanel>();
+        if (!game.All<Label>().Any(label => label.Text == names[0]))
+            throw new PlaytestException($"The rankings don't show {names[0]}.");
+        Console.WriteLine(worst.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    /// <summary>Runs <c>rankings-open</c> in a process of its own, and gives its worst frame.</summary>
+    private static double FreshOpening(string names)
+    {
+        using var process = Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            [typeof(ScriptBench).Assembly.Location, "rankings-open", "--names", names])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen", ["SDL_AUDIO_DRIVER"] = "dummy" },
+        })!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0 || !double.TryParse(output.Trim().Split('\n')[^1],
+                System.Globalization.CultureInfo.InvariantCulture, out var milliseconds))
+            throw new PlaytestException($"rankings-open --names {names} ended with {process.ExitCode}: {output}");
+        return milliseconds;
     }
 
     private static double Ratio(JsonObject result, string over, string under) =>
@@ -106,12 +175,7 @@ internal static class ScriptBench
         game.Host.WindowSize = new Vector2(540, 960);
         game.Tap("NavLeaderboard");
         game.Await(LeaderboardServerDataController.Instance.TPushStar(96));
-        Write(game, db => db.Execute(
-            """
-            INSERT INTO players (id, user_name, country, star, star_month, star_month_of)
-            VALUES (@id, @name, 'earth', @star, 5, (SELECT month FROM ranking_month))
-            """,
-            names.Select((name, i) => new { id = i + 2, name, star = 9000 - i * 311 })));
+        Seed(game, names);
         game.Tap("NavShop");
         game.Advance(1);
         Opening(game, "NavLeaderboard", 1.5, out var frames);
@@ -120,6 +184,14 @@ internal static class ScriptBench
             throw new PlaytestException($"The rankings don't show {names[0]}.");
         result[$"rankings_{kind}_open_ms_p99"] = frames.Percentile(99);
     }
+
+    /// <summary>Players of these names at the top of this month's rankings.</summary>
+    private static void Seed(GameDriver game, string[] names) => Write(game, db => db.Execute(
+        """
+        INSERT INTO players (id, user_name, country, star, star_month, star_month_of)
+        VALUES (@id, @name, 'earth', @star, 5, (SELECT month FROM ranking_month))
+        """,
+        names.Select((name, i) => new { id = i + 2, name, star = 9000 - i * 311 })));
 
     /// <summary>A player in a team of their own, on the home screen.</summary>
     private static GameDriver InATeam()

@@ -18,12 +18,17 @@ internal sealed class TeamsGallery : IGallerySet
 {
     private const long Player = 1, OwnGuild = 8;
 
+    /// <summary>Names that are one letter each: a letter with 9,999 marks, and 3,333 emoji joined into one.</summary>
+    private static readonly string HugeMarks = "a" + new string('\u0301', 9_999),
+        HugeEmoji = string.Join("\u200D", Enumerable.Repeat("👨", 3_333));
+
     private static readonly (string Name, string Flag)[] Mates =
     [
         ("Marta", "es"), ("Nguyễn Thị Hương", "vn"), ("Василиса Премудрая Вторая", "kz"),
         ("Jürgen", "de"), ("<size=99>Kai", "jp"),
-        ("João Pedro", "br"), ("Zoë", "fr"), ("Maximiliana Featherstonehaugh", "gb"), ("Amara", "ng"), ("Oskar", "se"),
+        ("João Pedro", "br"), ("Zoë", "fr"), ("Maximiliana Featherstonehaugh", "gb"), (HugeMarks, "ng"), (HugeEmoji, "se"),
     ];
+
 
     private static readonly (string Name, string Flag)[] Guilds =
     [
