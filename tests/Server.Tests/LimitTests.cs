@@ -573,7 +573,8 @@ public sealed class LimitTests
     [Fact]
     public async Task Removing_what_is_not_there_spends_nothing_and_leaves_the_devices_writes_to_it()
     {
-        await using var server = await TestServer.Start(settings => settings.WritesPerHour = 6);
+        // Far more calls than anybody makes in a minute, so the bound of requests is lifted.
+        await using var server = await TestServer.Start(settings => (settings.WritesPerHour, settings.RequestsPerMinute) = (6, 0));
         // Made, saved and founded: three writes.
         await using var ann = new TestMember(await server.NewPlayer("Ann"));
         var bob = await server.NewPlayer("Bob");
