@@ -264,7 +264,8 @@ public sealed class SystemFontTests : EngineTest
         Assert.True(label.Shown!.Size.X <= 160.5f, $"{label.Shown.Size} is wider than the room");
 
         var runs = TextRuns.Split(name, 0, name.Length, style.FontAt(style.Size));
-        Assert.InRange(runs.Where(run => !run.Dropped).Sum(run => run.Length), 1, TextRuns.MaxLetter);
+        var most = first == "a" ? TextRuns.MaxMarkedLetter : TextRuns.MaxLetter;
+        Assert.InRange(runs.Where(run => !run.Dropped).Sum(run => run.Length), 1, most);
     }
 
     [Fact]

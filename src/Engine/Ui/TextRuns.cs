@@ -52,6 +52,12 @@ internal static class TextRuns
     /// </summary>
     public const int MaxLetter = 32;
 
+    /// <summary>
+    /// The most units drawn of a letter that is no emoji: the base and a handful of marks, which is more than any script
+    /// stacks, so that a letter piled with marks stays near its line instead of rising over the rows above.
+    /// </summary>
+    public const int MaxMarkedLetter = 8;
+
     private const int VariationSelectorEmoji = 0xFE0F;
 
     /// <summary>Each font's measuring font and shaper, made on the main thread or ahead of it by <see cref="Prepare"/>.</summary>
@@ -98,6 +104,11 @@ internal static class TextRuns
         return true;
     }
 
+    /// <summary>Whether the letter at the unit is an emoji: one past the planes of letters, or one made so by its selector.</summary>
+    private static bool IsEmojiStart(string text, int unit, int end) =>
+        (Rune.DecodeFromUtf16(text.AsSpan(unit, end - unit), out var first, out _) == OperationStatus.Done && first.Value >= 0x1F000)
+        || (unit + 1 < end && text[unit + 1] is (char)VariationSelectorEmoji);
+
     /// <summary>
     /// Cuts a stretch into runs, letter by letter (a letter with its marks, or a whole emoji), each of one font and one level:
     /// a letter that the style's font lacks, or one of whose marks it lacks, goes whole to a font of the system that has it all.
@@ -111,9 +122,10 @@ internal static class TextRuns
         {
             length = StringInfo.GetNextTextElementLength(text.AsSpan(unit, end - unit));
             var dropped = 0;
-            if (length > MaxLetter)
+            var most = IsEmojiStart(text, unit, end) ? MaxLetter : MaxMarkedLetter;
+            if (length > most)
             {
-                var kept = char.IsHighSurrogate(text[unit + MaxLetter - 1]) ? MaxLetter - 1 : MaxLetter;
+                var kept = char.IsHighSurrogate(text[unit + most - 1]) ? most - 1 : most;
                 (dropped, length) = (length - kept, kept);
             }
 
