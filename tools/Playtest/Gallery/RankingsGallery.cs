@@ -20,7 +20,7 @@ internal sealed class RankingsGallery : IGallerySet
         ("Oskar", "se"), ("Priya", "in"), ("Liam", "ie"),
     ];
 
-    /// <summary>Near the top: marks on letters of the phonetic alphabet, and names that are one letter each.</summary>
+    /// <summary>Below the podium: marks on letters of the phonetic alphabet, and names that are one letter each.</summary>
     private static readonly (string Name, string Flag)[] Odd =
     [
         ("ə̃ŋ̊ e̤ɫ̩", "gb"), ("a" + new string('\u0301', 9_999), "fr"), (string.Join("\u200D", Enumerable.Repeat("👨", 3_333)), "us"),
@@ -84,7 +84,7 @@ internal sealed class RankingsGallery : IGallerySet
             INSERT INTO tournament_entries (id_tournament, id_group, id_user, star, time)
             SELECT id_tournament, id_group, @id, @week, time FROM tournament_entries WHERE id_user = 1;
             """,
-            Players.Take(1).Concat(Odd).Concat(Players.Skip(1)).Select((player, i) => new
+            Players.Take(3).Concat(Odd).Concat(Players.Skip(3)).Select((player, i) => new
             {
                 id = i + 2,
                 player.Name,

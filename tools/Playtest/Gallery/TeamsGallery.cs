@@ -29,7 +29,6 @@ internal sealed class TeamsGallery : IGallerySet
         ("João Pedro", "br"), ("Zoë", "fr"), ("Maximiliana Featherstonehaugh", "gb"), (HugeMarks, "ng"), (HugeEmoji, "se"),
     ];
 
-
     private static readonly (string Name, string Flag)[] Guilds =
     [
         ("Night Owls", "pirate"), ("Ёжики в тумане", "mars"), ("Sóc Nhỏ Chăm Chỉ", "vn"), ("Les Fouineurs du Grenier", "ca"),
