@@ -1,0 +1,113 @@
+using Microsoft.Data.Sqlite;
+
+namespace Rummage.Server.Storage;
+
+/// <summary>
+/// Copies the write-ahead log into the database file beside the writer. A copy syncs both files to the disk, which takes as
+/// long as dozens of writes; made by the writer at a commit, as SQLite makes it by itself, it held up every write queued behind
+/// that commit. The writer's turn is taken only to copy what was written while the rest was copied, so that the next write
+/// starts the log again from its beginning: as soon as nobody waits to write, or, under writes without a pause, once the log
+/// is long.
+/// </summary>
+internal sealed class LogCopies : IDisposable
+{
+    /// <summary>Frames of the log, a page each, past which a copy is finished in a moment when nobody waits to write.</summary>
+    private const int IdleLog = 1000;
+
+    /// <summary>Frames of the log past which a copy is finished in the writer's turn even while writes wait.</summary>
+    private const int LongLog = 16_000;
+
+    /// <summary>Past this the writer copies the log itself, should the copies beside it fall behind.</summary>
+    public const int WriterLog = 2 * LongLog;
+
+    /// <summary>What may be left to copy in the writer's turn.</summary>
+    private const int LittleFrames = 200;
+
+    private const int CommitsBetweenCopies = 32;
+
+    private readonly SqliteConnection connection;
+    private readonly SemaphoreSlim writerTurn;
+    private readonly SemaphoreSlim due = new(0, 1);
+    private readonly CancellationTokenSource closing = new();
+    private readonly Task copying;
+    private int commits;
+
+    /// <param name="connection">Its own connection, synced as the writer's.</param>
+    public LogCopies(SqliteConnection connection, SemaphoreSlim writerTurn)
+    {
+        (this.connection, this.writerTurn) = (connection, writerTurn);
+        copying = Task.Run(Copy);
+    }
+
+    /// <summary>Told in the writer's turn, after each commit.</summary>
+    public void Committed()
+    {
+        if (++commits % CommitsBetweenCopies == 0 && due.CurrentCount == 0) due.Release();
+    }
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        copying.Wait();
+        connection.Dispose();
+        due.Dispose();
+        closing.Dispose();
+    }
+
+    private async Task Copy()
+    {
+        // The log's length after the last copy in the writer's turn. A reader can keep the next write from starting the log
+        // again, and then the log grows on from there.
+        int finishedAt = 0;
+        try
+        {
+            while (true)
+            {
+                await due.WaitAsync(closing.Token);
+                int log = CopyLog();
+                if (log < finishedAt) finishedAt = 0;
+                if (!(log >= IdleLog && writerTurn.Wait(0)))
+                {
+                    if (log < finishedAt + LongLog) continue;
+
+                    // Each round copies what was written during the one before, until that is little.
+                    for (int round = 0; round < 4; round++)
+                    {
+                        int longer = CopyLog();
+                        bool isLittle = longer - log < LittleFrames;
+                        log = longer;
+                        if (isLittle) break;
+                    }
+
+                    await writerTurn.WaitAsync(closing.Token);
+                }
+
+                try
+                {
+                    finishedAt = CopyLog();
+                }
+                finally
+                {
+                    writerTurn.Release();
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>Copies as much of the log as no reader still needs; the frames of the log.</summary>
+    private int CopyLog()
+    {
+        try
+        {
+            return connection.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(PASSIVE)").Log;
+        }
+        catch (SqliteException)
+        {
+            // A disk that fails here fails the writer too; until then, the writer copies the log itself once it is long.
+            return 0;
+        }
+    }
+}
