@@ -93,6 +93,7 @@ public sealed class Database : IDisposable
         finally
         {
             writerTurn.Release();
+            if (writerTurn.CurrentCount > 0) logCopies.WriterIdle();
         }
     }
 

@@ -15,10 +15,10 @@ internal sealed class LogCopies : IDisposable
     private const int IdleLog = 1000;
 
     /// <summary>Frames of the log past which a copy is finished in the writer's turn even while writes wait.</summary>
-    private const int LongLog = 16_000;
+    private const int LongLog = 64_000;
 
     /// <summary>Past this the writer copies the log itself, should the copies beside it fall behind.</summary>
-    public const int WriterLog = 2 * LongLog;
+    public const int WriterLog = LongLog + LongLog / 4;
 
     /// <summary>What may be left to copy in the writer's turn.</summary>
     private const int LittleFrames = 200;
@@ -27,10 +27,13 @@ internal sealed class LogCopies : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim writerTurn;
-    private readonly SemaphoreSlim due = new(0, 1);
+    private readonly SemaphoreSlim due = new(0);
     private readonly CancellationTokenSource closing = new();
     private readonly Task copying;
     private int commits;
+
+    /// <summary>The log's length when it was last copied.</summary>
+    private volatile int lastLength;
 
     /// <param name="connection">Its own connection, synced as the writer's.</param>
     public LogCopies(SqliteConnection connection, SemaphoreSlim writerTurn)
@@ -42,7 +45,13 @@ internal sealed class LogCopies : IDisposable
     /// <summary>Told in the writer's turn, after each commit.</summary>
     public void Committed()
     {
-        if (++commits % CommitsBetweenCopies == 0 && due.CurrentCount == 0) due.Release();
+        if (++commits % CommitsBetweenCopies == 0) Wake();
+    }
+
+    /// <summary>Told when the writer's turn is free and nobody waits for it.</summary>
+    public void WriterIdle()
+    {
+        if (lastLength >= IdleLog) Wake();
     }
 
     public void Dispose()
@@ -52,6 +61,11 @@ internal sealed class LogCopies : IDisposable
         connection.Dispose();
         due.Dispose();
         closing.Dispose();
+    }
+
+    private void Wake()
+    {
+        if (due.CurrentCount == 0) due.Release();
     }
 
     private async Task Copy()
@@ -64,6 +78,10 @@ internal sealed class LogCopies : IDisposable
             while (true)
             {
                 await due.WaitAsync(closing.Token);
+                while (due.Wait(0))
+                {
+                }
+
                 int log = CopyLog();
                 if (log < finishedAt) finishedAt = 0;
                 if (!(log >= IdleLog && writerTurn.Wait(0)))
@@ -85,6 +103,8 @@ internal sealed class LogCopies : IDisposable
                 try
                 {
                     finishedAt = CopyLog();
+                    // The next write starts the log again, unless a reader still reads it.
+                    lastLength = 0;
                 }
                 finally
                 {
@@ -102,7 +122,7 @@ internal sealed class LogCopies : IDisposable
     {
         try
         {
-            return connection.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(PASSIVE)").Log;
+            return lastLength = connection.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(PASSIVE)").Log;
         }
         catch (SqliteException)
         {
