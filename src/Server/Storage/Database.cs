@@ -26,7 +26,8 @@ public sealed class Database : IDisposable
             + $"PRAGMA wal_autocheckpoint = {LogCopies.WriterLog}");
         // For the steps that bring the tables up to date: an id is stored as its hash alone.
         writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
-        logCopies = new LogCopies(Open("PRAGMA synchronous = NORMAL"), writerTurn);
+        // Synced as the writer's own copies would be; it waits for readers in its own way.
+        logCopies = new LogCopies(Open("PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 0"), writerTurn);
     }
 
     /// <summary>Runs queries against one consistent state of the database.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Rummage.Server.Storage;
@@ -5,25 +6,28 @@ namespace Rummage.Server.Storage;
 /// <summary>
 /// Copies the write-ahead log into the database file beside the writer. A copy syncs both files to the disk, which takes as
 /// long as dozens of writes; made by the writer at a commit, as SQLite makes it by itself, it held up every write queued behind
-/// that commit. The writer's turn is taken only to copy what was written while the rest was copied, so that the next write
-/// starts the log again from its beginning: as soon as nobody waits to write, or, under writes without a pause, once the log
-/// is long.
+/// that commit. A write starts the log again from its beginning when the log is all copied and no reader still reads it, which
+/// a copy in a pause between writes gives; only under writes without a pause does the writer's turn wait for the last pages
+/// and the readers, once the log is long.
 /// </summary>
 internal sealed class LogCopies : IDisposable
 {
-    /// <summary>Frames of the log, a page each, past which a copy is finished in a moment when nobody waits to write.</summary>
+    /// <summary>Frames of the log, a page each, past which a pause between writes is used for a copy.</summary>
     private const int IdleLog = 1000;
 
-    /// <summary>Frames of the log past which a copy is finished in the writer's turn even while writes wait.</summary>
+    /// <summary>Frames of the log past which the copy is finished in the writer's turn, for a log that never pauses.</summary>
     private const int LongLog = 64_000;
 
     /// <summary>Past this the writer copies the log itself, should the copies beside it fall behind.</summary>
-    public const int WriterLog = LongLog + LongLog / 4;
+    public const int WriterLog = 2 * LongLog;
 
     /// <summary>What may be left to copy in the writer's turn.</summary>
     private const int LittleFrames = 200;
 
     private const int CommitsBetweenCopies = 32;
+
+    /// <summary>How long the writer's turn waits for readers to leave the log: a read takes a few milliseconds.</summary>
+    private static readonly TimeSpan ReadersWait = TimeSpan.FromMilliseconds(5);
 
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim writerTurn;
@@ -84,27 +88,23 @@ internal sealed class LogCopies : IDisposable
 
                 int log = CopyLog();
                 if (log < finishedAt) finishedAt = 0;
-                if (!(log >= IdleLog && writerTurn.Wait(0)))
+                if (log < finishedAt + LongLog) continue;
+
+                // Each round copies what was written during the one before, until that is little.
+                for (int round = 0; round < 4; round++)
                 {
-                    if (log < finishedAt + LongLog) continue;
-
-                    // Each round copies what was written during the one before, until that is little.
-                    for (int round = 0; round < 4; round++)
-                    {
-                        int longer = CopyLog();
-                        bool isLittle = longer - log < LittleFrames;
-                        log = longer;
-                        if (isLittle) break;
-                    }
-
-                    await writerTurn.WaitAsync(closing.Token);
+                    int longer = CopyLog();
+                    bool isLittle = longer - log < LittleFrames;
+                    log = longer;
+                    if (isLittle) break;
                 }
+
+                if (log < finishedAt + LongLog) continue;
+                await writerTurn.WaitAsync(closing.Token);
 
                 try
                 {
-                    finishedAt = CopyLog();
-                    // The next write starts the log again, unless a reader still reads it.
-                    lastLength = 0;
+                    finishedAt = Restart();
                 }
                 finally
                 {
@@ -114,6 +114,31 @@ internal sealed class LogCopies : IDisposable
         }
         catch (OperationCanceledException)
         {
+        }
+    }
+
+    /// <summary>
+    /// In the writer's turn, copies the rest of the log and starts it again once the readers that began before are done, which
+    /// takes them a moment; the frames of the log that is left.
+    /// </summary>
+    private int Restart()
+    {
+        var began = Stopwatch.GetTimestamp();
+        try
+        {
+            while (true)
+            {
+                var (busy, log, _) = connection.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(RESTART)");
+                // Until the next write, the log still tells its old length.
+                if (busy == 0) return log;
+                // A reader that outlasts the wait keeps the log for now; the next copy tries again.
+                if (Stopwatch.GetElapsedTime(began) > ReadersWait) return lastLength = log;
+                Thread.Yield();
+            }
+        }
+        catch (SqliteException)
+        {
+            return 0;
         }
     }
 
