@@ -119,7 +119,7 @@ internal sealed class LogCopies : IDisposable
 
     /// <summary>
     /// In the writer's turn, copies the rest of the log and starts it again once the readers that began before are done, which
-    /// takes them a moment; the frames of the log that is left.
+    /// takes them a moment; the log's length before it starts again.
     /// </summary>
     private int Restart()
     {
