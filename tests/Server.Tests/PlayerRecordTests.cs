@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using Dapper;
+using Microsoft.Data.Sqlite;
+
 namespace Rummage.Server.Tests;
 
 public sealed class PlayerRecordTests
@@ -46,6 +50,46 @@ public sealed class PlayerRecordTests
 
         Assert.DoesNotContain("social-", server.Dump());
         Assert.DoesNotContain(first.DeviceId, server.Dump());
+    }
+
+    /// <summary>
+    /// Saves are copied from the log into the database file beside the writer, long before the log would be long enough for
+    /// the writer to copy it at a commit, and so a copy of the file alone holds them.
+    /// </summary>
+    [Fact]
+    public async Task Saves_reach_the_database_file_while_the_server_writes_on()
+    {
+        await using var server = await TestServer.Start();
+        var device = await server.NewPlayer(level: 20);
+        for (int level = 21; level <= 60; level++) (await device.Save(level: level)).EnsureOk();
+
+        string copy = Path.Combine(server.DataDir, "copy.db");
+        int? copied = null;
+        for (var waited = Stopwatch.StartNew(); copied is not > 20 && waited.Elapsed < TimeSpan.FromSeconds(10);)
+        {
+            await Task.Delay(50, TestContext.Current.CancellationToken);
+            copied = LevelInFileAlone(Path.Combine(server.DataDir, "rummage.db"), copy, device.Id);
+        }
+
+        Assert.InRange(copied ?? 0, 21, 60);
+    }
+
+    /// <summary>The player's level in a copy of the database file without its log; null while it holds no such record.</summary>
+    private static int? LevelInFileAlone(string database, string copy, long player)
+    {
+        File.Copy(database, copy, overwrite: true);
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+            db.Open();
+            return db.ExecuteScalar<int?>("SELECT level FROM players WHERE id = @player", new { player });
+        }
+        catch (SqliteException)
+        {
+            // Without the log, a file that was never copied into holds no tables yet, and one copied in the middle of a copy
+            // may read as damaged.
+            return null;
+        }
     }
 
     [Theory]

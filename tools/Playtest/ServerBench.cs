@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dapper;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Rummage.Server;
 using Rummage.Server.Protocol;
@@ -44,6 +45,7 @@ public static class ServerBench
             // The first request starts the month, which would wipe the monthly stars of an already filled database.
             await Send(http, 0, "", null);
             await server.Services.GetRequiredService<Database>().Write(Fill);
+            await CopyLog(Path.Combine(folder.FullName, "rummage.db"));
 
             Task Either(Random random) => random.Next(2) == 0 ? LoadRankings(http, random) : Save(http, random);
             await Measure(Either); // warms up
@@ -168,6 +170,17 @@ public static class ServerBench
         }
 
         return results;
+    }
+
+    /// <summary>
+    /// The fill is one write of some 240 MB, which no player makes: it is copied from the log into the database file before
+    /// anything is timed, as the server does with the writes of its players while it runs.
+    /// </summary>
+    private static async Task CopyLog(string database)
+    {
+        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        db.Open();
+        while (db.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(TRUNCATE)").Busy != 0) await Task.Delay(10);
     }
 
     private static void LiftWriteLimits(ServerSettings settings)

@@ -13,16 +13,21 @@ public sealed class Database : IDisposable
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writerTurn = new(1);
     private readonly ConcurrentStack<SqliteConnection> idleReaders = new();
+    private readonly LogCopies logCopies;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
     public Database(string path)
     {
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
-        // A commit is in the log file before it returns, so it outlives the process; the disk is synced at checkpoints.
-        writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+        // A commit is in the log file before it returns, so it outlives the process; the disk is synced as the log is copied
+        // into the database file, which is done beside the writer.
+        writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; "
+            + $"PRAGMA wal_autocheckpoint = {LogCopies.WriterLog}");
         // For the steps that bring the tables up to date: an id is stored as its hash alone.
         writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
+        // Synced as the writer's own copies would be; it waits for readers in its own way.
+        logCopies = new LogCopies(Open("PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 0"), writerTurn);
     }
 
     /// <summary>Runs queries against one consistent state of the database.</summary>
@@ -83,11 +88,13 @@ public sealed class Database : IDisposable
             using var transaction = writer.BeginTransaction();
             var result = change(writer);
             transaction.Commit();
+            logCopies.Committed();
             return result;
         }
         finally
         {
             writerTurn.Release();
+            if (writerTurn.CurrentCount > 0) logCopies.WriterIdle();
         }
     }
 
@@ -99,6 +106,7 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
+        logCopies.Dispose();
         while (idleReaders.TryPop(out var reader)) reader.Dispose();
         writerTurn.Wait();
         writer.Dispose();
