@@ -120,6 +120,7 @@ public sealed class PlayerAccounts(
     {
         var named = new AccountRow { Kind = KindOf(call), Login = LoginOf(call) };
         string password = call.Form.Text("password", MaxPassword);
+        limits.RefuseSignInOfStranger(call.Request.HttpContext, $"{named.Kind} {named.LoginKey}");
         var (account, isKnownDevice) = database.Read(db =>
         {
             var account = db.QuerySingleOrDefault<AccountRow>(

@@ -133,16 +133,34 @@ public sealed class Limits : IDisposable
     /// </summary>
     public void TakeSignIn(HttpContext http, string loginKey, Secret device, bool isKnownDevice)
     {
-        string address = AddressOf(http);
-        (Bucket, string)[] counts = isKnownDevice
-            ? [(signIns, $"{loginKey}\ndevice {device.Hash}")]
-            : [(signInsFromAddress, address), (signIns, $"{loginKey}\naddress {address}"), (signInsOfLogin, loginKey)];
+        var counts = isKnownDevice ? [(signIns, $"{loginKey}\ndevice {device.Hash}")] : CountsOfStranger(http, loginKey);
         lock (signInGate)
         {
-            // The longest wait is the one after which a try can pass.
-            if (counts.Max(count => count.Item1.WaitFor(count.Item2)) is { } wait) throw Protocol.Refusal.TooMany(wait);
+            RefuseSignIn(counts);
             foreach (var (bucket, key) in counts) Take(bucket, key);
         }
+    }
+
+    /// <summary>
+    /// Turns a sign-in from a device that never signed in anywhere away before the database is asked, when its try would be:
+    /// such a device is known to no login, so its try counts where a stranger's does. It spends nothing.
+    /// </summary>
+    public void RefuseSignInOfStranger(HttpContext http, string loginKey)
+    {
+        if (IsSignedInDevice(http.Request)) return;
+        RefuseSignIn(CountsOfStranger(http, loginKey));
+    }
+
+    private (Bucket, string)[] CountsOfStranger(HttpContext http, string loginKey)
+    {
+        string address = AddressOf(http);
+        return [(signInsFromAddress, address), (signIns, $"{loginKey}\naddress {address}"), (signInsOfLogin, loginKey)];
+    }
+
+    /// <summary>The longest wait is the one after which a try can pass.</summary>
+    private static void RefuseSignIn((Bucket, string)[] counts)
+    {
+        if (counts.Max(count => count.Item1.WaitFor(count.Item2)) is { } wait) throw Protocol.Refusal.TooMany(wait);
     }
 
     /// <summary>A player who founds, joins or leaves a guild.</summary>
