@@ -154,9 +154,8 @@ public sealed class KeptCopyTests
         game.Restart();
         Assert.Equal([5000, 200, 4000], OnDisk());
 
-        // Shown, or put off with X: neither is an answer. Past ten, only what was let go goes, what holds least first.
+        // Put off with X is no answer. Past ten, only what was let go goes, what holds least first.
         KeptProfiles.PutOff(Holding(200));
-        KeptProfiles.MarkOffered(Holding(4000));
         for (var i = 1; i <= 7; i++) Assert.True(KeptProfiles.Keep(With(100 - i, 10 + i), live));
         Assert.Equal(10, OnDisk().Length);
         Assert.True(KeptProfiles.Keep(With(90, 20), live));

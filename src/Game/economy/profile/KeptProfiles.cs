@@ -61,14 +61,12 @@ public static class KeptProfiles
             .OrderByDescending(copy => copy, ByBeyond(baseline)).FirstOrDefault();
     }
 
-    public static void MarkOffered(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { Offered = true });
-
     /// <summary>The copy stays on disk, and is never offered again.</summary>
-    public static void LetGo(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { Offered = true, LetGo = true });
+    public static void LetGo(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { LetGo = true });
 
     /// <summary>Closing the question is no answer: the copy is offered again a day later.</summary>
     public static void PutOff(Copy copy) =>
-        Mark(copy.Id, Marks(copy.Id) with { Offered = true, AskAfter = (Time.DeviceUtcNow + PutOffTime).Ticks });
+        Mark(copy.Id, Marks(copy.Id) with { AskAfter = (Time.DeviceUtcNow + PutOffTime).Ticks });
 
     /// <summary>Drops a copy that is held elsewhere now. False when the disk refused.</summary>
     public static bool Drop(Copy copy)
@@ -116,7 +114,7 @@ public static class KeptProfiles
         Comparer<Copy>.Create((a, b) => Holdings.CompareBeyond(a.Holdings, b.Holdings, baseline));
 
     private static Marks Marks(string id) =>
-        Json.DeserializeOrNull<Marks>(Prefs.GetString(MarksKey(id))) ?? new Marks(false, false, 0);
+        Json.DeserializeOrNull<Marks>(Prefs.GetString(MarksKey(id))) ?? new Marks(false, 0);
 
     private static void Mark(string id, Marks marks)
     {
@@ -127,5 +125,8 @@ public static class KeptProfiles
     private static string MarksKey(string id) => Record + DataUtilities.FileKept + id;
 }
 
-/// <summary>What the player has said of a kept copy: it was offered, let go, or put off until a time (UTC ticks).</summary>
-public sealed record Marks(bool Offered, bool LetGo, long AskAfter);
+/// <summary>
+/// What the player has said of a kept copy: let go, or put off until a time (UTC ticks). That it was shown is no answer, and is
+/// not kept; the mark that earlier versions wrote for it is passed over.
+/// </summary>
+public sealed record Marks(bool LetGo, long AskAfter);

@@ -122,7 +122,6 @@ partial class MainManager
         }
         else if (!hasOfferedKeptProfile && KeptProfiles.Next(GameCoreData.Instance) is { } kept)
         {
-            KeptProfiles.MarkOffered(kept);
             var body = CustomLocalization.Format(KeyString.keptCopyBody, UserLevelManager.UserLevel(kept.Profile),
                 Differences(kept.Profile, GameCoreData.Instance, withLevel: true));
             var question = Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo,
