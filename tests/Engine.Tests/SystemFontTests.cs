@@ -240,32 +240,39 @@ public sealed class SystemFontTests : EngineTest
 
     /// <summary>
     /// A name that is one huge letter shows a piece of it before the ellipsis, though not one whole letter fits: it is cut
-    /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up.
+    /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up: 8 of a letter with marks,
+    /// 32 of an emoji, one fewer where that would cut a pair of surrogates in two.
     /// </summary>
     [Theory]
-    [InlineData("a", "\u0301", 9_999)]
-    [InlineData("👨", "\u200D👨", 3_332)]
-    public void A_name_that_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count)
+    [InlineData("a", "\u0301", 9_999, 8)]
+    [InlineData("👨", "\u200D👨", 3_332, 32)]
+    [InlineData("a\u0301\u0301\u0301\u0301\u0301\u0301", "\U0001D167", 999, 7)]
+    [InlineData("👨\uFE0F", "\u200D👨", 3_332, 31)]
+    public void A_name_that_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count, int units)
     {
+        // Room for an emoji and the ellipsis, with some to spare.
+        var room = new Rect(0, 0, 100, 58);
         string name = first + string.Concat(Enumerable.Repeat(more, count));
-        SystemFont(first);
+        SystemFont(first.EnumerateRunes().First().Value);
         var style = Style with { Outline = Color.Black };
         var (label, ellipsis) = (new Label(name, style) { Truncates = true }, new Label("…", style));
         foreach (var each in new[] { label, ellipsis })
         {
-            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+            each.Place(room, fillWidth: true, fillHeight: true);
             SystemFonts.WaitForAnswers();
-            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+            each.Place(room, fillWidth: true, fillHeight: true);
         }
 
-        using var drawn = Drawn((brush, _, align, color) => label.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
-        using var dots = Drawn((brush, _, align, color) => ellipsis.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
+        using var drawn = Drawn((brush, _, align, color) => label.Shown!.Draw(brush, room, align, color));
+        using var dots = Drawn((brush, _, align, color) => ellipsis.Shown!.Draw(brush, room, align, color));
         Assert.True(Inked(drawn) > 2 * Inked(dots), $"Only {Inked(drawn):P1} of ink, where the ellipsis alone has {Inked(dots):P1}");
-        Assert.True(label.Shown!.Size.X <= 160.5f, $"{label.Shown.Size} is wider than the room");
+        Assert.True(label.Shown!.Size.X <= room.Width + 0.5f, $"{label.Shown.Size} is wider than the room");
+        Assert.All(label.Shown.ShownPieces(), piece => Assert.False(
+            char.IsLowSurrogate(piece.Text[0]) || char.IsHighSurrogate(piece.Text[^1]), $"{piece.Text} cuts a pair"));
 
         var runs = TextRuns.Split(name, 0, name.Length, style.FontAt(style.Size));
-        var most = first == "a" ? TextRuns.MaxMarkedLetter : TextRuns.MaxLetter;
-        Assert.InRange(runs.Where(run => !run.Dropped).Sum(run => run.Length), 1, most);
+        Assert.Equal(units, runs.Where(run => !run.Dropped).Sum(run => run.Length));
+        Assert.All(runs, run => Assert.False(char.IsLowSurrogate(name[run.Start]), $"A run starts at half a pair: {run}"));
     }
 
     [Fact]
