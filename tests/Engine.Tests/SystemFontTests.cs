@@ -3,7 +3,9 @@ using System.Numerics;
 using System.Text;
 using Rummage.Engine.Core;
 using Rummage.Engine.Ui;
+using HarfBuzzSharp;
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Rummage.Engine.Tests;
 
@@ -239,6 +241,36 @@ public sealed class SystemFontTests : EngineTest
     }
 
     /// <summary>
+    /// A mark that the font left where it fell, beside an "o" of 40 units: where the middle of its ink lies across from the
+    /// middle of the letter's, and how far the bottom of its ink lies over the letter's top, before it is placed and after.
+    /// A mark goes over its letter, 2.5 units clear of it (a 16th of the size); one drawn higher comes down half the way;
+    /// one whose middle already lies over the letter's ink, and one that the font moved, stay where they are.
+    /// </summary>
+    [Theory]
+    [InlineData(30f, -3f, false, 0f, 2.5f)]
+    [InlineData(30f, 42.5f, false, 0f, 22.5f)]
+    [InlineData(-30f, 12.5f, false, 0f, 7.5f)]
+    [InlineData(5f, -3f, false, 5f, -3f)]
+    [InlineData(30f, -3f, true, 30f, -3f)]
+    public void A_mark_that_the_font_left_goes_over_its_letter(
+        float across, float above, bool movedByTheFont, float placedAcross, float placedAbove)
+    {
+        var (letter, marks) = Placed((across, above, movedByTheFont));
+        Assert.Equal(placedAcross, marks[0].MidX - letter.MidX, 0.01f);
+        Assert.Equal(placedAbove, letter.Top - marks[0].Bottom, 0.01f);
+    }
+
+    [Fact]
+    public void Marks_that_the_font_left_are_stacked_over_their_letter()
+    {
+        var (letter, marks) = Placed((30, -3, false), (30, -3, false), (-30, 0, false));
+        Assert.All(marks, mark => Assert.Equal(letter.MidX, mark.MidX, 0.01f));
+        Assert.Equal(letter.Top - 2.5f, marks[0].Bottom, 0.01f);
+        Assert.Equal(marks[0].Top - 2.5f, marks[1].Bottom, 0.01f);
+        Assert.Equal(marks[1].Top - 2.5f, marks[2].Bottom, 0.01f);
+    }
+
+    /// <summary>
     /// A name that is one huge letter shows a piece of it before the ellipsis, though not one whole letter fits: it is cut
     /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up: 8 of a letter with marks,
     /// 32 of an emoji, one fewer where that would cut a pair of surrogates in two.
@@ -330,6 +362,34 @@ public sealed class SystemFontTests : EngineTest
         var runs = TextRuns.Split(text, 0, text.Length, font);
         Assert.Same(chinese, runs[0].Fallback);
         Assert.Same(greek, runs[^1].Fallback);
+    }
+
+    /// <summary>
+    /// The ink of an "o" and of acute accents in one cluster, as <see cref="MarkPlacing"/> leaves them: each accent given by
+    /// where its ink lies from the letter's, and whether the font moved it.
+    /// </summary>
+    private static (SKRect Letter, SKRect[] Marks) Placed(params (float Across, float Above, bool Moved)[] marks)
+    {
+        var font = Style.FontAt(Style.Size);
+        ushort[] glyphs = [font.GetGlyph('o'), .. marks.Select(_ => font.GetGlyph('\u00B4'))];
+        var bounds = new SKRect[glyphs.Length];
+        font.GetGlyphWidths(glyphs, new float[glyphs.Length], bounds);
+        var points = new SKPoint[glyphs.Length];
+        points[0] = new SKPoint(20, 100);
+        var letter = Offset(bounds[0], points[0]);
+        for (var i = 1; i < glyphs.Length; i++)
+        {
+            var (across, above, _) = marks[i - 1];
+            points[i] = new SKPoint(letter.MidX + across - bounds[i].MidX, letter.Top - above - bounds[i].Bottom);
+        }
+
+        var shaped = new SKShaper.Result([.. glyphs.Select(glyph => (uint)glyph)], new uint[glyphs.Length], points, 0);
+        GlyphPosition[] positions =
+            [new() { XAdvance = 1000 }, .. marks.Select(mark => new GlyphPosition { XOffset = mark.Moved ? 64 : 0 })];
+        MarkPlacing.PlaceUnplaced(shaped, positions, font);
+        return (letter, [.. bounds.Skip(1).Select((box, i) => Offset(box, shaped.Points[i + 1]))]);
+
+        static SKRect Offset(SKRect box, SKPoint at) => new(box.Left + at.X, box.Top + at.Y, box.Right + at.X, box.Bottom + at.Y);
     }
 
     /// <summary>The system's font for some letters; where the system has none, the test is skipped, or fails where the
