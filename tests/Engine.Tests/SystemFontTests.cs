@@ -94,7 +94,8 @@ public sealed class SystemFontTests : EngineTest
 
     /// <summary>Cases in the form of the standard's own test file: code points, paragraph direction (2 for its first strong
     /// letter), its level, each letter's level (x where it is removed) and the order shown. After an Arabic letter, European
-    /// digits are Arabic ones: a plus sign between them then joins nothing, and a percent sign isn't theirs.</summary>
+    /// digits are Arabic ones: a plus sign between them then joins nothing, and a percent sign isn't theirs. A stretch after an
+    /// embedding starts at the embedding's level, not at the level that its letters were raised to.</summary>
     [Theory]
     [InlineData("05D0 0020 0031 002D 0032;0;0;1 1 2 2 2;2 3 4 1 0")]
     [InlineData("0627 0028 0661 0029;0;0;1 1 2 1;3 2 1 0")]
@@ -109,6 +110,7 @@ public sealed class SystemFontTests : EngineTest
     [InlineData("0627 0031 002B 0032;2;1;1 2 1 2;3 2 1 0")]
     [InlineData("0627 0031 0025;2;1;1 2 1;2 1 0")]
     [InlineData("05D0 0031 002B 0032;2;1;1 2 2 2;1 2 3 0")]
+    [InlineData("202B 0061 202C 0021 05D0;0;0;x 2 x 1 1;4 3 1")]
     public void The_bidirectional_algorithm_gives_the_standards_levels_and_order(string line)
     {
         var fields = line.Split(';');
@@ -127,22 +129,45 @@ public sealed class SystemFontTests : EngineTest
 
     /// <summary>
     /// What has no level of its own, as the ellipsis of a cut line, reads as its paragraph does: at the left end of a line of a
-    /// paragraph that reads right to left.
+    /// paragraph that reads right to left. Each paragraph takes its level from its own first strong letter.
     /// </summary>
     [Theory]
     [InlineData("שלום עולם ושוב שלום עולם ושוב שלום", true)]
     [InlineData("Hi שלום עולם and some more words", false)]
+    [InlineData("Hi\nשלום עולם ושוב שלום עולם ושוב שלום", true)]
+    [InlineData("שלום\nHi שלום עולם and some more words", false)]
     public void A_cut_line_ends_on_the_side_where_its_paragraph_ends(string text, bool leftmost)
     {
         SystemFont('ש');
+        var lines = text.Split('\n');
+        var room = new Rect(0, 0, 300, 60 * lines.Length);
         var label = new Label(text, Style) { Truncates = true };
-        label.Place(new Rect(0, 0, 300, 60), fillWidth: true, fillHeight: true);
+        label.Place(room, fillWidth: true, fillHeight: true);
         SystemFonts.WaitForAnswers();
-        label.Place(new Rect(0, 0, 300, 60), fillWidth: true, fillHeight: true);
+        label.Place(room, fillWidth: true, fillHeight: true);
 
-        var pieces = label.Shown!.ShownPieces().OrderBy(piece => piece.X).Select(piece => piece.Text).ToList();
+        // A first paragraph of one word fills the first line.
+        var shown = label.Shown!.ShownPieces().ToList();
+        if (lines.Length > 1)
+            Assert.Equal(lines[0], shown[0].Text);
+        var pieces = shown.Skip(lines.Length - 1).OrderBy(piece => piece.X).Select(piece => piece.Text).ToList();
         Assert.Contains("…", pieces);
         Assert.Equal("…", leftmost ? pieces[0] : pieces[^1]);
+    }
+
+    /// <summary>
+    /// A text of two paragraphs: the second reads as its own first strong letter says, whatever the first does.
+    /// </summary>
+    [Theory]
+    [InlineData("שלום\nHi!", 0, "0 0 0")]
+    [InlineData("Hi!\nשלום!", 1, "1 1 1 1 1")]
+    [InlineData("שלום\n1 (a)", 0, "0 0 0 0 0")]
+    public void Each_paragraph_takes_its_level_from_its_own_letters(string text, byte level, string levels)
+    {
+        var parts = new TextParts([new TextSpan(text, new SpanStyle(40))]);
+        var second = text.IndexOf('\n') + 1;
+        Assert.Equal(level, parts.ParagraphLevelAt(0, second));
+        Assert.Equal(levels, string.Join(" ", parts.LevelsOf(0)![second..]));
     }
 
     /// <summary>
