@@ -372,7 +372,7 @@ public sealed class SystemFontTests : EngineTest
     }
 
     [Fact]
-    public void A_letter_takes_the_font_that_the_system_names_for_its_script_though_another_found_has_it()
+    public void A_letter_takes_the_font_of_the_letter_before_else_the_one_that_the_system_names_for_its_script()
     {
         // The Chinese font has Greek letters too, but the system would draw them from another.
         var chinese = SystemFont('中');
@@ -387,6 +387,11 @@ public sealed class SystemFontTests : EngineTest
         var runs = TextRuns.Split(text, 0, text.Length, font);
         Assert.Same(chinese, runs[0].Fallback);
         Assert.Same(greek, runs[^1].Fallback);
+
+        // Right after a Chinese letter, the Chinese font serves a Greek one too, and the run goes on.
+        const string joined = "中β";
+        Laid(joined);
+        Assert.Same(chinese, Assert.Single(TextRuns.Split(joined, 0, joined.Length, font)).Fallback);
     }
 
     /// <summary>
