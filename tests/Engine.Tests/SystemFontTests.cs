@@ -354,6 +354,42 @@ public sealed class SystemFontTests : EngineTest
         Assert.Same(run.Fallback, found);
     }
 
+    /// <summary>
+    /// The start asks the system about the usual scripts off the main thread, which also makes each font's shaper ready: the
+    /// first layout of a text in them then finds every font, and the main thread makes none.
+    /// </summary>
+    [Fact]
+    public void The_start_finds_the_fonts_of_the_usual_scripts_and_makes_them_ready()
+    {
+        App.Shutdown();
+        SystemFonts.Forget();
+        Launch();
+        Assert.True(SystemFonts.WaitForAnswers(), "The start asked about no script");
+
+        const string text = "中文 かな 한국 مرحبا שלום ไทย नमस्ते বাংলা தமிழ் ქართული ελληνικά ★ 😀";
+        var font = Style.FontAt(Style.Size);
+        var runs = TextRuns.Split(text, 0, text.Length, font, Levels(text)).Where(run => run.Fallback is not null).ToList();
+        Assert.InRange(runs.Count, 13, int.MaxValue);
+        Assert.All(runs, run => Assert.False(run.Waits, $"{text.Substring(run.Start, run.Length)} waits"));
+        Assert.All(runs, run => Assert.True(
+            TextRuns.IsReady(run.Fallback!), $"{text.Substring(run.Start, run.Length)} has its shaper made on the main thread"));
+    }
+
+    /// <summary>
+    /// The code that Latin texts never run is compiled at start, on a thread of its own: what cuts a text into runs and orders
+    /// them, asks for fonts, shapes the runs and places their marks.
+    /// </summary>
+    [Fact]
+    public void The_text_code_that_latin_texts_never_run_is_compiled_at_start()
+    {
+        Assert.True(TextWarming.Wait(TimeSpan.FromSeconds(20)), "The text code is not compiled");
+        var compiled = TextWarming.Compiled.Select(method => $"{method.DeclaringType!.Name}.{method.Name}").ToHashSet();
+        Assert.Superset(
+            new HashSet<string> { "Bidi.Resolve", "Paragraph.Run", "RunSequence.Resolve", "Bidi.Reorder", "TextRuns.Split", "SystemFonts.For",
+                "TextRuns.Shape", "MarkPlacing.PlaceUnplaced", "TextBlock.Segments" },
+            compiled);
+    }
+
     [Fact]
     public void A_letter_that_no_font_has_waits_once_and_is_then_drawn_as_the_packaged_font_draws_it()
     {
