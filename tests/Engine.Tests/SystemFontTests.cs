@@ -3,7 +3,9 @@ using System.Numerics;
 using System.Text;
 using Rummage.Engine.Core;
 using Rummage.Engine.Ui;
+using HarfBuzzSharp;
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Rummage.Engine.Tests;
 
@@ -92,7 +94,8 @@ public sealed class SystemFontTests : EngineTest
 
     /// <summary>Cases in the form of the standard's own test file: code points, paragraph direction (2 for its first strong
     /// letter), its level, each letter's level (x where it is removed) and the order shown. After an Arabic letter, European
-    /// digits are Arabic ones: a plus sign between them then joins nothing, and a percent sign isn't theirs.</summary>
+    /// digits are Arabic ones: a plus sign between them then joins nothing, and a percent sign isn't theirs. A stretch after an
+    /// embedding starts at the embedding's level, not at the level that its letters were raised to.</summary>
     [Theory]
     [InlineData("05D0 0020 0031 002D 0032;0;0;1 1 2 2 2;2 3 4 1 0")]
     [InlineData("0627 0028 0661 0029;0;0;1 1 2 1;3 2 1 0")]
@@ -107,6 +110,7 @@ public sealed class SystemFontTests : EngineTest
     [InlineData("0627 0031 002B 0032;2;1;1 2 1 2;3 2 1 0")]
     [InlineData("0627 0031 0025;2;1;1 2 1;2 1 0")]
     [InlineData("05D0 0031 002B 0032;2;1;1 2 2 2;1 2 3 0")]
+    [InlineData("202B 0061 202C 0021 05D0;0;0;x 2 x 1 1;4 3 1")]
     public void The_bidirectional_algorithm_gives_the_standards_levels_and_order(string line)
     {
         var fields = line.Split(';');
@@ -125,22 +129,45 @@ public sealed class SystemFontTests : EngineTest
 
     /// <summary>
     /// What has no level of its own, as the ellipsis of a cut line, reads as its paragraph does: at the left end of a line of a
-    /// paragraph that reads right to left.
+    /// paragraph that reads right to left. Each paragraph takes its level from its own first strong letter.
     /// </summary>
     [Theory]
     [InlineData("שלום עולם ושוב שלום עולם ושוב שלום", true)]
     [InlineData("Hi שלום עולם and some more words", false)]
+    [InlineData("Hi\nשלום עולם ושוב שלום עולם ושוב שלום", true)]
+    [InlineData("שלום\nHi שלום עולם and some more words", false)]
     public void A_cut_line_ends_on_the_side_where_its_paragraph_ends(string text, bool leftmost)
     {
         SystemFont('ש');
+        var lines = text.Split('\n');
+        var room = new Rect(0, 0, 300, 60 * lines.Length);
         var label = new Label(text, Style) { Truncates = true };
-        label.Place(new Rect(0, 0, 300, 60), fillWidth: true, fillHeight: true);
+        label.Place(room, fillWidth: true, fillHeight: true);
         SystemFonts.WaitForAnswers();
-        label.Place(new Rect(0, 0, 300, 60), fillWidth: true, fillHeight: true);
+        label.Place(room, fillWidth: true, fillHeight: true);
 
-        var pieces = label.Shown!.ShownPieces().OrderBy(piece => piece.X).Select(piece => piece.Text).ToList();
+        // A first paragraph of one word fills the first line.
+        var shown = label.Shown!.ShownPieces().ToList();
+        if (lines.Length > 1)
+            Assert.Equal(lines[0], shown[0].Text);
+        var pieces = shown.Skip(lines.Length - 1).OrderBy(piece => piece.X).Select(piece => piece.Text).ToList();
         Assert.Contains("…", pieces);
         Assert.Equal("…", leftmost ? pieces[0] : pieces[^1]);
+    }
+
+    /// <summary>
+    /// A text of two paragraphs: the second reads as its own first strong letter says, whatever the first does.
+    /// </summary>
+    [Theory]
+    [InlineData("שלום\nHi!", 0, "0 0 0")]
+    [InlineData("Hi!\nשלום!", 1, "1 1 1 1 1")]
+    [InlineData("שלום\n1 (a)", 0, "0 0 0 0 0")]
+    public void Each_paragraph_takes_its_level_from_its_own_letters(string text, byte level, string levels)
+    {
+        var parts = new TextParts([new TextSpan(text, new SpanStyle(40))]);
+        var second = text.IndexOf('\n') + 1;
+        Assert.Equal(level, parts.ParagraphLevelAt(0, second));
+        Assert.Equal(levels, string.Join(" ", parts.LevelsOf(0)![second..]));
     }
 
     /// <summary>
@@ -239,33 +266,70 @@ public sealed class SystemFontTests : EngineTest
     }
 
     /// <summary>
-    /// A name that is one huge letter shows a piece of it before the ellipsis, though not one whole letter fits: it is cut
-    /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up.
+    /// A mark that the font left where it fell, beside an "o" of 40 units: where the middle of its ink lies across from the
+    /// middle of the letter's, and how far the bottom of its ink lies over the letter's top, before it is placed and after.
+    /// A mark goes over its letter, 2.5 units clear of it (a 16th of the size); one drawn higher comes down half the way;
+    /// one whose middle already lies over the letter's ink, and one that the font moved, stay where they are.
     /// </summary>
     [Theory]
-    [InlineData("a", "\u0301", 9_999)]
-    [InlineData("👨", "\u200D👨", 3_332)]
-    public void A_name_that_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count)
+    [InlineData(30f, -3f, false, 0f, 2.5f)]
+    [InlineData(30f, 42.5f, false, 0f, 22.5f)]
+    [InlineData(-30f, 12.5f, false, 0f, 7.5f)]
+    [InlineData(5f, -3f, false, 5f, -3f)]
+    [InlineData(30f, -3f, true, 30f, -3f)]
+    public void A_mark_that_the_font_left_goes_over_its_letter(
+        float across, float above, bool movedByTheFont, float placedAcross, float placedAbove)
     {
+        var (letter, marks) = Placed((across, above, movedByTheFont));
+        Assert.Equal(placedAcross, marks[0].MidX - letter.MidX, 0.01f);
+        Assert.Equal(placedAbove, letter.Top - marks[0].Bottom, 0.01f);
+    }
+
+    [Fact]
+    public void Marks_that_the_font_left_are_stacked_over_their_letter()
+    {
+        var (letter, marks) = Placed((30, -3, false), (30, -3, false), (-30, 0, false));
+        Assert.All(marks, mark => Assert.Equal(letter.MidX, mark.MidX, 0.01f));
+        Assert.Equal(letter.Top - 2.5f, marks[0].Bottom, 0.01f);
+        Assert.Equal(marks[0].Top - 2.5f, marks[1].Bottom, 0.01f);
+        Assert.Equal(marks[1].Top - 2.5f, marks[2].Bottom, 0.01f);
+    }
+
+    /// <summary>
+    /// A name that is one huge letter shows a piece of it before the ellipsis, though not one whole letter fits: it is cut
+    /// inside. Only its first units are shaped and drawn, however many marks or emoji it piles up: 8 of a letter with marks,
+    /// 32 of an emoji, one fewer where that would cut a pair of surrogates in two.
+    /// </summary>
+    [Theory]
+    [InlineData("a", "\u0301", 9_999, 8)]
+    [InlineData("👨", "\u200D👨", 3_332, 32)]
+    [InlineData("a\u0301\u0301\u0301\u0301\u0301\u0301", "\U0001D167", 999, 7)]
+    [InlineData("👨\uFE0F", "\u200D👨", 3_332, 31)]
+    public void A_name_that_is_one_huge_letter_shows_a_piece_of_it(string first, string more, int count, int units)
+    {
+        // Room for an emoji and the ellipsis, with some to spare.
+        var room = new Rect(0, 0, 100, 58);
         string name = first + string.Concat(Enumerable.Repeat(more, count));
-        SystemFont(first);
+        SystemFont(first.EnumerateRunes().First().Value);
         var style = Style with { Outline = Color.Black };
         var (label, ellipsis) = (new Label(name, style) { Truncates = true }, new Label("…", style));
         foreach (var each in new[] { label, ellipsis })
         {
-            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+            each.Place(room, fillWidth: true, fillHeight: true);
             SystemFonts.WaitForAnswers();
-            each.Place(new Rect(0, 0, 160, 58), fillWidth: true, fillHeight: true);
+            each.Place(room, fillWidth: true, fillHeight: true);
         }
 
-        using var drawn = Drawn((brush, _, align, color) => label.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
-        using var dots = Drawn((brush, _, align, color) => ellipsis.Shown!.Draw(brush, new Rect(0, 0, 160, 58), align, color));
+        using var drawn = Drawn((brush, _, align, color) => label.Shown!.Draw(brush, room, align, color));
+        using var dots = Drawn((brush, _, align, color) => ellipsis.Shown!.Draw(brush, room, align, color));
         Assert.True(Inked(drawn) > 2 * Inked(dots), $"Only {Inked(drawn):P1} of ink, where the ellipsis alone has {Inked(dots):P1}");
-        Assert.True(label.Shown!.Size.X <= 160.5f, $"{label.Shown.Size} is wider than the room");
+        Assert.True(label.Shown!.Size.X <= room.Width + 0.5f, $"{label.Shown.Size} is wider than the room");
+        Assert.All(label.Shown.ShownPieces(), piece => Assert.False(
+            char.IsLowSurrogate(piece.Text[0]) || char.IsHighSurrogate(piece.Text[^1]), $"{piece.Text} cuts a pair"));
 
         var runs = TextRuns.Split(name, 0, name.Length, style.FontAt(style.Size));
-        var most = first == "a" ? TextRuns.MaxMarkedLetter : TextRuns.MaxLetter;
-        Assert.InRange(runs.Where(run => !run.Dropped).Sum(run => run.Length), 1, most);
+        Assert.Equal(units, runs.Where(run => !run.Dropped).Sum(run => run.Length));
+        Assert.All(runs, run => Assert.False(char.IsLowSurrogate(name[run.Start]), $"A run starts at half a pair: {run}"));
     }
 
     [Fact]
@@ -290,6 +354,42 @@ public sealed class SystemFontTests : EngineTest
         Assert.Same(run.Fallback, found);
     }
 
+    /// <summary>
+    /// The start asks the system about the usual scripts off the main thread, which also makes each font's shaper ready: the
+    /// first layout of a text in them then finds every font, and the main thread makes none.
+    /// </summary>
+    [Fact]
+    public void The_start_finds_the_fonts_of_the_usual_scripts_and_makes_them_ready()
+    {
+        App.Shutdown();
+        SystemFonts.Forget();
+        Launch();
+        Assert.True(SystemFonts.WaitForAnswers(), "The start asked about no script");
+
+        const string text = "中文 かな 한국 مرحبا שלום ไทย नमस्ते বাংলা தமிழ் ქართული ελληνικά ★ 😀";
+        var font = Style.FontAt(Style.Size);
+        var runs = TextRuns.Split(text, 0, text.Length, font, Levels(text)).Where(run => run.Fallback is not null).ToList();
+        Assert.InRange(runs.Count, 13, int.MaxValue);
+        Assert.All(runs, run => Assert.False(run.Waits, $"{text.Substring(run.Start, run.Length)} waits"));
+        Assert.All(runs, run => Assert.True(
+            TextRuns.IsReady(run.Fallback!), $"{text.Substring(run.Start, run.Length)} has its shaper made on the main thread"));
+    }
+
+    /// <summary>
+    /// The code that Latin texts never run is compiled at start, on a thread of its own: what cuts a text into runs and orders
+    /// them, asks for fonts, shapes the runs and places their marks.
+    /// </summary>
+    [Fact]
+    public void The_text_code_that_latin_texts_never_run_is_compiled_at_start()
+    {
+        Assert.True(TextWarming.Wait(TimeSpan.FromSeconds(20)), "The text code is not compiled");
+        var compiled = TextWarming.Compiled.Select(method => $"{method.DeclaringType!.Name}.{method.Name}").ToHashSet();
+        Assert.Superset(
+            new HashSet<string> { "Bidi.Resolve", "Paragraph.Run", "RunSequence.Resolve", "Bidi.Reorder", "TextRuns.Split", "SystemFonts.For",
+                "TextRuns.Shape", "MarkPlacing.PlaceUnplaced", "TextBlock.Segments" },
+            compiled);
+    }
+
     [Fact]
     public void A_letter_that_no_font_has_waits_once_and_is_then_drawn_as_the_packaged_font_draws_it()
     {
@@ -308,7 +408,7 @@ public sealed class SystemFontTests : EngineTest
     }
 
     [Fact]
-    public void A_letter_takes_the_font_that_the_system_names_for_its_script_though_another_found_has_it()
+    public void A_letter_takes_the_font_of_the_letter_before_else_the_one_that_the_system_names_for_its_script()
     {
         // The Chinese font has Greek letters too, but the system would draw them from another.
         var chinese = SystemFont('中');
@@ -323,6 +423,39 @@ public sealed class SystemFontTests : EngineTest
         var runs = TextRuns.Split(text, 0, text.Length, font);
         Assert.Same(chinese, runs[0].Fallback);
         Assert.Same(greek, runs[^1].Fallback);
+
+        // Right after a Chinese letter, the Chinese font serves a Greek one too, and the run goes on.
+        const string joined = "中β";
+        Laid(joined);
+        Assert.Same(chinese, Assert.Single(TextRuns.Split(joined, 0, joined.Length, font)).Fallback);
+    }
+
+    /// <summary>
+    /// The ink of an "o" and of acute accents in one cluster, as <see cref="MarkPlacing"/> leaves them: each accent given by
+    /// where its ink lies from the letter's, and whether the font moved it.
+    /// </summary>
+    private static (SKRect Letter, SKRect[] Marks) Placed(params (float Across, float Above, bool Moved)[] marks)
+    {
+        var font = Style.FontAt(Style.Size);
+        ushort[] glyphs = [font.GetGlyph('o'), .. marks.Select(_ => font.GetGlyph('\u00B4'))];
+        var bounds = new SKRect[glyphs.Length];
+        font.GetGlyphWidths(glyphs, new float[glyphs.Length], bounds);
+        var points = new SKPoint[glyphs.Length];
+        points[0] = new SKPoint(20, 100);
+        var letter = Offset(bounds[0], points[0]);
+        for (var i = 1; i < glyphs.Length; i++)
+        {
+            var (across, above, _) = marks[i - 1];
+            points[i] = new SKPoint(letter.MidX + across - bounds[i].MidX, letter.Top - above - bounds[i].Bottom);
+        }
+
+        var shaped = new SKShaper.Result([.. glyphs.Select(glyph => (uint)glyph)], new uint[glyphs.Length], points, 0);
+        GlyphPosition[] positions =
+            [new() { XAdvance = 1000 }, .. marks.Select(mark => new GlyphPosition { XOffset = mark.Moved ? 64 : 0 })];
+        MarkPlacing.PlaceUnplaced(shaped, positions, font);
+        return (letter, [.. bounds.Skip(1).Select((box, i) => Offset(box, shaped.Points[i + 1]))]);
+
+        static SKRect Offset(SKRect box, SKPoint at) => new(box.Left + at.X, box.Top + at.Y, box.Right + at.X, box.Bottom + at.Y);
     }
 
     /// <summary>The system's font for some letters; where the system has none, the test is skipped, or fails where the

@@ -12,7 +12,8 @@ internal sealed class FrameRenderer : IDisposable
     // By default Skia keeps every picture that it ever drew, up to 256 MB. A screen needs some 20 MB at the default window,
     // and all the screens of the gallery together 55 MB; a clear empties it.
     private const long SkiaCacheBytes = 64 << 20;
-    // Skia keeps 2 MB and 2,048 glyphs by default, less than a screen of Chinese, which it would then draw anew every frame.
+    // Skia keeps 2 MB of glyphs by default, less than a screen of Chinese, which it would then draw anew every frame. The
+    // count bounds the sets of glyphs, one for each font at each size, not the glyphs.
     private const long GlyphCacheBytes = 32 << 20;
     private const int GlyphCacheCount = 16_384;
 

@@ -138,6 +138,17 @@ internal static class SystemFonts
         return Lookup.Waiting;
     }
 
+    /// <summary>Forgets every answer and every font found, as a new process knows none: for a test of what the start asks.</summary>
+    internal static void Forget()
+    {
+        WaitForAnswers();
+        Known.Clear();
+        Answers.Clear();
+        ForScript.Clear();
+        Asked.Clear();
+        TextRuns.Forget();
+    }
+
     /// <summary>Whether a font has every one of the letters.</summary>
     public static bool Has(SKFont font, ReadOnlySpan<int> codePoints)
     {

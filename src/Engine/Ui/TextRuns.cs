@@ -280,6 +280,12 @@ internal static class TextRuns
         new SKShaper(typeface),
         SystemFonts.IsColored(typeface));
 
+    /// <summary>Whether a font's measuring font and shaper are made.</summary>
+    internal static bool IsReady(SKTypeface typeface) => Fallbacks.ContainsKey(typeface);
+
+    /// <summary>Forgets the fonts made ready, as a new process knows none.</summary>
+    internal static void Forget() => Fallbacks.Clear();
+
     /// <summary>
     /// Makes ready what the first text in a font costs, on the thread that calls: the font's shaper, which reads the whole font
     /// file, and the font's tables and outlines, by shaping and drawing some of its letters, filled and outlined, as texts are.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -15,7 +16,16 @@ internal static class TextWarming
     private const string Sample = "ok 中文 محمد ١٢ (שלום) अर्जुन e\u0303 ✨";
 
     [KeptAcrossRuns]
+    private static readonly ManualResetEventSlim Done = new();
+
+    [KeptAcrossRuns]
     private static int started;
+
+    /// <summary>The methods of the text code that were compiled, once <see cref="Wait"/> says that the warming has run.</summary>
+    [KeptAcrossRuns]
+    internal static readonly ConcurrentBag<MethodBase> Compiled = [];
+
+    internal static bool Wait(TimeSpan most) => Done.Wait(most);
 
     /// <summary>Starts, once in a process.</summary>
     public static void Start()
@@ -28,7 +38,9 @@ internal static class TextWarming
     {
         try
         {
-            foreach (var type in new[] { typeof(TextRuns), typeof(TextParts), typeof(TextBlock), typeof(Bidi), typeof(SystemFonts) })
+            Type[] code =
+                [typeof(TextRuns), typeof(TextParts), typeof(TextBlock), typeof(Bidi), typeof(SystemFonts), typeof(MarkPlacing)];
+            foreach (var type in code)
                 Compile(type);
 
             // Only what touches nothing of the main thread's is run: the levels, the words, and the letters' tables.
@@ -44,6 +56,8 @@ internal static class TextWarming
         {
             // Warming is only ever a head start.
         }
+
+        Done.Set();
     }
 
     private static void Compile(Type type)
@@ -55,7 +69,10 @@ internal static class TextWarming
         foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
         {
             if (!method.IsAbstract && !method.ContainsGenericParameters)
+            {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                Compiled.Add(method);
+            }
         }
 
         foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))

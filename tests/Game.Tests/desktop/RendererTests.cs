@@ -89,6 +89,52 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(2, renderer.CachedAssets);
     }
 
+    /// <summary>
+    /// A screen of Chinese shows some thousands of glyphs: the glyph cache keeps 4,000 of them, so that no frame draws them
+    /// anew, while big ones that would fill more than 32 MB push the oldest out.
+    /// </summary>
+    [Fact]
+    public void The_glyph_cache_keeps_a_screen_of_glyphs_within_32_MB()
+    {
+        using var renderer = OpenRenderer();
+        using var typeface = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "data", "fonts", "Nunito-Black.ttf"));
+        using var surface = SKSurface.Create(new SKImageInfo(256, 256));
+        var glyphs = Enumerable.Range(1, 500).Select(glyph => (ushort)glyph).ToArray();
+        SKGraphics.PurgeFontCache();
+        try
+        {
+            // Each size is a set of glyphs of its own, and none is pushed out by the next.
+            var used = new List<long>();
+            for (var size = 40; size < 48; size++)
+            {
+                Draw(size);
+                used.Add(SKGraphics.GetFontCacheUsed());
+            }
+
+            Assert.Equal(used.Order(), used);
+            Assert.Equal(used.Count, used.Distinct().Count());
+
+            // Four sizes of big glyphs would take some 45 MB.
+            for (var size = 200; size < 204; size++)
+                Draw(size);
+            Assert.InRange(SKGraphics.GetFontCacheUsed(), 16 << 20, 32 << 20);
+        }
+        finally
+        {
+            SKGraphics.PurgeFontCache();
+        }
+
+        void Draw(float size)
+        {
+            using var font = new SKFont(typeface, size);
+            using var paint = new SKPaint { IsAntialias = true };
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun(glyphs, font, [.. glyphs.Select(_ => new SKPoint(8, 200))]);
+            using var blob = builder.Build();
+            surface.Canvas.DrawText(blob, 0, 0, paint);
+        }
+    }
+
     private static OffscreenRenderer OpenRenderer()
     {
         try

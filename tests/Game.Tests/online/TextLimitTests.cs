@@ -5,6 +5,7 @@ using Rummage.Online.Realtime;
 using Rummage.Online.Server;
 using Rummage.Services.Firebase;
 using Rummage.Services.Remote;
+using Rummage.Shell.Core;
 using Rummage.Shell.Net;
 
 namespace Rummage.Game.Tests.Online;
@@ -108,6 +109,16 @@ public sealed class TextLimitTests
         string huge = string.Concat(Enumerable.Repeat("Zoë ", 2_500));
         Assert.Equal(huge[..limit], decode(JsonSerializer.Serialize(huge)));
     }
+
+    /// <summary>A text is cut between its letters, and a letter longer than the limit between the units it is made of, but
+    /// never inside a pair of surrogates.</summary>
+    [Theory]
+    [InlineData("ab😀c", 3, "ab")]
+    [InlineData("abe\u0301f", 3, "ab")]
+    [InlineData("👨\u200D👨\u200D👨\u200D👨", 4, "👨\u200D")]
+    [InlineData("👨\u200D👨\u200D👨\u200D👨", 5, "👨\u200D👨")]
+    public void A_cut_keeps_letters_and_pairs_of_surrogates_whole(string text, int limit, string kept) =>
+        Assert.Equal(kept, text.Capped(limit));
 
     [Fact]
     public void Every_packaged_flag_has_a_name_that_a_code_holds()

@@ -1,3 +1,4 @@
+using Rummage.Economy.BattlePass;
 using Rummage.Economy.Inventory;
 using Rummage.Engine.Graphics;
 using Rummage.Services.Iap;
@@ -60,33 +61,63 @@ public sealed class SettingsTests
                 .Where(text => text != "")];
     }
 
-    /// <summary>The bundles on the shelves hold hours of unlimited lives, and the hours are written in the language's own unit.</summary>
+    /// <summary>
+    /// The bundles on the shelves, the stages of the battle pass and the cards of the endless sale hold hours of unlimited lives,
+    /// and the hours are written again in the language chosen while they are on show, in its own unit.
+    /// </summary>
     [Theory]
-    [InlineData("English", "2h")]
-    [InlineData("Vietnamese", "2g")]
-    [InlineData("Portuguese", "2h")]
-    [InlineData("Spanish", "2h")]
-    [InlineData("French", "2h")]
-    [InlineData("German", "2h")]
-    [InlineData("Russian", "2ч")]
-    [InlineData("Italian", "2h")]
-    public void A_new_language_rewrites_the_hours_of_unlimited_lives_on_the_shelves(string language, string twoHours)
+    [InlineData("Shop", "English", "2h")]
+    [InlineData("Shop", "Vietnamese", "2g")]
+    [InlineData("Shop", "Portuguese", "2h")]
+    [InlineData("Shop", "Spanish", "2h")]
+    [InlineData("Shop", "French", "2h")]
+    [InlineData("Shop", "German", "2h")]
+    [InlineData("Shop", "Russian", "2ч")]
+    [InlineData("Shop", "Italian", "2h")]
+    [InlineData("BattlePass", "Russian", "2ч")]
+    [InlineData("BattlePass", "English", "2h")]
+    [InlineData("EndlessSale", "Russian", "x1ч")]
+    [InlineData("EndlessSale", "Vietnamese", "x1g")]
+    public void A_new_language_rewrites_the_hours_of_unlimited_lives_on_show(string screen, string language, string hours)
     {
-        using var game = GameDriver.Start(new() { Level = 20, Language = language == "Russian" ? "English" : "Russian" });
-        game.Tap("NavShop");
-        game.Advance(2);
-        var shop = game.TopPanel!;
-        game.Tap(game.All<IconButton>().Last(button => button.IsWithin(shop.View)));
+        using var game = GameDriver.Start(new()
+        {
+            Level = 30,
+            Language = language == "Russian" ? "English" : "Russian",
+            Tournament = TournamentStanding.Out,
+            ConfigureHost = host =>
+            {
+                // The battle pass's month runs until the 28th.
+                if (screen == "BattlePass") host.UtcNow = new(2027, 3, 10, 14, 0, 0, DateTimeKind.Utc);
+            },
+        });
+        UiPanelAbstract panel;
+        if (screen == "Shop")
+        {
+            game.Tap("NavShop");
+            game.Advance(2);
+            panel = game.TopPanel!;
+            game.Tap(game.All<IconButton>().Last(button => button.IsWithin(panel.View)));
+        }
+        else
+        {
+            if (screen == "BattlePass") UiManager.Instance.SwitchPanel<UiBattlePassPanel>();
+            else game.Tap("EndlessSale");
+            game.Advance(2);
+            panel = game.TopPanel!;
+            UiManager.Instance.OpenPanel<UiPopupSettingPanel>();
+        }
+
         game.WaitFor<UiPopupSettingPanel>();
         game.Tap("settingsLanguage");
         game.Tap(language);
         game.Press(Key.Escape);
         game.Press(Key.Escape);
-        game.WaitUntil(() => game.TopPanel == shop, what: "the shop is on top again");
+        game.WaitUntil(() => game.TopPanel == panel, what: $"the {screen} is on top again");
         game.Advance(2);
 
-        var lives = game.All<RewardIcon>().Where(icon => icon.Picture == "icons/heart" && icon.IsWithin(shop.View));
-        Assert.Contains(twoHours, lives.Select(icon => icon.Amount.Text.Trim()));
+        var lives = game.All<RewardIcon>().Where(icon => icon.IsWithin(panel.View) && icon.Amount.Text.Trim() == hours);
+        Assert.NotEmpty(lives);
     }
 
     [Fact]
