@@ -214,6 +214,8 @@ public sealed class LimitTests
         await using var server = await TestServer.Start(settings => (settings.SavesPerMinute, settings.SavesPerMinutePerAddress) = (2, 3));
         var ann = await server.NewPlayer("Ann");
         (await ann.Save("Ann", level: 21)).EnsureOk();
+        // Refused for the device, it spends nothing of the address's three.
+        TooMany(await ann.Save("Ann", level: 22));
         var bob = await server.NewPlayer("Bob");
         string before = server.Dump();
         TooMany(await bob.Save("Bob", level: 21));
@@ -642,14 +644,18 @@ public sealed class LimitTests
     public async Task An_address_has_one_budget_for_the_writes_of_all_its_devices()
     {
         await using var server = await TestServer.Start(settings => settings.WritesPerHourPerAddress = 5);
+        // Their records are made from the share of the devices that have none, and their saves from the address's five.
         var ann = await server.NewPlayer("Ann");
         var bob = await server.NewPlayer("Bob");
         (await ann.Save("Ann", level: 21)).EnsureOk();
+        (await bob.Save("Bob", level: 21)).EnsureOk();
+        (await ann.Save("Ann", level: 22)).EnsureOk();
         string before = server.Dump();
-        TooMany(await bob.Save("Bob", level: 21));
-        TooMany(await ann.Save("Ann", level: 22));
+        TooMany(await bob.Save("Bob", level: 22));
+        TooMany(await ann.Save("Ann", level: 23));
         Assert.Equal(before, server.Dump());
         (await (await server.NewPlayer("Dora", address: "192.0.2.5")).Save("Dora", level: 21)).EnsureOk();
+        await new TestDevice(server.Url).Load();
     }
 
     [Fact]
@@ -703,33 +709,98 @@ public sealed class LimitTests
     [Fact]
     public async Task Past_the_request_bound_of_a_device_or_an_address_even_reads_are_refused_before_anything_of_them_is_read()
     {
-        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (6, 14));
-        // A load and a save, then reads of the rankings up to the bound.
+        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (6, 12));
+        // A load and a save, then reads of the rankings up to the bound; a device gains one back each 10 s.
         var ann = await server.NewPlayer("Ann");
         string rankings = "action=rank&" + ann.Identity;
         for (int i = 0; i < 4; i++) (await ann.Get(rankings)).EnsureOk();
-        TooMany(await ann.Get(rankings));
-        // The form is not read: it would be refused for its kind.
+        Assert.Equal((429, TimeSpan.FromSeconds(10)), Refusal(await ann.Get(rankings)));
+        // The form is neither read nor weighed: it would be refused for its kind, and for its length.
         TooMany(await ann.Send(HttpMethod.Post, ann.Identity, new StringContent("{}"), ann.DeviceId));
+        TooMany(await ann.Send(HttpMethod.Post, ann.Identity, new StringContent(new string('A', 300_000)), ann.DeviceId));
 
-        // The realtime connection's own request and each of its calls count alike, and with the device's other requests.
+        // The realtime connection's own request and each of its calls, reads and writes, count alike, and with the device's
+        // other requests.
         await using var bob = new TestMember(await server.NewPlayer("Bob"));
         string checks = $"Users/{bob.Id}/Guild_Checks";
-        for (int i = 0; i < 3; i++) Assert.NotNull(await bob.Read(checks));
+        Assert.NotNull(await bob.Read(checks));
+        for (int i = 0; i < 2; i++) Assert.True(await bob.Remove($"{checks}/1"));
         Assert.Null(await bob.Read(checks));
+        Assert.False(await bob.Remove($"{checks}/1"));
         TooMany(await bob.Device.Get("action=rank&" + bob.Device.Identity));
 
-        // Refused requests spent nothing of the address: Cleo has its last two. Then even a stranger, who would have to be
-        // looked up to be told to load a record first, is refused unasked.
+        // Refused requests spent nothing of the address: Cleo has its last one, and the address gains one back each 5 s.
         var cleo = await server.NewPlayer("Cleo");
+        (await cleo.Get("action=rank&" + cleo.Identity)).EnsureOk();
         string before = server.Dump();
-        TooMany(await cleo.Get("action=rank&" + cleo.Identity));
-        var stranger = new TestDevice(server.Url);
-        TooMany(await stranger.Get("action=rank&" + stranger.Identity));
+        for (int i = 0; i < 3; i++) Assert.Equal((429, TimeSpan.FromSeconds(5)), Refusal(await cleo.Get("action=rank&" + cleo.Identity)));
         Assert.Equal(before, server.Dump());
-        var elsewhere = new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" };
-        Assert.Equal(401, (await elsewhere.Get("action=rank&" + elsewhere.Identity)).Status);
-        await elsewhere.Load();
+        // Nor did the address's refusals spend anything of Cleo's device: elsewhere, it has the rest of its six.
+        var cleoElsewhere = new TestDevice(server.Url) { DeviceId = cleo.DeviceId, ForwardedFor = "192.0.2.5" };
+        for (int i = 0; i < 3; i++) (await cleoElsewhere.Get("action=rank&" + cleo.Identity)).EnsureOk();
+        TooMany(await cleoElsewhere.Get("action=rank&" + cleo.Identity));
+
+        // Devices that have no record have a share of the address of their own, of one device's six: three are left, for a
+        // stranger who is told to load a record first and loads it, and one made-up device; the rest are refused unread.
+        var stranger = new TestDevice(server.Url);
+        Assert.Equal(401, (await stranger.Get("action=rank&" + stranger.Identity)).Status);
+        await stranger.Load();
+        var madeUp = Enumerable.Range(0, 5).Select(_ => new TestDevice(server.Url)).ToList();
+        var statuses = new List<int>();
+        foreach (var device in madeUp) statuses.Add((await device.Get("action=rank&" + device.Identity)).Status);
+        Assert.Equal([401, 429, 429, 429, 429], statuses);
+    }
+
+    [Fact]
+    public async Task Devices_without_a_record_behind_an_address_spend_nothing_that_its_players_need_before_or_after_a_restart()
+    {
+        await using var server = await TestServer.Start(settings =>
+            (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress, settings.SavesPerMinutePerAddress) = (4, 8, 4));
+        var ann = await server.NewPlayer("Ann");
+        await server.Restart();
+        var bob = await server.NewPlayer("Bob");
+
+        // Saves of made-up devices: three of the share of devices without a record are left, and the rest are refused at once.
+        var statuses = new List<int>();
+        for (int i = 0; i < 10; i++) statuses.Add((await new TestDevice(server.Url).Save("Eve")).Status);
+        Assert.Equal([401, 401, 401, .. Enumerable.Repeat(429, 7)], statuses);
+
+        // The players, known from before the restart and since, have the address's requests and saves as before.
+        (await ann.Save("Ann", level: 21)).EnsureOk();
+        (await bob.Save("Bob", level: 21)).EnsureOk();
+        for (int i = 0; i < 2; i++) (await ann.Get("action=rank&" + ann.Identity)).EnsureOk();
+        (await bob.Get("action=rank&" + bob.Identity)).EnsureOk();
+
+        // A new player's first load behind the address waits its turn, as it would anywhere else.
+        var newcomer = new TestDevice(server.Url);
+        Assert.Equal((429, TimeSpan.FromSeconds(15)), Refusal(await newcomer.Get(newcomer.Identity)));
+        await new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }.Load();
+    }
+
+    [Fact]
+    public async Task A_device_of_a_default_server_is_answered_240_requests_at_once_and_then_about_four_a_second()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann");
+        var clock = Stopwatch.StartNew();
+        int taken = 2, refused = 0;
+        // Side by side, until each sender is refused once.
+        await Task.WhenAll(Enumerable.Range(0, 16).Select(_ => Task.Run(async () =>
+        {
+            while (true)
+            {
+                int status = (await ann.Get(ann.Identity)).Status;
+                Assert.True(status is 200 or 429, $"The server answered {status}.");
+                if (status == 429) break;
+                Interlocked.Increment(ref taken);
+            }
+
+            Interlocked.Increment(ref refused);
+        })));
+
+        Assert.Equal(16, refused);
+        // Beyond 240, only what came back while they were sent.
+        Assert.InRange(taken, 240, 241 + (int)(4 * clock.Elapsed.TotalSeconds));
     }
 
     [Fact]
@@ -804,6 +875,8 @@ public sealed class LimitTests
         await device.Load();
         return device;
     }
+
+    private static (int, TimeSpan?) Refusal(TestReply reply) => (reply.Status, reply.RetryAfter);
 
     private static void TooMany(TestReply reply)
     {
