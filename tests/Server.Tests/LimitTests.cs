@@ -282,11 +282,14 @@ public sealed class LimitTests
         (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "ann", Password)).EnsureOk();
     }
 
-    [Fact]
-    public async Task An_owner_who_tries_again_while_strangers_hold_the_login_is_told_the_same_wait_each_time()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_owner_who_tries_again_while_strangers_hold_the_login_is_told_the_same_wait_each_time(bool signedInElsewhere)
     {
         await using var server = await TestServer.Start();
         (await CreateAccount(new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" }, "Ann")).EnsureOk();
+        (await CreateAccount(new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" }, "Bob")).EnsureOk();
         // The login's hundred tries of the hour, from five addresses.
         for (int i = 0; i < 100; i++)
         {
@@ -294,8 +297,10 @@ public sealed class LimitTests
             Assert.Equal(403, (await SignIn(stranger, "Ann", $"guess {i}")).Status);
         }
 
-        // On a new device, more often than the address or the login from it may try in an hour.
+        // On a device new to the login, more often than the address or the login from it may try in an hour. A device that
+        // never signed in is turned away before the database is asked; one that signed in to another login, after it.
         var owner = new TestDevice(server.Url) { ForwardedFor = "192.0.2.7" };
+        if (signedInElsewhere) (await CreateAccount(owner, "Cleo")).EnsureOk();
         var waits = new List<TimeSpan?>();
         for (int i = 0; i < 70; i++)
         {
@@ -306,8 +311,20 @@ public sealed class LimitTests
 
         Assert.Equal(Enumerable.Repeat<TimeSpan?>(TimeSpan.FromSeconds(36), 70), waits);
         // Nor did they spend the address's tries of other logins.
-        (await CreateAccount(new TestDevice(server.Url), "Bob")).EnsureOk();
-        (await SignIn(owner, "Bob", Password)).EnsureOk();
+        (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.7" }, "Bob", Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task A_strangers_sign_in_that_the_limits_turn_away_is_turned_away_before_the_database_is_asked()
+    {
+        await using var server = await TestServer.Start(settings => settings.SignInsPerHourPerLogin = 2);
+        (await CreateAccount(new TestDevice(server.Url), "Ann")).EnsureOk();
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(403, (await SignIn(new TestDevice(server.Url) { ForwardedFor = $"198.51.100.{i}" }, "Ann", "guess")).Status);
+
+        // A database that can no longer answer a sign-in shows whether it was asked.
+        await server.Database.Write(db => db.Execute("ALTER TABLE accounts RENAME TO accounts_elsewhere"));
+        TooMany(await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "Ann", Password));
     }
 
     [Fact]
