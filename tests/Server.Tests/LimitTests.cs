@@ -795,6 +795,20 @@ public sealed class LimitTests
     }
 
     [Fact]
+    public async Task With_the_bound_of_a_device_lifted_devices_without_a_record_still_share_the_bound_of_their_address()
+    {
+        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (0, 3));
+        var statuses = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            var madeUp = new TestDevice(server.Url);
+            statuses.Add((await madeUp.Get("action=rank&" + madeUp.Identity)).Status);
+        }
+
+        Assert.Equal([401, 401, 401, 429, 429], statuses);
+    }
+
+    [Fact]
     public async Task A_device_of_a_default_server_is_answered_240_requests_at_once_and_then_about_four_a_second()
     {
         await using var server = await TestServer.Start();

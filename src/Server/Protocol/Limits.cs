@@ -34,10 +34,10 @@ public sealed class Limits : IDisposable
         requests = new(settings.RequestsPerMinute, minute);
         requestsFromAddress = new(settings.RequestsPerMinutePerAddress, minute);
         // The devices that the server holds no record for count as one device behind each address.
-        requestsOfStrangersFromAddress = new(settings.RequestsPerMinute, minute);
+        requestsOfStrangersFromAddress = new(AsOneDevice(settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress), minute);
         writes = new(settings.WritesPerHour, hour);
         writesFromAddress = new(settings.WritesPerHourPerAddress, hour);
-        writesOfStrangersFromAddress = new(settings.WritesPerHour, hour);
+        writesOfStrangersFromAddress = new(AsOneDevice(settings.WritesPerHour, settings.WritesPerHourPerAddress), hour);
         newPlayers = new(settings.NewPlayersPerHour, hour);
         newDevices = new(settings.NewDevicesPerHour, hour);
         newDevicesFromAddress = new(settings.NewDevicesPerHourPerAddress, hour);
@@ -249,6 +249,9 @@ public sealed class Limits : IDisposable
         if (isDevice && Refused(requests.Take(token)) is { } refused) return refused;
         return Refused(fromAddress.Take(address));
     }
+
+    /// <summary>A device's number, or where that is lifted, as much as the address allows.</summary>
+    private static int AsOneDevice(int ofDevice, int ofAddress) => ofDevice > 0 ? ofDevice : ofAddress;
 
     private static RateLimitLease? Refused(RateLimitLease lease)
     {
