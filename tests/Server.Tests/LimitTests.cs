@@ -731,10 +731,13 @@ public sealed class LimitTests
         var ann = await server.NewPlayer("Ann");
         string rankings = "action=rank&" + ann.Identity;
         for (int i = 0; i < 4; i++) (await ann.Get(rankings)).EnsureOk();
-        Assert.Equal((429, TimeSpan.FromSeconds(10)), Refusal(await ann.Get(rankings)));
-        // The form is neither read nor weighed: it would be refused for its kind, and for its length.
-        TooMany(await ann.Send(HttpMethod.Post, ann.Identity, new StringContent("{}"), ann.DeviceId));
-        TooMany(await ann.Send(HttpMethod.Post, ann.Identity, new StringContent(new string('A', 300_000)), ann.DeviceId));
+        // The form is neither read nor weighed: it would be refused for its kind, and for its length. Each refusal takes half
+        // a second, so they are asked for side by side.
+        var refused = await Task.WhenAll(
+            ann.Get(rankings),
+            ann.Send(HttpMethod.Post, ann.Identity, new StringContent("{}"), ann.DeviceId),
+            ann.Send(HttpMethod.Post, ann.Identity, new StringContent(new string('A', 300_000)), ann.DeviceId));
+        Assert.All(refused, reply => Assert.Equal((429, TimeSpan.FromSeconds(10)), Refusal(reply)));
 
         // The realtime connection's own request and each of its calls, reads and writes, count alike, and with the device's
         // other requests.
@@ -742,15 +745,17 @@ public sealed class LimitTests
         string checks = $"Users/{bob.Id}/Guild_Checks";
         Assert.NotNull(await bob.Read(checks));
         for (int i = 0; i < 2; i++) Assert.True(await bob.Remove($"{checks}/1"));
-        Assert.Null(await bob.Read(checks));
-        Assert.False(await bob.Remove($"{checks}/1"));
-        TooMany(await bob.Device.Get("action=rank&" + bob.Device.Identity));
+        var (read, removed, rankRead) = (bob.Read(checks), bob.Remove($"{checks}/1"), bob.Device.Get("action=rank&" + bob.Device.Identity));
+        Assert.Null(await read);
+        Assert.False(await removed);
+        TooMany(await rankRead);
 
         // Refused requests spent nothing of the address: Cleo has its last one, and the address gains one back each 5 s.
         var cleo = await server.NewPlayer("Cleo");
         (await cleo.Get("action=rank&" + cleo.Identity)).EnsureOk();
         string before = server.Dump();
-        for (int i = 0; i < 3; i++) Assert.Equal((429, TimeSpan.FromSeconds(5)), Refusal(await cleo.Get("action=rank&" + cleo.Identity)));
+        refused = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => cleo.Get("action=rank&" + cleo.Identity)));
+        Assert.All(refused, reply => Assert.Equal((429, TimeSpan.FromSeconds(5)), Refusal(reply)));
         Assert.Equal(before, server.Dump());
         // Nor did the address's refusals spend anything of Cleo's device: elsewhere, it has the rest of its six.
         var cleoElsewhere = new TestDevice(server.Url) { DeviceId = cleo.DeviceId, ForwardedFor = "192.0.2.5" };
@@ -762,10 +767,7 @@ public sealed class LimitTests
         var stranger = new TestDevice(server.Url);
         Assert.Equal(401, (await stranger.Get("action=rank&" + stranger.Identity)).Status);
         await stranger.Load();
-        var madeUp = Enumerable.Range(0, 5).Select(_ => new TestDevice(server.Url)).ToList();
-        var statuses = new List<int>();
-        foreach (var device in madeUp) statuses.Add((await device.Get("action=rank&" + device.Identity)).Status);
-        Assert.Equal([401, 429, 429, 429, 429], statuses);
+        Assert.Equal([401, 429, 429, 429, 429], await MadeUpReads(server, 5));
     }
 
     [Fact]
@@ -778,9 +780,7 @@ public sealed class LimitTests
         var bob = await server.NewPlayer("Bob");
 
         // Saves of made-up devices: three of the share of devices without a record are left, and the rest are refused at once.
-        var statuses = new List<int>();
-        for (int i = 0; i < 10; i++) statuses.Add((await new TestDevice(server.Url).Save("Eve")).Status);
-        Assert.Equal([401, 401, 401, .. Enumerable.Repeat(429, 7)], statuses);
+        Assert.Equal([401, 401, 401, .. Enumerable.Repeat(429, 7)], await MadeUp(server, 10, device => device.Save("Eve")));
 
         // The players, known from before the restart and since, have the address's requests and saves as before.
         (await ann.Save("Ann", level: 21)).EnsureOk();
@@ -798,14 +798,7 @@ public sealed class LimitTests
     public async Task With_the_bound_of_a_device_lifted_devices_without_a_record_still_share_the_bound_of_their_address()
     {
         await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (0, 3));
-        var statuses = new List<int>();
-        for (int i = 0; i < 5; i++)
-        {
-            var madeUp = new TestDevice(server.Url);
-            statuses.Add((await madeUp.Get("action=rank&" + madeUp.Identity)).Status);
-        }
-
-        Assert.Equal([401, 401, 401, 429, 429], statuses);
+        Assert.Equal([401, 401, 401, 429, 429], await MadeUpReads(server, 5));
     }
 
     [Fact]
@@ -906,6 +899,21 @@ public sealed class LimitTests
         await device.Load();
         return device;
     }
+
+    /// <summary>
+    /// What so many made-up devices are answered a call: one after another until one is refused, and the rest, which their
+    /// refusals make slow, side by side.
+    /// </summary>
+    private static async Task<List<int>> MadeUp(TestServer server, int count, Func<TestDevice, Task<TestReply>> call)
+    {
+        var statuses = new List<int>();
+        while (statuses.Count < count && !statuses.Contains(429)) statuses.Add((await call(new TestDevice(server.Url))).Status);
+        var rest = await Task.WhenAll(Enumerable.Range(0, count - statuses.Count).Select(_ => call(new TestDevice(server.Url))));
+        return [.. statuses, .. rest.Select(reply => reply.Status)];
+    }
+
+    private static Task<List<int>> MadeUpReads(TestServer server, int count) =>
+        MadeUp(server, count, device => device.Get("action=rank&" + device.Identity));
 
     private static (int, TimeSpan?) Refusal(TestReply reply) => (reply.Status, reply.RetryAfter);
 
