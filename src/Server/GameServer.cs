@@ -107,6 +107,7 @@ public sealed class GameServer : IAsyncDisposable
             .AddSingleton<Callers>()
             .AddSingleton<Operations>()
             .AddSingleton<SignedInDevices>()
+            .AddSingleton<KnownDevices>()
             .AddSingleton<Limits>()
             .AddSingleton<Writes>()
             .AddRateLimiter(_ => { })

@@ -26,7 +26,10 @@ public sealed class ServerSettings
     /// </summary>
     public int RequestsPerMinute { get; set; } = 240;
 
-    /// <summary>Requests a minute of every kind together from one address: some forty players at the busiest.</summary>
+    /// <summary>
+    /// Requests a minute of every kind together from one address: some forty players at the busiest. Devices that the server
+    /// holds no record for count apart, as one device together.
+    /// </summary>
     public int RequestsPerMinutePerAddress { get; set; } = 6000;
 
     /// <summary>

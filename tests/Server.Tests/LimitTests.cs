@@ -214,6 +214,8 @@ public sealed class LimitTests
         await using var server = await TestServer.Start(settings => (settings.SavesPerMinute, settings.SavesPerMinutePerAddress) = (2, 3));
         var ann = await server.NewPlayer("Ann");
         (await ann.Save("Ann", level: 21)).EnsureOk();
+        // Refused for the device, it spends nothing of the address's three.
+        TooMany(await ann.Save("Ann", level: 22));
         var bob = await server.NewPlayer("Bob");
         string before = server.Dump();
         TooMany(await bob.Save("Bob", level: 21));
@@ -280,11 +282,14 @@ public sealed class LimitTests
         (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "ann", Password)).EnsureOk();
     }
 
-    [Fact]
-    public async Task An_owner_who_tries_again_while_strangers_hold_the_login_is_told_the_same_wait_each_time()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_owner_who_tries_again_while_strangers_hold_the_login_is_told_the_same_wait_each_time(bool signedInElsewhere)
     {
         await using var server = await TestServer.Start();
         (await CreateAccount(new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" }, "Ann")).EnsureOk();
+        (await CreateAccount(new TestDevice(server.Url) { ForwardedFor = "203.0.113.1" }, "Bob")).EnsureOk();
         // The login's hundred tries of the hour, from five addresses.
         for (int i = 0; i < 100; i++)
         {
@@ -292,8 +297,10 @@ public sealed class LimitTests
             Assert.Equal(403, (await SignIn(stranger, "Ann", $"guess {i}")).Status);
         }
 
-        // On a new device, more often than the address or the login from it may try in an hour.
+        // On a device new to the login, more often than the address or the login from it may try in an hour. A device that
+        // never signed in is turned away before the database is asked; one that signed in to another login, after it.
         var owner = new TestDevice(server.Url) { ForwardedFor = "192.0.2.7" };
+        if (signedInElsewhere) (await CreateAccount(owner, "Cleo")).EnsureOk();
         var waits = new List<TimeSpan?>();
         for (int i = 0; i < 70; i++)
         {
@@ -304,8 +311,20 @@ public sealed class LimitTests
 
         Assert.Equal(Enumerable.Repeat<TimeSpan?>(TimeSpan.FromSeconds(36), 70), waits);
         // Nor did they spend the address's tries of other logins.
-        (await CreateAccount(new TestDevice(server.Url), "Bob")).EnsureOk();
-        (await SignIn(owner, "Bob", Password)).EnsureOk();
+        (await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.7" }, "Bob", Password)).EnsureOk();
+    }
+
+    [Fact]
+    public async Task A_strangers_sign_in_that_the_limits_turn_away_is_turned_away_before_the_database_is_asked()
+    {
+        await using var server = await TestServer.Start(settings => settings.SignInsPerHourPerLogin = 2);
+        (await CreateAccount(new TestDevice(server.Url), "Ann")).EnsureOk();
+        for (int i = 0; i < 2; i++)
+            Assert.Equal(403, (await SignIn(new TestDevice(server.Url) { ForwardedFor = $"198.51.100.{i}" }, "Ann", "guess")).Status);
+
+        // A database that can no longer answer a sign-in shows whether it was asked.
+        await server.Database.Write(db => db.Execute("ALTER TABLE accounts RENAME TO accounts_elsewhere"));
+        TooMany(await SignIn(new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }, "Ann", Password));
     }
 
     [Fact]
@@ -642,14 +661,18 @@ public sealed class LimitTests
     public async Task An_address_has_one_budget_for_the_writes_of_all_its_devices()
     {
         await using var server = await TestServer.Start(settings => settings.WritesPerHourPerAddress = 5);
+        // Their records are made from the share of the devices that have none, and their saves from the address's five.
         var ann = await server.NewPlayer("Ann");
         var bob = await server.NewPlayer("Bob");
         (await ann.Save("Ann", level: 21)).EnsureOk();
+        (await bob.Save("Bob", level: 21)).EnsureOk();
+        (await ann.Save("Ann", level: 22)).EnsureOk();
         string before = server.Dump();
-        TooMany(await bob.Save("Bob", level: 21));
-        TooMany(await ann.Save("Ann", level: 22));
+        TooMany(await bob.Save("Bob", level: 22));
+        TooMany(await ann.Save("Ann", level: 23));
         Assert.Equal(before, server.Dump());
         (await (await server.NewPlayer("Dora", address: "192.0.2.5")).Save("Dora", level: 21)).EnsureOk();
+        await new TestDevice(server.Url).Load();
     }
 
     [Fact]
@@ -703,33 +726,105 @@ public sealed class LimitTests
     [Fact]
     public async Task Past_the_request_bound_of_a_device_or_an_address_even_reads_are_refused_before_anything_of_them_is_read()
     {
-        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (6, 14));
-        // A load and a save, then reads of the rankings up to the bound.
+        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (6, 12));
+        // A load and a save, then reads of the rankings up to the bound; a device gains one back each 10 s.
         var ann = await server.NewPlayer("Ann");
         string rankings = "action=rank&" + ann.Identity;
         for (int i = 0; i < 4; i++) (await ann.Get(rankings)).EnsureOk();
-        TooMany(await ann.Get(rankings));
-        // The form is not read: it would be refused for its kind.
-        TooMany(await ann.Send(HttpMethod.Post, ann.Identity, new StringContent("{}"), ann.DeviceId));
+        // The form is neither read nor weighed: it would be refused for its kind, and for its length. Each refusal takes half
+        // a second, so they are asked for side by side.
+        var refused = await Task.WhenAll(
+            ann.Get(rankings),
+            ann.Send(HttpMethod.Post, ann.Identity, new StringContent("{}"), ann.DeviceId),
+            ann.Send(HttpMethod.Post, ann.Identity, new StringContent(new string('A', 300_000)), ann.DeviceId));
+        Assert.All(refused, reply => Assert.Equal((429, TimeSpan.FromSeconds(10)), Refusal(reply)));
 
-        // The realtime connection's own request and each of its calls count alike, and with the device's other requests.
+        // The realtime connection's own request and each of its calls, reads and writes, count alike, and with the device's
+        // other requests.
         await using var bob = new TestMember(await server.NewPlayer("Bob"));
         string checks = $"Users/{bob.Id}/Guild_Checks";
-        for (int i = 0; i < 3; i++) Assert.NotNull(await bob.Read(checks));
-        Assert.Null(await bob.Read(checks));
-        TooMany(await bob.Device.Get("action=rank&" + bob.Device.Identity));
+        Assert.NotNull(await bob.Read(checks));
+        for (int i = 0; i < 2; i++) Assert.True(await bob.Remove($"{checks}/1"));
+        var (read, removed, rankRead) = (bob.Read(checks), bob.Remove($"{checks}/1"), bob.Device.Get("action=rank&" + bob.Device.Identity));
+        Assert.Null(await read);
+        Assert.False(await removed);
+        TooMany(await rankRead);
 
-        // Refused requests spent nothing of the address: Cleo has its last two. Then even a stranger, who would have to be
-        // looked up to be told to load a record first, is refused unasked.
+        // Refused requests spent nothing of the address: Cleo has its last one, and the address gains one back each 5 s.
         var cleo = await server.NewPlayer("Cleo");
+        (await cleo.Get("action=rank&" + cleo.Identity)).EnsureOk();
         string before = server.Dump();
-        TooMany(await cleo.Get("action=rank&" + cleo.Identity));
-        var stranger = new TestDevice(server.Url);
-        TooMany(await stranger.Get("action=rank&" + stranger.Identity));
+        refused = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => cleo.Get("action=rank&" + cleo.Identity)));
+        Assert.All(refused, reply => Assert.Equal((429, TimeSpan.FromSeconds(5)), Refusal(reply)));
         Assert.Equal(before, server.Dump());
-        var elsewhere = new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" };
-        Assert.Equal(401, (await elsewhere.Get("action=rank&" + elsewhere.Identity)).Status);
-        await elsewhere.Load();
+        // Nor did the address's refusals spend anything of Cleo's device: elsewhere, it has the rest of its six.
+        var cleoElsewhere = new TestDevice(server.Url) { DeviceId = cleo.DeviceId, ForwardedFor = "192.0.2.5" };
+        for (int i = 0; i < 3; i++) (await cleoElsewhere.Get("action=rank&" + cleo.Identity)).EnsureOk();
+        TooMany(await cleoElsewhere.Get("action=rank&" + cleo.Identity));
+
+        // Devices that have no record have a share of the address of their own, of one device's six: three are left, for a
+        // stranger who is told to load a record first and loads it, and one made-up device; the rest are refused unread.
+        var stranger = new TestDevice(server.Url);
+        Assert.Equal(401, (await stranger.Get("action=rank&" + stranger.Identity)).Status);
+        await stranger.Load();
+        Assert.Equal([401, 429, 429, 429, 429], await MadeUpReads(server, 5));
+    }
+
+    [Fact]
+    public async Task Devices_without_a_record_behind_an_address_spend_nothing_that_its_players_need_before_or_after_a_restart()
+    {
+        await using var server = await TestServer.Start(settings =>
+            (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress, settings.SavesPerMinutePerAddress) = (4, 8, 4));
+        var ann = await server.NewPlayer("Ann");
+        await server.Restart();
+        var bob = await server.NewPlayer("Bob");
+
+        // Saves of made-up devices: three of the share of devices without a record are left, and the rest are refused at once.
+        Assert.Equal([401, 401, 401, .. Enumerable.Repeat(429, 7)], await MadeUp(server, 10, device => device.Save("Eve")));
+
+        // The players, known from before the restart and since, have the address's requests and saves as before.
+        (await ann.Save("Ann", level: 21)).EnsureOk();
+        (await bob.Save("Bob", level: 21)).EnsureOk();
+        for (int i = 0; i < 2; i++) (await ann.Get("action=rank&" + ann.Identity)).EnsureOk();
+        (await bob.Get("action=rank&" + bob.Identity)).EnsureOk();
+
+        // A new player's first load behind the address waits its turn, as it would anywhere else.
+        var newcomer = new TestDevice(server.Url);
+        Assert.Equal((429, TimeSpan.FromSeconds(15)), Refusal(await newcomer.Get(newcomer.Identity)));
+        await new TestDevice(server.Url) { ForwardedFor = "192.0.2.5" }.Load();
+    }
+
+    [Fact]
+    public async Task With_the_bound_of_a_device_lifted_devices_without_a_record_still_share_the_bound_of_their_address()
+    {
+        await using var server = await TestServer.Start(settings => (settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress) = (0, 3));
+        Assert.Equal([401, 401, 401, 429, 429], await MadeUpReads(server, 5));
+    }
+
+    [Fact]
+    public async Task A_device_of_a_default_server_is_answered_240_requests_at_once_and_then_about_four_a_second()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann");
+        var clock = Stopwatch.StartNew();
+        int taken = 2, refused = 0;
+        // Side by side, until each sender is refused once.
+        await Task.WhenAll(Enumerable.Range(0, 16).Select(_ => Task.Run(async () =>
+        {
+            while (true)
+            {
+                int status = (await ann.Get(ann.Identity)).Status;
+                Assert.True(status is 200 or 429, $"The server answered {status}.");
+                if (status == 429) break;
+                Interlocked.Increment(ref taken);
+            }
+
+            Interlocked.Increment(ref refused);
+        })));
+
+        Assert.Equal(16, refused);
+        // Beyond 240, only what came back while they were sent.
+        Assert.InRange(taken, 240, 241 + (int)(4 * clock.Elapsed.TotalSeconds));
     }
 
     [Fact]
@@ -804,6 +899,23 @@ public sealed class LimitTests
         await device.Load();
         return device;
     }
+
+    /// <summary>
+    /// What so many made-up devices are answered a call: one after another until one is refused, and the rest, which their
+    /// refusals make slow, side by side.
+    /// </summary>
+    private static async Task<List<int>> MadeUp(TestServer server, int count, Func<TestDevice, Task<TestReply>> call)
+    {
+        var statuses = new List<int>();
+        while (statuses.Count < count && !statuses.Contains(429)) statuses.Add((await call(new TestDevice(server.Url))).Status);
+        var rest = await Task.WhenAll(Enumerable.Range(0, count - statuses.Count).Select(_ => call(new TestDevice(server.Url))));
+        return [.. statuses, .. rest.Select(reply => reply.Status)];
+    }
+
+    private static Task<List<int>> MadeUpReads(TestServer server, int count) =>
+        MadeUp(server, count, device => device.Get("action=rank&" + device.Identity));
+
+    private static (int, TimeSpan?) Refusal(TestReply reply) => (reply.Status, reply.RetryAfter);
 
     private static void TooMany(TestReply reply)
     {

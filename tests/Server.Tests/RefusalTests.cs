@@ -102,6 +102,21 @@ public sealed class RefusalTests
             Assert.Equal("HTTP/1.1 413", Encoding.ASCII.GetString(head));
         }
 
+        // A call that takes no body is refused any: a read, and a call that no operation answers.
+        string drop = "action=drop&" + ann.Device.Identity;
+        (HttpMethod Method, string Query, string? Body, int Status)[] cases =
+        [
+            (HttpMethod.Get, ann.Device.Identity, "x", 413),
+            (HttpMethod.Get, ann.Device.Identity, null, 200),
+            (HttpMethod.Post, drop, "x=1", 413),
+            (HttpMethod.Post, drop, null, 404),
+        ];
+        foreach (var (index, (method, query, body, status)) in cases.Index())
+        {
+            var reply = await ann.Device.Send(method, query, body is null ? null : FormOf(body), ann.Device.DeviceId);
+            Assert.Equal((index, status), (index, reply.Status));
+        }
+
         // Over the realtime connection, an unchanged join request padded past the longest record is refused, and one past the
         // longest call ends the connection.
         await using var bob = new TestMember(await server.NewPlayer("Bob"));
@@ -118,6 +133,26 @@ public sealed class RefusalTests
         Assert.True(await ann.Say(guild, new string('\u00e9', 2_000), type: "CreateGuild"));
 
         static StringContent FormOf(string text) => new(text, Encoding.UTF8, "application/x-www-form-urlencoded");
+    }
+
+    [Fact]
+    public async Task A_form_key_written_with_escapes_is_the_key_that_it_spells()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann");
+        (string Form, int Status, string Name, int Level)[] cases =
+        [
+            ("user%5Fname=Ann+Lee&%6Cevel=21&st%61r=0&coin=0&data=AAAA&save%5ftime=5", 200, "Ann Lee", 21),
+            ("user_name=Ann&level=22&%6Cevel=23&star=0&coin=0&data=AAAA&save_time=6", 400, "Ann Lee", 21),
+        ];
+
+        foreach (var (form, status, name, level) in cases)
+        {
+            var content = new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
+            Assert.Equal((form, status), (form, (await ann.Send(HttpMethod.Post, ann.Identity, content, ann.DeviceId)).Status));
+            var record = await ann.Load();
+            Assert.Equal((form, name, level), (form, (string)record["user_name"]!, (int)record["level"]!));
+        }
     }
 
     /// <summary>A body that comes in chunks, without its length.</summary>

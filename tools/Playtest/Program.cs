@@ -26,6 +26,7 @@ internal static class Program
         ("soak [--levels N] [--from LEVEL]", Soak.Run),
         ("server-bench [--flood N] [--renames PER_SECOND]", arguments =>
             ServerBench.Run(arguments.Get("flood", 0), arguments.Get("renames", 0)).GetAwaiter().GetResult()),
+        ("address-share --server URL [--flood made-up|own] [--seconds S]", AddressShare.Run),
         ("count-taps --data-dir DIR", TapCounter.Run),
     ];
 

@@ -5,8 +5,8 @@ namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
 public sealed class PlayerRecords(
-    Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices)
-    : Feature
+    Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices,
+    KnownDevices knownDevices) : Feature
 {
     public override IReadOnlyList<string> Schema =>
     [
@@ -68,6 +68,7 @@ public sealed class PlayerRecords(
 
     public override void Map(Operations operations)
     {
+        foreach (string hash in database.Read(db => db.Query<string>("SELECT hash FROM devices").AsList())) knownDevices.Add(hash);
         operations.Get("", "", Load, Access.Device);
         // The profile's text may come with every letter escaped.
         operations.Post("", "", call => call.Form.Has("debug") ? Seed(call.Form) : Save(call),
@@ -83,7 +84,7 @@ public sealed class PlayerRecords(
         // A made record counts as new itself. This is counted before the write, so that a flood of refused loads holds up
         // nobody's save.
         if (database.Read(db => NewDeviceOf(db, identity)) is { } player) limits.TakeNewDevice(call.Request.HttpContext, player);
-        return Reply.Json(await writes.Write(call, db =>
+        var record = await writes.Write(call, db =>
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
@@ -91,7 +92,9 @@ public sealed class PlayerRecords(
             if (identity.IsSignedIn) PlayerAccounts.RememberLoader(db, identity.SocialHash, call.Device, Now, signedInDevices);
             Progress.Settle(db, id, Now, settings);
             return Read(db, id, identity);
-        }));
+        });
+        knownDevices.Add(identity.DeviceHash);
+        return Reply.Json(record);
     }
 
     private async Task<IResult> Save(Call call)

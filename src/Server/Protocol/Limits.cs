@@ -8,7 +8,7 @@ namespace Rummage.Server.Protocol;
 /// <summary>What one device, player, login or address may do how often, so that no client can flood the others out.</summary>
 public sealed class Limits : IDisposable
 {
-    private readonly Bucket requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
+    private readonly Bucket requests, requestsFromAddress, requestsOfStrangersFromAddress, writes, writesFromAddress, writesOfStrangersFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats, chatsFromAddress,
         signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress, joinRequests, joinRequestsFromAddress;
 
     /// <summary>
@@ -21,18 +21,23 @@ public sealed class Limits : IDisposable
 
     private readonly SignedInDevices signedInDevices;
 
+    private readonly KnownDevices knownDevices;
+
     /// <summary>The tries of sign-ins are checked and counted under it, all of a try's buckets or none.</summary>
     private readonly Lock signInGate = new();
 
-    public Limits(ServerSettings settings, SignedInDevices signedInDevices)
+    public Limits(ServerSettings settings, SignedInDevices signedInDevices, KnownDevices knownDevices)
     {
-        this.signedInDevices = signedInDevices;
+        (this.signedInDevices, this.knownDevices) = (signedInDevices, knownDevices);
         var hour = TimeSpan.FromHours(1);
         var minute = TimeSpan.FromMinutes(1);
         requests = new(settings.RequestsPerMinute, minute);
         requestsFromAddress = new(settings.RequestsPerMinutePerAddress, minute);
+        // The devices that the server holds no record for count as one device behind each address.
+        requestsOfStrangersFromAddress = new(AsOneDevice(settings.RequestsPerMinute, settings.RequestsPerMinutePerAddress), minute);
         writes = new(settings.WritesPerHour, hour);
         writesFromAddress = new(settings.WritesPerHourPerAddress, hour);
+        writesOfStrangersFromAddress = new(AsOneDevice(settings.WritesPerHour, settings.WritesPerHourPerAddress), hour);
         newPlayers = new(settings.NewPlayersPerHour, hour);
         newDevices = new(settings.NewDevicesPerHour, hour);
         newDevicesFromAddress = new(settings.NewDevicesPerHourPerAddress, hour);
@@ -49,13 +54,14 @@ public sealed class Limits : IDisposable
         joinRequestsFromAddress = new(settings.JoinRequestsPerHourPerAddress, hour);
         connections = new(settings.Connections);
         connectionsFromAddress = new(settings.ConnectionsPerAddress);
-        // The address comes first: once it is refused, the request makes no bucket for its device.
+        // The device comes first, so that one device's excess takes nothing from the others behind its address. Only a known
+        // device's save counts: any other is turned away after this, unread, and the requests of such devices are bounded
+        // apart.
         Requests = PartitionedRateLimiter.CreateChained(
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                IsSave(http.Request) ? savesFromAddress.Partition("save " + AddressOf(http)) : Bucket.None),
-            // A false token is turned away after this, so it gains nothing by a bucket of its own.
+                IsSaveOfKnownDevice(http.Request) ? saves.Partition(Callers.TokenOf(http.Request)) : Bucket.None),
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                IsSave(http.Request) ? saves.Partition(Callers.TokenOf(http.Request)) : Bucket.None));
+                IsSaveOfKnownDevice(http.Request) ? savesFromAddress.Partition("save " + AddressOf(http)) : Bucket.None));
     }
 
     /// <summary>What the rate limiter checks before a request reaches its operation.</summary>
@@ -100,7 +106,7 @@ public sealed class Limits : IDisposable
     {
         // The device first, so that one device's excess takes nothing from the others behind the address.
         Take(writes, device.Hash);
-        Take(writesFromAddress, AddressOf(http));
+        Take(knownDevices.Contains(device) ? writesFromAddress : writesOfStrangersFromAddress, AddressOf(http));
     }
 
     /// <summary>A new player record or account.</summary>
@@ -212,7 +218,7 @@ public sealed class Limits : IDisposable
     public void Dispose()
     {
         Requests.Dispose();
-        foreach (var bucket in (Bucket[])[requests, requestsFromAddress, writes, writesFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
+        foreach (var bucket in (Bucket[])[requests, requestsFromAddress, requestsOfStrangersFromAddress, writes, writesFromAddress, writesOfStrangersFromAddress, newPlayers, newDevices, newDevicesFromAddress, saves, savesFromAddress, chats,
                      chatsFromAddress, signIns, signInsOfLogin, signInsFromAddress, newGuilds, newGuildsFromAddress,
                      joinRequests, joinRequestsFromAddress])
             bucket.Dispose();
@@ -232,14 +238,20 @@ public sealed class Limits : IDisposable
 
     private RateLimitLease? RefusedRequest(HttpContext http)
     {
-        string address = AddressOf(http);
-        if (requestsFromAddress.WaitFor(address) is not null) return requestsFromAddress.Take(address);
+        string address = AddressOf(http), token = Callers.TokenOf(http.Request);
+        // Devices that have no record share one device's number of the address, apart, so that whatever ids one device makes
+        // up, they spend nothing that the address's players need.
+        bool isDevice = Callers.IsDeviceId(token);
+        var fromAddress = IsKnownDevice(token) ? requestsFromAddress : requestsOfStrangersFromAddress;
+        if (fromAddress.WaitFor(address) is not null) return fromAddress.Take(address);
 
         // A token that names no device is turned away unread after this, and needs no bucket of its own.
-        string token = Callers.TokenOf(http.Request);
-        if (Callers.IsDeviceId(token) && Refused(requests.Take(token)) is { } refused) return refused;
-        return Refused(requestsFromAddress.Take(address));
+        if (isDevice && Refused(requests.Take(token)) is { } refused) return refused;
+        return Refused(fromAddress.Take(address));
     }
+
+    /// <summary>A device's number, or where that is lifted, as much as the address allows.</summary>
+    private static int AsOneDevice(int ofDevice, int ofAddress) => ofDevice > 0 ? ofDevice : ofAddress;
 
     private static RateLimitLease? Refused(RateLimitLease lease)
     {
@@ -248,8 +260,11 @@ public sealed class Limits : IDisposable
         return null;
     }
 
-    private static bool IsSave(HttpRequest request) =>
-        HttpMethods.IsPost(request.Method) && request.Query["index"] is [""] or [] && request.Query["action"] is [""] or [];
+    private bool IsSaveOfKnownDevice(HttpRequest request) =>
+        HttpMethods.IsPost(request.Method) && request.Query["index"] is [""] or [] && request.Query["action"] is [""] or []
+        && IsKnownDevice(Callers.TokenOf(request));
+
+    private bool IsKnownDevice(string token) => Callers.IsDeviceId(token) && knownDevices.Contains(new Secret(token));
 
     private static bool IsSignIn(HttpRequest request) =>
         HttpMethods.IsPost(request.Method) && request.Query["index"] == "account" && request.Query["action"] == "signIn";
