@@ -60,7 +60,9 @@ public sealed class MigrationTests
         await server.Restart();
 
         var loaded = await ann.Load();
-        Assert.Equal((30, "AAAA", 0L, 0L), ((int)loaded["level"]!, (string)loaded["data"]!, (long)loaded["revision"]!, (long)loaded["open_from"]!));
+        Assert.Equal(
+            (30, "AAAA", 0L, 0L),
+            ((int)loaded["level"]!, (string)loaded["data"]!, (long)loaded["revision"]!, (long)loaded["open_from"]!));
         Assert.Equal(1, (long)(await ann.Save(level: 31, made: 0)).Json["revision"]!);
     }
 

@@ -57,7 +57,7 @@ public sealed class PlayerRecordTests
     public async Task A_save_made_from_a_record_that_another_device_replaced_since_is_refused_with_the_stored_one()
     {
         await using var server = await TestServer.Start();
-        var (phone, tablet) = (new TestDevice(server.Url) { SocialId = "social-ann" }, new TestDevice(server.Url) { SocialId = "social-ann" });
+        var (phone, tablet) = SharingAnAccount(server);
         await phone.Load();
         Assert.Equal((0, 0), Revisions(await tablet.Load()));
 
@@ -79,7 +79,7 @@ public sealed class PlayerRecordTests
     public async Task A_device_that_sends_again_from_the_same_record_after_its_answer_was_lost_is_taken_until_another_saves()
     {
         await using var server = await TestServer.Start();
-        var (phone, tablet) = (new TestDevice(server.Url) { SocialId = "social-ann" }, new TestDevice(server.Url) { SocialId = "social-ann" });
+        var (phone, tablet) = SharingAnAccount(server);
         await tablet.Load();
         await phone.Load();
         (await phone.Save(level: 7, made: 0)).EnsureOk();
@@ -100,7 +100,7 @@ public sealed class PlayerRecordTests
     public async Task A_save_that_names_no_record_is_taken_over_any_as_before()
     {
         await using var server = await TestServer.Start();
-        var (phone, tablet) = (new TestDevice(server.Url) { SocialId = "social-ann" }, new TestDevice(server.Url) { SocialId = "social-ann" });
+        var (phone, tablet) = SharingAnAccount(server);
         await tablet.Load();
         await phone.Load();
         (await phone.Save(level: 8, made: 0)).EnsureOk();
@@ -112,7 +112,11 @@ public sealed class PlayerRecordTests
         Assert.Equal(409, (await phone.Save(level: 10, made: 2)).Status);
     }
 
-    private static (long Revision, long OpenFrom) Revisions(JsonNode record) => ((long)record["revision"]!, (long)record["open_from"]!);
+    private static (TestDevice, TestDevice) SharingAnAccount(TestServer server) =>
+        (new TestDevice(server.Url) { SocialId = "social-ann" }, new TestDevice(server.Url) { SocialId = "social-ann" });
+
+    private static (long Revision, long OpenFrom) Revisions(JsonNode record) =>
+        ((long)record["revision"]!, (long)record["open_from"]!);
 
     /// <summary>
     /// Saves are copied from the log into the database file beside the writer, long before the log would be long enough for

@@ -13,7 +13,9 @@ public readonly record struct ServerReply(int Status, string Body, TimeSpan? Ret
 
     public bool IsSuccess => Status is >= 200 and < 300;
 
-    /// <summary>A save was refused: it was made from an earlier record than the one in the body, which another device saved.</summary>
+    /// <summary>
+    /// A save was refused: it was made from an earlier record than the one in the body, which another device saved.
+    /// </summary>
     public bool IsConflict => Status == 409;
 
     /// <summary>The request succeeded, with a body that is neither empty nor "null".</summary>

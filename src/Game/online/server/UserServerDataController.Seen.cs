@@ -10,7 +10,7 @@ namespace Rummage.Online.Server;
 // changed since, so that it posts only what is new and never over a save that another device made meanwhile.
 partial class UserServerDataController
 {
-    /// <summary>The server, player and revision of the record that the device last loaded and kept to, or had a post taken.</summary>
+    /// <summary>The server, player and revision of the record that the device last loaded and went on from, or saved.</summary>
     private const string SeenRevisionKey = "cloudSeenRevision";
 
     /// <summary>The profile at the last change that the local save time dates.</summary>
@@ -19,10 +19,10 @@ partial class UserServerDataController
     /// <summary>The profile as the server holds it since this run last loaded the record or had a post taken.</summary>
     private string? seenProfile;
 
-    /// <summary>A post was refused, since another device saved after the record it was made from: it waits for the next start.</summary>
+    /// <summary>A post was refused, as another device saved after the record it was made from: the next start chooses.</summary>
     private bool isOvertaken;
 
-    /// <summary>The revision that the profile was made from, of the record of that player on this server; null when unknown.</summary>
+    /// <summary>The revision that the profile was made from, of that player's record on this server; null when unknown.</summary>
     private static long? SeenRevision(long playerId) =>
         Prefs.GetString(SeenRevisionKey) is var seen && seen.LastIndexOf('@') is > 0 and var at && seen[..at] == Origin(playerId)
         && long.TryParse(seen.AsSpan(at + 1), out var revision)
