@@ -21,8 +21,14 @@ internal sealed class OtherDevice(string server, string socialId) : IDisposable
         long made = (long)Load()["revision"]!;
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
         {
-            ["user_name"] = "Tablet", ["fb_id"] = socialId, ["level"] = $"{level}", ["star"] = "0", ["coin"] = "0",
-            ["data"] = DataUtilities.CompressData2String(profile)!, ["save_time"] = $"{time}", ["base_revision"] = $"{made}",
+            ["user_name"] = "Tablet",
+            ["fb_id"] = socialId,
+            ["level"] = $"{level}",
+            ["star"] = "0",
+            ["coin"] = "0",
+            ["data"] = DataUtilities.CompressData2String(profile)!,
+            ["save_time"] = $"{time}",
+            ["base_revision"] = $"{made}",
         });
         var (status, body) = Send(new HttpRequestMessage(HttpMethod.Post, Identity) { Content = form });
         return (status, JsonNode.Parse(body)!);
