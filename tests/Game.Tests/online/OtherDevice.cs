@@ -15,10 +15,10 @@ internal sealed class OtherDevice(string server, string socialId) : IDisposable
 
     public JsonNode Load() => JsonNode.Parse(Send(new HttpRequestMessage(HttpMethod.Get, Identity)).Body)!;
 
-    /// <summary>Saves a profile at a level, made from the revision of the record that it loaded last.</summary>
-    public (int Status, JsonNode Record) Save(GameCoreData profile, int level, long time)
+    /// <summary>Saves a profile at a level, made from a revision of the record: by default, the one stored now.</summary>
+    public (int Status, JsonNode Record) Save(GameCoreData profile, int level, long time, long? made = null)
     {
-        long made = (long)Load()["revision"]!;
+        made ??= (long)Load()["revision"]!;
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
         {
             ["user_name"] = "Tablet",

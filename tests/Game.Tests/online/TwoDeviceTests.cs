@@ -1,5 +1,6 @@
 using Dapper;
 using Microsoft.Extensions.DependencyInjection;
+using Rummage.Economy.Chests;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
@@ -52,6 +53,26 @@ public sealed class TwoDeviceTests
         game.Tap("Yes");
         WaitForTheReload(game);
         Assert.Equal((6, coins), (UserLevelManager.UserLevel(), Coins));
+    }
+
+    [Fact]
+    public void A_chest_claimed_on_this_device_is_not_due_again_when_the_tablet_saves_what_it_had_before()
+    {
+        using var game = SignedIn(level: 8, () => GameCoreAPI.IncreaseFinance(FinanceType.Star, 20));
+        using var tablet = new OtherDevice(game.Server!.Url.ToString(), Account);
+        var (unclaimed, tabletsRevision) = (AtLevel(GameCoreData.Instance, 8), (long)tablet.Load()["revision"]!);
+        Assert.Equal(1, StarChestsDue(GameCoreData.Instance));
+
+        ChestManager.Instance.OpenStarChest();
+        SaveAndWait(game);
+        // The tablet, left open since, gets its focus back and sends the game it had, in which the chest is still due.
+        var (status, stored) = tablet.Save(unclaimed, level: 8, game.Host.UtcNow.AddMinutes(1).Ticks, tabletsRevision);
+        Assert.Equal(409, status);
+        Assert.Equal(0, StarChestsDue(DataUtilities.DecompressString2Data<GameCoreData>((string)stored["data"]!)!));
+
+        game.Restart();
+        Assert.IsNotType<UiPopupQuestionPanel>(game.TopPanel);
+        Assert.Equal(0, StarChestsDue(GameCoreData.Instance));
     }
 
     [Theory]
@@ -122,12 +143,20 @@ public sealed class TwoDeviceTests
         game.WaitUntil(() => !Cloud.IsBusy && Stored<int>(game, "coin") == coins, what: "the coins are saved");
     }
 
-    private static GameDriver SignedIn(int level)
+    private static GameDriver SignedIn(int level, Action? prepare = null)
     {
-        var game = GameDriver.AtLevel(level, () => GameSettingData.Instance.Facebook_Id = Account);
+        var game = GameDriver.AtLevel(level, () =>
+        {
+            GameSettingData.Instance.Facebook_Id = Account;
+            prepare?.Invoke();
+        });
         game.WaitUntil(() => !Cloud.IsBusy, what: "the start-up's save");
         return game;
     }
+
+    /// <summary>A star chest is due for every 20 stars, less those opened.</summary>
+    private static int StarChestsDue(GameCoreData profile) =>
+        (profile.FinanceData?.Star?.Value ?? 0) / 20 - (profile.ChestData?.StarChestOpenCount ?? 0);
 
     /// <summary>A copy of a profile, at another level.</summary>
     private static GameCoreData AtLevel(GameCoreData profile, int level)
