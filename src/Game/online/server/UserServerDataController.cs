@@ -67,7 +67,8 @@ public sealed partial class UserServerDataController : ServerDataController<User
     {
         if (!CanSave) return false;
         Log.Warning("UserDataController TSaveData");
-        if (GetWWWForm() is not var (form, profile)) return false;
+        if (GetWWWForm() is not { } content) return false;
+        var (form, profile) = content;
         DateChange(profile);
         form.Add(field_SaveTime, LocalSaveTime);
         isSaveDue = IsSavingData;
