@@ -33,6 +33,9 @@ public sealed class MigrationTests
             UPDATE players SET level = 500, ranked_level = 500, saved_star = 1500, star = 1500 WHERE id = @Id;
             ALTER TABLE players DROP COLUMN bank_level;
             ALTER TABLE players DROP COLUMN bank_time;
+            ALTER TABLE saves DROP COLUMN revision;
+            ALTER TABLE saves DROP COLUMN saved_by;
+            ALTER TABLE saves DROP COLUMN run_from;
             UPDATE schema_versions SET version = 3 WHERE feature = 'PlayerRecords';
             """, new { ann.Id }));
         await server.Restart();
@@ -40,6 +43,27 @@ public sealed class MigrationTests
         (await ann.Save("Ann", level: 600, star: 1800)).EnsureOk();
         var all = (await ann.Get("action=rank&" + ann.Identity)).Json["personal"]!["all"]!["list"]![0]!;
         Assert.Equal(("Ann", 1620), ((string)all["user_name"]!, (int)all["star"]!));
+    }
+
+    [Fact]
+    public async Task A_save_of_before_the_revisions_loads_as_the_first_and_a_save_from_it_is_taken()
+    {
+        await using var server = await TestServer.Start();
+        var ann = await server.NewPlayer("Ann", level: 30);
+        await server.Database.Write(db => db.Execute(
+            """
+            ALTER TABLE saves DROP COLUMN revision;
+            ALTER TABLE saves DROP COLUMN saved_by;
+            ALTER TABLE saves DROP COLUMN run_from;
+            UPDATE schema_versions SET version = 4 WHERE feature = 'PlayerRecords';
+            """));
+        await server.Restart();
+
+        var loaded = await ann.Load();
+        Assert.Equal(
+            (30, "AAAA", 0L, 0L),
+            ((int)loaded["level"]!, (string)loaded["data"]!, (long)loaded["revision"]!, (long)loaded["open_from"]!));
+        Assert.Equal(1, (long)(await ann.Save(level: 31, made: 0)).Json["revision"]!);
     }
 
     [Fact]

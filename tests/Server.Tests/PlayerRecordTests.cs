@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Diagnostics;
 using Dapper;
 using Microsoft.Data.Sqlite;
@@ -51,6 +52,71 @@ public sealed class PlayerRecordTests
         Assert.DoesNotContain("social-", server.Dump());
         Assert.DoesNotContain(first.DeviceId, server.Dump());
     }
+
+    [Fact]
+    public async Task A_save_made_from_a_record_that_another_device_replaced_since_is_refused_with_the_stored_one()
+    {
+        await using var server = await TestServer.Start();
+        var (phone, tablet) = SharingAnAccount(server);
+        await phone.Load();
+        Assert.Equal((0, 0), Revisions(await tablet.Load()));
+
+        // In the same second, both from the record that neither had saved to: the first one taken decides.
+        Assert.Equal((1, 0), Revisions((await phone.Save(level: 8, time: 500, made: 0)).Json));
+        var refused = await tablet.Save(level: 6, time: 500, made: 0);
+        Assert.Equal(409, refused.Status);
+        var stored = JsonNode.Parse(refused.Body)!;
+        Assert.Equal((8, 1, 1), ((int)stored["level"]!, (long)stored["revision"]!, (long)stored["open_from"]!));
+        Assert.Equal(8, (int)(await phone.Load())["level"]!);
+
+        // Made from what it was given, the tablet's save is taken.
+        Assert.Equal((2, 1), Revisions((await tablet.Save(level: 9, time: 600, made: 1)).Json));
+        Assert.Equal(409, (await phone.Save(level: 10, made: 1)).Status);
+        Assert.Equal(9, (int)(await tablet.Load())["level"]!);
+    }
+
+    [Fact]
+    public async Task A_device_that_sends_again_from_the_same_record_after_its_answer_was_lost_is_taken_until_another_saves()
+    {
+        await using var server = await TestServer.Start();
+        var (phone, tablet) = SharingAnAccount(server);
+        await tablet.Load();
+        await phone.Load();
+        (await phone.Save(level: 7, made: 0)).EnsureOk();
+
+        // The phone never heard that its saves were taken: it loads its own run of saves as open to it, the tablet doesn't.
+        (await phone.Save(level: 8, made: 0)).EnsureOk();
+        Assert.Equal((2, 0), Revisions(await phone.Load()));
+        Assert.Equal((2, 2), Revisions(await tablet.Load()));
+        Assert.Equal(409, (await tablet.Save(level: 6, made: 1)).Status);
+        Assert.Equal((3, 0), Revisions((await phone.Save(level: 9, made: 1)).Json));
+
+        (await tablet.Save(level: 10, made: 3)).EnsureOk();
+        Assert.Equal(409, (await phone.Save(level: 11, made: 0)).Status);
+        Assert.Equal((4, 3), Revisions(await tablet.Load()));
+    }
+
+    [Fact]
+    public async Task A_save_that_names_no_record_is_taken_over_any_as_before()
+    {
+        await using var server = await TestServer.Start();
+        var (phone, tablet) = SharingAnAccount(server);
+        await tablet.Load();
+        await phone.Load();
+        (await phone.Save(level: 8, made: 0)).EnsureOk();
+        (await phone.Save(level: 9, made: 1)).EnsureOk();
+
+        var taken = (await tablet.Save(level: 6)).Json;
+        Assert.Equal((6, 3), ((int)taken["level"]!, (long)taken["revision"]!));
+        // It counts as a save of its own: a newer game that saved from before it is refused.
+        Assert.Equal(409, (await phone.Save(level: 10, made: 2)).Status);
+    }
+
+    private static (TestDevice, TestDevice) SharingAnAccount(TestServer server) =>
+        (new TestDevice(server.Url) { SocialId = "social-ann" }, new TestDevice(server.Url) { SocialId = "social-ann" });
+
+    private static (long Revision, long OpenFrom) Revisions(JsonNode record) =>
+        ((long)record["revision"]!, (long)record["open_from"]!);
 
     /// <summary>
     /// Saves are copied from the log into the database file beside the writer, long before the log would be long enough for

@@ -17,6 +17,15 @@ public sealed record PlayerRecord
     public string Data { get; init; } = "";
     public long GuildId { get; init; }
     public long SaveTime { get; init; }
+
+    /// <summary>The stored save's revision, which a save says it was made from.</summary>
+    public long Revision { get; init; }
+
+    /// <summary>
+    /// The earliest revision that a save of this device may be made from and still be taken: the revision from which the
+    /// stored saves are all its own, else the stored one.
+    /// </summary>
+    public long OpenFrom { get; init; }
     public long FirstTime { get; init; }
     public long LastTime { get; init; }
     public string FirstDate => Reply.Date(FirstTime);

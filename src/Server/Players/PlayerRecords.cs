@@ -62,6 +62,14 @@ public sealed class PlayerRecords(
         ALTER TABLE players ADD COLUMN bank_time INTEGER NOT NULL DEFAULT 0;
         UPDATE players SET bank_level = ranked_level;
         """,
+        """
+        -- Each save taken counts one up, and a save tells which one it was made from: one made from an earlier save than the
+        -- stored one is refused, unless the saves since were all of the device that sends it, from the revision that began
+        -- its run. The hash of that device is kept.
+        ALTER TABLE saves ADD COLUMN revision INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE saves ADD COLUMN saved_by TEXT NOT NULL DEFAULT '';
+        ALTER TABLE saves ADD COLUMN run_from INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
@@ -104,8 +112,10 @@ public sealed class PlayerRecords(
         if (call.Form.Has("fb_id") && call.Form.Text("fb_id", Secret.MaxLength) != identity.SocialId)
             throw Refusal.Forbidden("The form names another social id than the query.");
 
-        await writes.Write(call, db => save.Store(db, call.PlayerId, Now, settings));
-        return Reply.Json(database.Read(db => Read(db, call.PlayerId, identity)));
+        bool taken = await writes.Write(call, db => save.Store(db, call.PlayerId, Now, settings, call.Device.Hash));
+        // Another device saved since the record that this save was made from: the device is given the stored one.
+        var record = database.Read(db => Read(db, call.PlayerId, identity));
+        return taken ? Reply.Json(record) : Reply.Json(record, StatusCodes.Status409Conflict);
     }
 
     private async Task<IResult> Seed(Fields form)
@@ -126,7 +136,7 @@ public sealed class PlayerRecords(
             VALUES (@Hash, @Country, @StarMonth, {Leaderboards.CurrentMonth}, @Now)
             ON CONFLICT (device_hash) DO UPDATE SET country = @Country, star_month = @StarMonth, star_month_of = excluded.star_month_of
             RETURNING id
-            """, seed), seed.Now, settings));
+            """, seed), seed.Now, settings, seed.Hash));
         return Reply.True;
     }
 
@@ -177,7 +187,8 @@ public sealed class PlayerRecords(
             $"""
             SELECT id, user_name, country, level, star, {Leaderboards.StarsOfMonth("players")} AS star_month, help, coin, guild_id,
                    first_time, last_time,
-                   coalesce(save_time, 0) AS save_time, coalesce(data, '') AS data,
+                   coalesce(save_time, 0) AS save_time, coalesce(data, '') AS data, coalesce(revision, 0) AS revision,
+                   iif(saved_by = @DeviceHash, run_from, coalesce(revision, 0)) AS open_from,
                    iif(device_hash = @DeviceHash, @DeviceId, '') AS device_id, @SocialId AS fb_id
             FROM players LEFT JOIN saves ON player_id = id WHERE id = @id
             """,

@@ -12,6 +12,9 @@ public static class Reply
     public static IResult Json<T>(T record) =>
         Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(record, Options), "application/json");
 
+    /// <summary>A record with a status other than 200.</summary>
+    public static IResult Json<T>(T record, int status) => Results.Json(record, Options, statusCode: status);
+
     public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, Options);
 
     public static string Date(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss");

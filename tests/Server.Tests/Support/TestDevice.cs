@@ -31,8 +31,13 @@ public sealed class TestDevice(Uri server)
         return record;
     }
 
-    public Task<TestReply> Save(string name = "Player", int level = 20, int star = 0, string data = "AAAA", long time = 1) =>
-        Post(Identity, ("user_name", name), ("level", level), ("star", star), ("coin", 0), ("data", data), ("save_time", time));
+    /// <param name="made">The revision that the save was made from; null, as a game of before sends it, without one.</param>
+    public Task<TestReply> Save(
+        string name = "Player", int level = 20, int star = 0, string data = "AAAA", long time = 1, long? made = null) =>
+        Post(Identity, [
+            ("user_name", name), ("level", level), ("star", star), ("coin", 0), ("data", data), ("save_time", time),
+            .. made is { } revision ? [("base_revision", (object)revision)] : Array.Empty<(string, object)>(),
+        ]);
 
     public Task<TestReply> Get(string query) => Send(HttpMethod.Get, query, null, DeviceId);
 

@@ -17,8 +17,12 @@ public static class ServerRequest
         var response = await (form is null
             ? WebRequest.Get(uri.AbsoluteUri, ServerTimeOut, Device.UniqueId)
             : WebRequest.PostForm(uri.AbsoluteUri, form, ServerTimeOut, Device.UniqueId));
-        if (response.Error is { } error)
+        var reply = new ServerReply(response.Status, "", response.RetryAfter);
+        // A conflict is an answer: it holds the record that the request didn't know of.
+        if (reply.IsConflict)
+            Log.Warning($"Game server: {response.Error}");
+        else if (response.Error is { } error)
             Log.Error($"Game server: {error}");
-        return new ServerReply(response.Status, response.IsSuccess ? Json.Mended(response.Text) : "", response.RetryAfter);
+        return response.IsSuccess || reply.IsConflict ? reply with { Body = Json.Mended(response.Text) } : reply;
     }
 }

@@ -24,8 +24,14 @@ public sealed class UserServerData
     [JsonPropertyName("data")] public string? Data { get; set; }
     [JsonPropertyName("guild_id")] public long Guild_id { get; set; }
 
-    /// <summary>When the device saved that profile, in ticks of UTC.</summary>
+    /// <summary>When that profile changed last on the device that saved it, in ticks of UTC.</summary>
     [JsonPropertyName("save_time")] public long Save_time { get; set; }
+
+    /// <summary>The stored save's revision, which a post says it was made from; 0 from a server that counts none.</summary>
+    [JsonPropertyName("revision")] public long Revision { get; set; }
+
+    /// <summary>The earliest revision that a post of this device may be made from: the saves since are all its own.</summary>
+    [JsonPropertyName("open_from")] public long Open_from { get; set; }
     [JsonPropertyName("first_time")] public long First_time { get; set; }
     [JsonPropertyName("last_time")] public long Last_time { get; set; }
     [JsonPropertyName("first_date")] public string? First_date { get; set => field = value.Capped(TextLimits.Date); }

@@ -32,10 +32,12 @@ partial class UserServerDataController
     public UserServerData? AheadRecord { get; private set; }
 
     /// <summary>
-    /// Posting would overwrite a record that may still be chosen: one loaded in mid-run with more progress, left for the next
-    /// start to adopt, or one that waits for the player's answer.
+    /// Posting would overwrite a record that may still be chosen: one loaded in mid-run with more progress, or one that another
+    /// device saved after the record that the profile was made from, left for the next start to choose, or one that waits for
+    /// the player's answer.
     /// </summary>
-    private bool IsCloudAhead => OfferedRecord is not null || (!isRecordVerified && UserData?.Level > LocalLevel);
+    private bool IsCloudAhead =>
+        OfferedRecord is not null || isOvertaken || (!isRecordVerified && UserData?.Level > LocalLevel);
 
     /// <summary>The settings learn the level only when one ends, so they may lag behind the profile.</summary>
     private static int LocalLevel =>
@@ -45,6 +47,8 @@ partial class UserServerDataController
     public static void ForgetLocalProgress()
     {
         Prefs.SetString(LocalSaveTimeKey, "0");
+        Prefs.DeleteKey(ChangeKey);
+        Prefs.DeleteKey(SeenRevisionKey);
         if (GameSettingDataManager.GameSettingData is not null) GameSettingData.Game_PlayLevel = 0;
     }
 
@@ -55,6 +59,7 @@ partial class UserServerDataController
         Log.Warning("UserDataController VerifyData");
         IsVerifyData = isRecordVerified = true;
         OfferedRecord = AheadRecord = null;
+        isOvertaken = false;
         if (!IsLoaderData || UserData is not { } record) return false;
 
         // Another server numbers its players differently: there a different id says nothing about whose profile this is.
@@ -64,6 +69,8 @@ partial class UserServerDataController
         if (ReasonToAdopt(record, changeAccount, lastDataId) is not { } reason)
         {
             if (!changeAccount && IsAheadOfClock(record)) AheadRecord = record;
+            // The profile on the device wins, and goes on from this record.
+            See(record, Fingerprint(record.User_name, GetGameCoreData()));
             return false;
         }
 
@@ -91,6 +98,7 @@ partial class UserServerDataController
     /// <summary>The player said no to the offered record: the profile on the device goes on to the server.</summary>
     public void DeclineOffer()
     {
+        if (OfferedRecord is { } record) See(record, null);
         OfferedRecord = null;
         SaveInBackground();
     }
@@ -114,6 +122,9 @@ partial class UserServerDataController
     {
         if (record.Device_id + record.Fb_id + record.Apple_id == "") return null;
         if (record.Level < 0 || record.Save_time < 0 || string.IsNullOrEmpty(record.Data)) return null;
+
+        // Another device saved after the record that the profile was made from: its save is as new as the profile's change.
+        if (!HasSeen(record)) return "revision";
 
         if (!changeAccount || record.Device_id == Device.UniqueId)
         {

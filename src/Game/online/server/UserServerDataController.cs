@@ -9,7 +9,10 @@ using Rummage.Shell.Settings;
 
 namespace Rummage.Online.Server;
 
-/// <summary>The cloud save: loads the player's record, decides whether its profile wins, and posts every save.</summary>
+/// <summary>
+/// The cloud save: loads the player's record, decides whether its profile wins, and posts each save that holds something new,
+/// saying which record it was made from.
+/// </summary>
 public sealed partial class UserServerDataController : ServerDataController<UserServerDataController>
 {
     public const string field_userName = "user_name",
@@ -18,13 +21,17 @@ public sealed partial class UserServerDataController : ServerDataController<User
         field_Star = "star",
         field_Coin = "coin",
         field_Data = "data",
-        field_SaveTime = "save_time";
+        field_SaveTime = "save_time",
+        field_BaseRevision = "base_revision";
 
     private const string LocalSaveTimeKey = "localSaveTime";
 
     private bool isSaveDue;
 
-    /// <summary>Raised after each post of the profile, with whether the server took it.</summary>
+    /// <summary>
+    /// Raised after each post of the profile, with whether the server took it. A post refused because another device saved
+    /// since is no failure: it raises nothing.
+    /// </summary>
     public static event Action<bool>? OnSaveEnded;
 
     public UserServerData? UserData { get; private set; }
@@ -60,17 +67,26 @@ public sealed partial class UserServerDataController : ServerDataController<User
     {
         if (!CanSave) return false;
         Log.Warning("UserDataController TSaveData");
-        Prefs.SetString(LocalSaveTimeKey, $"{SaveClock.Ticks}");
+        if (GetWWWForm() is not { } content) return false;
+        var (form, profile) = content;
+        DateChange(profile);
+        form.Add(field_SaveTime, LocalSaveTime);
         isSaveDue = IsSavingData;
-        if (IsBusy || !IsLoaderData || IsCloudAhead || GetWWWForm() is not { } form) return false;
+        if (IsBusy || !IsLoaderData || IsCloudAhead) return false;
+        // Nothing new: the server holds this profile already.
+        if (profile == seenProfile) return true;
 
+        form.Add(field_BaseRevision, UserData is { } held ? SeenRevision(held.Id) ?? 0 : 0);
         var saved = await Save(VornicServerManager.GetUri_User(), form, reply =>
         {
-            if (reply.Decode<UserServerData>() is not { Id: > 0 } stored) return false;
+            var stored = reply.Decode<UserServerData>() is { Id: > 0 } record ? record : null;
+            if (reply.IsConflict && stored is not null) Overtaken(stored);
+            if (!reply.IsSuccess || stored is null) return false;
             UserData = stored;
+            See(stored, profile);
             return true;
         });
-        OnSaveEnded?.Invoke(saved);
+        if (!isOvertaken) OnSaveEnded?.Invoke(saved);
 
         // The last save before quitting is often one that came while this request ran.
         if (saved && isSaveDue) SaveInBackground();
@@ -86,8 +102,11 @@ public sealed partial class UserServerDataController : ServerDataController<User
         GameManager.OnSaveGameDatas -= SaveInBackground;
     }
 
-    /// <summary>Null while the main scene is starting and there is no whole profile to send.</summary>
-    private static ServerForm? GetWWWForm()
+    /// <summary>
+    /// The form without its save time, and what it holds of the profile to tell whether that has changed. Null while the main
+    /// scene is starting and there is no whole profile to send.
+    /// </summary>
+    private static (ServerForm Form, string Profile)? GetWWWForm()
     {
         if (GameCoreDataManager.Instance is not { IsInitialized: true } || FinanceManager.Instance is not { IsInitialized: true })
             return null;
@@ -100,8 +119,7 @@ public sealed partial class UserServerDataController : ServerDataController<User
         form.Add(field_Star, GameCoreAPI.GetFinance(FinanceType.Star));
         form.Add(field_Coin, GameCoreAPI.GetFinance(FinanceType.Coin));
         form.Add(field_Data, DataUtilities.CompressData2String(profile));
-        form.Add(field_SaveTime, LocalSaveTime);
-        return form;
+        return (form, Fingerprint(settings.UserName, profile)!);
     }
 
     private void SaveInBackground() => TSaveData().Forget();

@@ -194,14 +194,22 @@ partial class MainManager
         GameLoader.Instance.LoadSingleScene_Legacy((int)SceneIDs.Main);
     }
 
-    /// <summary>The held record's profile goes live, and the one it replaces is kept; false when it can't be.</summary>
+    /// <summary>
+    /// The held record's profile goes live, the one it replaces is kept, and the device's saves go on from that record; false
+    /// when the live one can't be kept.
+    /// </summary>
     private static bool AdoptServerProfile()
     {
-        if (Cloud.GetGameCoreData() is not { } profile || Cloud.UserData is not { } record) return true;
-        if (!GameCoreDataManager.Instance.ReplaceKeepingCopy(profile)) return false;
-        GameSettingData.Game_PlayLevel = record.Level;
-        GameSettingData.Instance.User_Id = record.Id;
-        Rename(Social is { IsLogin: true, Info_Name: { Length: > 0 } name } ? name : record.User_name);
+        // A record whose profile doesn't decode leaves the device's, which goes on from it.
+        if (Cloud.GetGameCoreData() is { } profile && Cloud.UserData is { } record)
+        {
+            if (!GameCoreDataManager.Instance.ReplaceKeepingCopy(profile)) return false;
+            GameSettingData.Game_PlayLevel = record.Level;
+            GameSettingData.Instance.User_Id = record.Id;
+            Rename(Social is { IsLogin: true, Info_Name: { Length: > 0 } name } ? name : record.User_name);
+        }
+
+        Cloud.Adopted();
         return true;
     }
 
