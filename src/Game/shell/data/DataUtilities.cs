@@ -13,7 +13,7 @@ public static partial class DataUtilities
     public const string FileExtension = ".data", FileBackup = ".backup", FileDamaged = ".damaged";
 
     /// <summary>The most that a record's file, or a copy's, is read to: deflated JSON is no longer than the JSON.</summary>
-    public const int MaxFileBytes = DeflateCompression.MaxInflatedBytes;
+    private const int MaxFileBytes = DeflateCompression.MaxInflatedBytes;
 
     /// <summary>Raised after each attempt to write a record, with its name and whether it is on disk.</summary>
     public static event Action<string, bool>? OnSaveEnded;
