@@ -5,6 +5,7 @@ using Rummage.Server.Events;
 using Rummage.Server.Guilds;
 using Rummage.Server.Players;
 using Rummage.Server.Rankings;
+using Rummage.Server.Storage;
 using Rummage.Server.Realtime;
 using Rummage.Server.RemoteConfig;
 using Rummage.Server.Tournaments;
@@ -14,7 +15,7 @@ namespace Rummage.Server;
 /// <summary>The running server: on its own, or inside the game on a loopback port.</summary>
 public sealed class GameServer : IAsyncDisposable
 {
-    private const int MaxRequestBytes = 512 * 1024;
+    private const int MaxRequestBytes = 512 * 1024, MaxSettingsBytes = 1024 * 1024;
 
     private readonly WebApplication app;
 
@@ -82,7 +83,10 @@ public sealed class GameServer : IAsyncDisposable
     {
         dataDir = Directory.CreateDirectory(dataDir).FullName;
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = dataDir });
-        builder.Configuration.AddJsonFile("appsettings.json", optional: true).AddCommandLine(args);
+        // Settings and the paths of certificates: nothing near this long.
+        if (SmallFile.Read(Path.Combine(dataDir, "appsettings.json"), MaxSettingsBytes) is { } settings)
+            builder.Configuration.AddJsonStream(new MemoryStream(settings));
+        builder.Configuration.AddCommandLine(args);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

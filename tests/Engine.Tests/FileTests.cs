@@ -23,6 +23,30 @@ public sealed class FileTests : EngineTest
     }
 
     [Fact]
+    public void A_line_that_a_crash_cut_short_is_found_without_reading_the_whole_file()
+    {
+        const long before = 64 << 20;
+        var path = Path.Combine(Host.DataFolder, "events.jsonl");
+        using (var file = File.Create(path))
+        {
+            file.SetLength(before);
+            file.Position = before;
+            file.Write("\nbro"u8);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        AtomicFile.AppendLine(path, "c");
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1 << 20);
+        using var written = File.OpenRead(path);
+        Assert.Equal(before + 3, written.Length);
+        written.Position = before - 1;
+        var end = new byte[4];
+        written.ReadExactly(end);
+        Assert.Equal("\0\nc\n"u8.ToArray(), end);
+    }
+
+    [Fact]
     public void The_start_clears_copies_that_an_earlier_run_left_half_written()
     {
         App.Shutdown();

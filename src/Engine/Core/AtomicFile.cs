@@ -99,20 +99,26 @@ public static class AtomicFile
     /// <summary>True for the errors that a missing, locked, read-only or full disk raises.</summary>
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
 
-    /// <summary>The length up to the end of the last whole line.</summary>
+    /// <summary>The length up to the end of the last whole line, looked for from the end, a piece at a time.</summary>
     private static long WholeLinesLength(Stream stream)
     {
         var length = stream.Length;
         if (length == 0) return 0;
-        var last = new byte[1];
         stream.Position = length - 1;
-        stream.ReadExactly(last);
-        if (last[0] == '\n') return length;
+        if (stream.ReadByte() == '\n') return length;
 
-        var content = new byte[length];
-        stream.Position = 0;
-        stream.ReadExactly(content);
-        return Array.LastIndexOf(content, (byte)'\n') + 1;
+        var piece = new byte[(int)Math.Min(length, 64 * 1024)];
+        for (var end = length; end > 0;)
+        {
+            var start = Math.Max(0, end - piece.Length);
+            stream.Position = start;
+            stream.ReadExactly(piece, 0, (int)(end - start));
+            var last = Array.LastIndexOf(piece, (byte)'\n', (int)(end - start) - 1);
+            if (last >= 0) return start + last + 1;
+            end = start;
+        }
+
+        return 0;
     }
 
     /// <summary>

@@ -10,6 +10,13 @@ namespace Rummage.Engine.Core;
 public static class Prefs
 {
     private const double SaveDelay = 1;
+
+    /// <summary>
+    /// The values are small, but a game may keep backups of its records here: this holds those of three records of 16 MB, in
+    /// Base64, and room besides. A longer file is set aside as a damaged one is.
+    /// </summary>
+    internal const int MaxFileBytes = 80 * 1024 * 1024;
+
     private static JsonObject? values;
     private static string? path;
     private static bool isDirty;
@@ -70,7 +77,7 @@ public static class Prefs
         try
         {
             var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            values = JsonNode.Parse(PlainFile.ReadAllText(file), documentOptions: strict) as JsonObject
+            values = JsonNode.Parse(PlainFile.ReadAllText(file, MaxFileBytes), documentOptions: strict) as JsonObject
                 ?? throw new JsonException("No object.");
         }
         catch (Exception error) when (error is JsonException || AtomicFile.IsDiskError(error))

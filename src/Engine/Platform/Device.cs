@@ -7,6 +7,9 @@ namespace Rummage.Engine.Platform;
 public static class Device
 {
     private const int IdDigits = 32;
+
+    /// <summary>The id, with room for a byte-order mark and a line end that an editor may add.</summary>
+    private const int MaxFileBytes = 64;
     private static (IHost? Host, string Id) known;
 
     /// <summary>
@@ -40,8 +43,7 @@ public static class Device
         var id = RandomNumberGenerator.GetHexString(IdDigits, lowercase: true);
         try
         {
-            if (File.Exists(path) && PlainFile.ReadAllText(path).Trim() is { Length: IdDigits } kept
-                && kept.All(char.IsAsciiHexDigit))
+            if (File.Exists(path) && Read(path)?.Trim() is { Length: IdDigits } kept && kept.All(char.IsAsciiHexDigit))
                 return kept;
 
             AtomicFile.Write(path, Encoding.ASCII.GetBytes(id));
@@ -54,5 +56,20 @@ public static class Device
         }
 
         return id;
+    }
+
+    /// <summary>The file's text; null when it is too long to be an id, and then it is set aside rather than written over.</summary>
+    private static string? Read(string path)
+    {
+        try
+        {
+            return PlainFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (FileTooLargeException error)
+        {
+            Log.Error($"{error.Message} It was set aside, and a new device id made.");
+            File.Move(path, path + ".damaged", overwrite: true);
+            return null;
+        }
     }
 }

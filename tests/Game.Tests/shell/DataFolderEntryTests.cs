@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using Rummage.Desktop;
+using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
 using Rummage.Shell.Data;
 using Rummage.Shell.Flow;
@@ -74,6 +75,45 @@ public sealed class DataFolderEntryTests
             game.Launch();
             Assert.True(MainManager.Instance is { IsInitialized: true });
         });
+    }
+
+    /// <summary>
+    /// A file far past what it could hold (sparse, so that it takes no room) is passed over: the start goes on, and neither it
+    /// nor anything else that the player had is lost. A record whose backup stands in for it is written anew, as a damaged one
+    /// is; the events roll over.
+    /// </summary>
+    [Theory]
+    [InlineData("GameCoreData.kept.00000000000000b2.data", true, true)]
+    [InlineData("GameCoreData.replaced.data", true, true)]
+    [InlineData("GameCoreData.aside.data", true, true)]
+    [InlineData("prefs.json", true, true)]
+    [InlineData("device-id", true, true)]
+    [InlineData("GameCoreData.data", true, false)]
+    [InlineData("events.jsonl", false, true)]
+    public void A_huge_file_under_a_name_that_the_start_reads_is_passed_over_and_the_rest_is_held(
+        string name, bool isRead, bool isKept)
+    {
+        const long huge = 3L << 30;
+        using var game = GameDriver.AtLevel(5);
+        var further = Further(GameCoreData.Instance);
+        var folder = game.Host.DataFolder;
+        game.Close();
+        var deviceId = File.ReadAllText(Path.Combine(folder, "device-id"));
+        File.WriteAllBytes(Path.Combine(folder, KeptName), DataUtilities.CompressData2Bytes(further));
+        using (var file = File.Create(Path.Combine(folder, name))) file.SetLength(huge);
+
+        game.Launch();
+        Assert.True(MainManager.Instance is { IsInitialized: true });
+        Assert.Equal(5, UserLevelManager.UserLevel());
+        var kept = Assert.Single(KeptProfiles.All, copy => copy.Id == "00000000000000ff");
+        Assert.Equal(further.GameplayData!.FakeLevelIndex, kept.Profile.GameplayData!.FakeLevelIndex);
+        Assert.Equal(isRead, game.Logged.Any(entry => entry.Message.Contains("holds more than", StringComparison.Ordinal)));
+        game.Close();
+        Assert.Equal(isKept ? 1 : 0, Directory.GetFiles(folder).Count(path => new FileInfo(path).Length == huge));
+        // Only a device id that can't be one is made anew, and the new one lasts.
+        var lasting = File.ReadAllText(Path.Combine(folder, "device-id"));
+        Assert.Matches("^[0-9a-f]{32}$", lasting);
+        Assert.Equal(name != "device-id", lasting == deviceId);
     }
 
     [Fact]

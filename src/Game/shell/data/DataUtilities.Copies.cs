@@ -89,7 +89,7 @@ partial class DataUtilities
     {
         try
         {
-            return File.Exists(path) ? DecompressBytes2Data<T>(PlainFile.ReadAllBytes(path)) : null;
+            return File.Exists(path) ? DecompressBytes2Data<T>(PlainFile.ReadAllBytes(path, MaxFileBytes)) : null;
         }
         catch (Exception error) when (AtomicFile.IsDiskError(error))
         {

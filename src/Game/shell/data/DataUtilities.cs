@@ -12,6 +12,9 @@ public static partial class DataUtilities
 {
     public const string FileExtension = ".data", FileBackup = ".backup", FileDamaged = ".damaged";
 
+    /// <summary>The most that a record's file, or a copy's, is read to: deflated JSON is no longer than the JSON.</summary>
+    private const int MaxFileBytes = DeflateCompression.MaxInflatedBytes;
+
     /// <summary>Raised after each attempt to write a record, with its name and whether it is on disk.</summary>
     public static event Action<string, bool>? OnSaveEnded;
 
@@ -41,7 +44,7 @@ public static partial class DataUtilities
         byte[]? bytes = null;
         try
         {
-            if (HasFile(record)) bytes = PlainFile.ReadAllBytes(record.Path);
+            if (HasFile(record)) bytes = PlainFile.ReadAllBytes(record.Path, MaxFileBytes);
         }
         catch (Exception error)
         {
@@ -86,7 +89,7 @@ public static partial class DataUtilities
             {
                 record.Note("Load Data FileStream");
                 record.Note("Load Data FileStream ReadAsync");
-                bytes = await MainLoop.RunOutside(() => Task.Run(() => PlainFile.ReadAllBytes(record.Path)));
+                bytes = await MainLoop.RunOutside(() => Task.Run(() => PlainFile.ReadAllBytes(record.Path, MaxFileBytes)));
                 record.Note("Load Data FileStream FlushAsync");
                 if (bytes.Length == 0) record.Note("Load Data string.IsNullOrEmpty(rawData)");
             }
@@ -153,10 +156,9 @@ public static partial class DataUtilities
 
     private static bool HasFile(Record record)
     {
-        var file = new FileInfo(record.Path);
-        if (!file.Exists) Log.Warning($"fileDirectory: {record.Path}");
-        else if (file.Length > DeflateCompression.MaxInflatedBytes) throw new InvalidDataException($"{file.Name} is too large.");
-        return file.Exists;
+        var exists = File.Exists(record.Path);
+        if (!exists) Log.Warning($"fileDirectory: {record.Path}");
+        return exists;
     }
 
     private static DataResult<T> FinishLoad<T>(Record record, byte[]? bytes) where T : class
