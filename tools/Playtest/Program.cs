@@ -27,6 +27,7 @@ internal static class Program
         ("server-bench [--flood N] [--renames PER_SECOND]", arguments =>
             ServerBench.Run(arguments.Get("flood", 0), arguments.Get("renames", 0)).GetAwaiter().GetResult()),
         ("count-taps --data-dir DIR", TapCounter.Run),
+        ("door-flood [--connections N] [--files N]", DoorFlood.Run),
     ];
 
     private static int Main(string[] args)
