@@ -136,9 +136,20 @@ public sealed class Door
         public bool CountsForAddress { get; set; } = address is not null;
 
         /// <summary>Closes the connection unless its first request has come by then.</summary>
-        public void Wait(TimeSpan time) => timer = new Timer(
-            _ => connection.Abort(new ConnectionAbortedException("No request came in time.")), null, time, Timeout.InfiniteTimeSpan);
+        public void Wait(TimeSpan time) => timer = new Timer(_ => Abort(), null, time, Timeout.InfiniteTimeSpan);
 
         public void Dispose() => timer?.Dispose();
+
+        /// <summary>The timer may fire as the connection ends, and what a timer throws would end the process.</summary>
+        private void Abort()
+        {
+            try
+            {
+                connection.Abort(new ConnectionAbortedException("No request came in time."));
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
     }
 }
