@@ -69,6 +69,20 @@ public sealed class DoorTests
         }
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", 200)]
+    [InlineData("127.0.0.2", 429)]
+    public async Task Only_a_proxy_at_the_loopback_address_names_the_players_address(string peer, int third)
+    {
+        await using var server = await TestServer.Start(settings => settings.RequestsPerMinutePerAddress = 2);
+        var device = new TestDevice(server.Url);
+        using var socket = await Open(server, peer);
+        int?[] statuses = new int?[3];
+        for (int i = 0; i < 3; i++)
+            statuses[i] = await Ask(socket, $"/?fb_id=&apple_id=&device_id={device.DeviceId}", $"Authorization: Bearer {device.DeviceId}\r\nX-Forwarded-For: 198.51.100.{i + 1}");
+        Assert.Equal([200, 200, third], statuses);
+    }
+
     public static TheoryData<string, double, double, bool, string> Waits => new()
     {
         // What waits, the seconds of the head and of an idle connection, whether a request came first, what is sent then.
@@ -138,12 +152,12 @@ public sealed class DoorTests
     }
 
     /// <summary>The status of the answer to a request on the connection, or null when it ends first.</summary>
-    private static async Task<int?> Ask(Socket socket)
+    private static async Task<int?> Ask(Socket socket, string target = "/?index=none", string header = "Accept: */*")
     {
         using var timeout = new CancellationTokenSource(Patience);
         try
         {
-            await socket.SendAsync("GET /?index=none HTTP/1.1\r\nHost: test\r\n\r\n"u8.ToArray(), timeout.Token);
+            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: test\r\n{header}\r\n\r\n"), timeout.Token);
             var answer = new StringBuilder();
             var buffer = new byte[4096];
             while (true)
