@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Rummage.Server.Tests;
 
-/// <summary>The TCP connections themselves, over sockets of other loopback addresses than the one a proxy would use.</summary>
+/// <summary>The TCP connections themselves, over sockets bound to loopback addresses: 127.0.0.1 is a proxy's, the others players'.</summary>
 public sealed class DoorTests
 {
     /// <summary>Far longer than a connection past a bound takes to be closed, and than any timeout that the tests set.</summary>
