@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Rummage.Server.Accounts;
 using Rummage.Server.Events;
 using Rummage.Server.Guilds;
@@ -113,6 +114,7 @@ public sealed class GameServer : IAsyncDisposable
             .AddSingleton<SignedInDevices>()
             .AddSingleton<KnownDevices>()
             .AddSingleton<Limits>()
+            .AddSingleton<Door>()
             .AddSingleton<Writes>()
             .AddRateLimiter(_ => { })
             .AddOptions<RateLimiterOptions>().Configure<Limits>((options, limits) =>
@@ -121,6 +123,12 @@ public sealed class GameServer : IAsyncDisposable
                 options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
                 options.OnRejected = (rejected, _) => new(Limits.Refusal(rejected.Lease).Send(rejected.HttpContext));
             });
+        builder.Services.AddOptions<KestrelServerOptions>().Configure<Door>((kestrel, door) =>
+        {
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.RequestHeadSeconds);
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.IdleConnectionSeconds);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => door.Admit(connection, next)));
+        });
         AddFeatures(builder.Services);
 
         var app = builder.Build();
@@ -143,8 +151,13 @@ public sealed class GameServer : IAsyncDisposable
         await app.Services.GetRequiredService<Database>().Write(db => Migrations.Apply(db, features));
 
         var operations = app.Services.GetRequiredService<Operations>();
+        app.Use(app.Services.GetRequiredService<Door>().Heard);
         // Behind a reverse proxy on this machine, the player's address is the one that the proxy names.
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        forwarded.KnownIPNetworks.Clear();
+        forwarded.KnownProxies.Clear();
+        foreach (var proxy in Door.TrustedProxies) forwarded.KnownProxies.Add(proxy);
+        app.UseForwardedHeaders(forwarded);
         app.Use(Refusal.Answer);
         var limits = app.Services.GetRequiredService<Limits>();
         app.Use(limits.CountRequest);

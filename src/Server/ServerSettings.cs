@@ -91,6 +91,27 @@ public sealed class ServerSettings
     /// <summary>Realtime connections open at once from one address.</summary>
     public int ConnectionsPerAddress { get; set; } = 200;
 
+    /// <summary>
+    /// TCP connections of every kind open at once. Whatever this says, the server holds fewer than its open-file limit
+    /// allows, with a reserve; 0 leaves that bound alone.
+    /// </summary>
+    public int OpenConnections { get; set; }
+
+    /// <summary>
+    /// TCP connections of every kind open at once from one address: some forty players, each with its realtime connection and
+    /// a few for requests. A reverse proxy on this machine counts only for the connections that have sent nothing yet.
+    /// </summary>
+    public int OpenConnectionsPerAddress { get; set; } = 400;
+
+    /// <summary>Seconds in which a new connection must send a whole request head, and a request that has begun its head.</summary>
+    public double RequestHeadSeconds { get; set; } = 10;
+
+    /// <summary>
+    /// Seconds that a connection may wait for its next request: the game's client lets go of an idle one after 60, so it
+    /// never sends on a connection that the server is closing. An open realtime connection is never idle in this sense.
+    /// </summary>
+    public double IdleConnectionSeconds { get; set; } = 70;
+
     /// <summary>Lifts each limit of a pace, for a host whose clock runs faster than the real one.</summary>
     public void LiftRateLimits() =>
         RequestsPerMinute = RequestsPerMinutePerAddress = WritesPerHour = WritesPerHourPerAddress = NewPlayersPerHour =

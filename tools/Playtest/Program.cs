@@ -28,6 +28,7 @@ internal static class Program
             ServerBench.Run(arguments.Get("flood", 0), arguments.Get("renames", 0)).GetAwaiter().GetResult()),
         ("address-share --server URL [--flood made-up|own] [--seconds S]", AddressShare.Run),
         ("count-taps --data-dir DIR", TapCounter.Run),
+        ("door-flood [--connections N] [--files N]", DoorFlood.Run),
     ];
 
     private static int Main(string[] args)

@@ -200,9 +200,10 @@ public sealed class Limits : IDisposable
     }
 
     /// <summary>The address without what one home can change at will: the last 64 bits of IPv6.</summary>
-    public static string AddressOf(HttpContext http)
+    public static string AddressOf(HttpContext http) => AddressOf(http.Connection.RemoteIpAddress ?? IPAddress.None);
+
+    public static string AddressOf(IPAddress address)
     {
-        var address = http.Connection.RemoteIpAddress ?? IPAddress.None;
         if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
         if (address.AddressFamily != AddressFamily.InterNetworkV6) return address.ToString();
 
