@@ -76,6 +76,8 @@ public sealed class DoorTests
     {
         await using var server = await TestServer.Start(settings => settings.RequestsPerMinutePerAddress = 2);
         var device = new TestDevice(server.Url);
+        // A device that the server holds a record of spends its address's share, not the one of devices it doesn't know.
+        await device.Load();
         using var socket = await Open(server, peer);
         int?[] statuses = new int?[3];
         for (int i = 0; i < 3; i++)
