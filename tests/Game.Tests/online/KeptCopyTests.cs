@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
@@ -167,6 +169,53 @@ public sealed class KeptCopyTests
         Assert.Equal([200, 4000, 98, 97, 96, 95, 94, 90, 89, 88, 87], OnDisk());
     }
 
+    // What earlier versions wrote of a copy that was shown, and what this one writes of a copy let go.
+    private const string Shown = """{"Offered":true,"LetGo":false,"AskAfter":0}""", LetGo = """{"LetGo":true,"AskAfter":0}""";
+
+    [Theory]
+    [InlineData(LetGo, LetGo, false)]
+    [InlineData(LetGo, "", false)]
+    [InlineData("", LetGo, true)]
+    [InlineData("", "", false)]
+    public void A_start_drops_a_copy_that_another_holds_but_only_a_let_go_one_for_one_let_go(
+        string heldMarks, string holderMarks, bool heldStays)
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        LaunchWith(game, (300, 3, heldMarks), (400, 3, holderMarks));
+        Assert.Equal(heldStays ? [300, 400] : [400], CoinsOnDisk());
+    }
+
+    [Theory]
+    [InlineData(10, new[] { 150, 120, 180 }, new[] { 120 })]
+    [InlineData(11, new[] { 150, 120, 180 }, new[] { 120, 150 })]
+    [InlineData(12, new[] { 150 }, new[] { 150 })]
+    [InlineData(9, new[] { 120 }, new int[0])]
+    public void Past_ten_copies_the_let_go_ones_that_hold_least_go_as_many_as_are_past_ten(
+        int count, int[] letGo, int[] gone)
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        // The oldest holds most coins and fewest magnets: none holds another, and those that hold least are the newest.
+        var store = Enumerable.Range(1, count).Select(age => 100 + 10 * (count + 1 - age))
+            .Select((coins, i) => (coins, 4 + i, letGo.Contains(coins) ? LetGo : "")).ToArray();
+        LaunchWith(game, store);
+
+        // A copy with more magnets than any: it is kept, and takes the store past ten.
+        Assert.True(KeptProfiles.Keep(With(GameCoreData.Instance, 90, 50), GameCoreData.Instance));
+        Assert.Equal([.. store.Select(copy => copy.Item1).Except(gone), 90], CoinsOnDisk());
+    }
+
+    [Fact]
+    public void A_copy_that_an_earlier_version_marked_as_shown_is_unanswered()
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        LaunchWith(game, [.. Enumerable.Range(1, 10).Select(i => (100 + i, 3 + 10 - i, Shown))]);
+        Assert.True(game.Shows("Earlier progress"), string.Join(" | ", game.Texts));
+
+        // An unanswered copy doesn't go to make room.
+        Assert.True(KeptProfiles.Keep(With(GameCoreData.Instance, 90, 50), GameCoreData.Instance));
+        Assert.Equal(11, CoinsOnDisk().Length);
+    }
+
     [Fact]
     public void A_cloud_copy_that_wins_at_every_start_closed_while_the_question_is_up_loses_no_profile()
     {
@@ -213,6 +262,36 @@ public sealed class KeptCopyTests
     }
 
     private static readonly TimeSpan Later = TimeSpan.FromTicks(99999999999);
+
+    private static int[] CoinsOnDisk() => [.. KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value)];
+
+    private static GameCoreData With(GameCoreData profile, int coins, int magnets)
+    {
+        var copy = Copy(profile, UserLevelManager.UserLevel(profile));
+        (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (coins, magnets);
+        return copy;
+    }
+
+    /// <summary>Launches the game again on copies of its profile with these coins, magnets and marks, oldest first.</summary>
+    private static void LaunchWith(GameDriver game, params (int Coins, int Magnets, string Marks)[] copies)
+    {
+        var live = GameCoreData.Instance;
+        game.Close();
+        var prefsFile = Path.Combine(game.Host.DataFolder, "prefs.json");
+        var prefs = JsonNode.Parse(File.ReadAllText(prefsFile))!.AsObject();
+        for (var i = 0; i < copies.Length; i++)
+        {
+            var (coins, magnets, marks) = copies[i];
+            var id = (i + 1).ToString("x16", CultureInfo.InvariantCulture);
+            var file = Path.Combine(game.Host.DataFolder, $"GameCoreData.kept.{id}.data");
+            File.WriteAllBytes(file, DataUtilities.CompressData2Bytes(With(live, coins, magnets))!);
+            File.SetLastWriteTimeUtc(file, new DateTime(2026, 1, 1, 0, i, 0, DateTimeKind.Utc));
+            if (marks != "") prefs[$"GameCoreData.kept.{id}"] = marks;
+        }
+
+        File.WriteAllText(prefsFile, prefs.ToJsonString());
+        game.Launch();
+    }
 
     /// <summary>A copy of the live profile from another device, further on and with 100 coins, is on the server.</summary>
     private static void WinFromTheCloud(GameDriver game, int level)
