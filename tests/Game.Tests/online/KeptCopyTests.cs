@@ -205,6 +205,48 @@ public sealed class KeptCopyTests
     }
 
     [Fact]
+    public void A_start_drops_what_weighing_every_copy_against_every_other_in_turn_drops()
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        var live = GameCoreData.Instance;
+        var random = new Random(35);
+        for (var store = 0; store < 150; store++)
+        {
+            // Amounts about the live profile's 100 coins, 3 magnets and 3 undos: many copies hold others, and many the same.
+            var copies = Enumerable.Range(1, random.Next(1, 9)).Select(number => (
+                Number: number, Id: number.ToString("x16", CultureInfo.InvariantCulture),
+                Amounts: new[] { 99 + random.Next(3), 2 + random.Next(3), 2 + random.Next(3) }, IsLetGo: random.Next(2) == 0))
+                .ToList();
+            foreach (var (number, id, amounts, isLetGo) in copies)
+            {
+                var copy = With(live, amounts[0], amounts[1]);
+                copy.UndoAmount = amounts[2];
+                var file = Path.Combine(game.Host.DataFolder, $"GameCoreData.kept.{id}.data");
+                File.WriteAllBytes(file, DataUtilities.CompressData2Bytes(copy)!);
+                // The higher the number, the older the copy: the files' times run against their names.
+                File.SetLastWriteTimeUtc(file, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(-number));
+                if (isLetGo) Prefs.SetString($"GameCoreData.kept.{id}", LetGo);
+                else Prefs.DeleteKey($"GameCoreData.kept.{id}");
+            }
+
+            // Oldest first, each goes when the live profile or another copy that is still there holds all of it; for a copy
+            // not let go, another not let go.
+            var left = copies.OrderByDescending(copy => copy.Number).ToList();
+            static bool Holds(int[] holder, int[] held) => holder.Zip(held).All(pair => pair.First >= pair.Second);
+            foreach (var copy in left.ToList())
+            {
+                if (Holds([100, 3, 3], copy.Amounts) || left.Any(other => other != copy && (copy.IsLetGo || !other.IsLetGo)
+                    && Holds(other.Amounts, copy.Amounts)))
+                    left.Remove(copy);
+            }
+
+            KeptProfiles.Tidy(live);
+            Assert.Equal(left.Select(copy => copy.Id).Order(), KeptProfiles.All.Select(copy => copy.Id).Order());
+            foreach (var file in Directory.GetFiles(game.Host.DataFolder, "GameCoreData.kept.*")) File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void A_copy_that_an_earlier_version_marked_as_shown_is_unanswered()
     {
         using var game = GameDriver.Start(new() { Level = 5, Offline = true });
