@@ -6,7 +6,8 @@ namespace Rummage.Playtest.Benchmarks;
 
 /// <summary>
 /// The verb <c>copies-bench</c>: how long a start takes with many kept copies, none of which holds another, when none was
-/// answered and when all were put off, in turns on one data folder. The ratio of the two is <c>put_off_ratio</c>.
+/// answered and when all were put off, in turns on one data folder. The ratio of the two is <c>put_off_ratio</c>. With
+/// <c>--data-dir</c>, the folder stays, for the program itself to be timed on it.
 /// </summary>
 internal static class CopiesBench
 {
@@ -15,7 +16,7 @@ internal static class CopiesBench
     public static int Run(Arguments arguments)
     {
         var (count, rounds) = (arguments.Get("copies", 3000), arguments.Get("rounds", 3));
-        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true, DataFolder = arguments.Text("data-dir") });
         var live = GameCoreData.Instance;
         game.Close();
         var ids = WriteCopies(game.Host.DataFolder, live, count);

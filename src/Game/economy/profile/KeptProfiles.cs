@@ -21,7 +21,7 @@ public static class KeptProfiles
     /// <summary>A day, by the device's clock; one set back by more than that asks again at once.</summary>
     public static readonly TimeSpan PutOffTime = TimeSpan.FromDays(1);
 
-    /// <summary>The copies as this start read them, oldest first, and as this run changed them: each is read once a start.</summary>
+    /// <summary>The copies as this start read them, oldest first, and as this run changed them: read once a start.</summary>
     private static List<(string Id, GameCoreData Profile)>? read;
 
     /// <summary>The marks of the copies as read at this start, one by one, and as this run changed them.</summary>
@@ -107,7 +107,7 @@ public static class KeptProfiles
 
     /// <summary>
     /// The copies that the baseline or another copy that stays wholly holds; a let-go copy holds only let-go ones, and of
-    /// copies that hold the same, the last not let go stays, else the last. A copy that holds another comes before it in the
+    /// copies that hold the same, the newest not let go stays, else the newest. A copy that holds another comes before it in the
     /// order of their amounts, so each copy is weighed once against the baseline and only against the copies that stay.
     /// </summary>
     private static List<string> Held(IReadOnlyList<Copy> copies, Holdings baseline)
