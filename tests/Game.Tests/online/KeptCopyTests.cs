@@ -125,14 +125,8 @@ public sealed class KeptCopyTests
     {
         using var game = GameDriver.Start(new() { Level = 5, Offline = true });
         var live = GameCoreData.Instance;
-        GameCoreData With(int coins, int magnets)
-        {
-            var copy = Copy(live, level: 5);
-            (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (coins, magnets);
-            return copy;
-        }
-
-        int[] OnDisk() => [.. KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value)];
+        GameCoreData With(int coins, int magnets) => KeptCopyTests.With(live, coins, magnets);
+        int[] OnDisk() => CoinsOnDisk();
         KeptProfiles.Copy Holding(int coins) => KeptProfiles.All.Single(kept => kept.Profile.FinanceData!.Coin.Value == coins);
 
         (GameCoreData Copy, int[] Kept)[] steps =
