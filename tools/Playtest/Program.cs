@@ -22,6 +22,7 @@ internal static class Program
         ("bench [--level N]", Bench.Run),
         ("frames [--level N]", FrameCosts.Run),
         ("text-bench", TextBench.Run),
+        ("copies-bench [--copies N] [--rounds N] [--data-dir DIR]", CopiesBench.Run),
         ("rankings-open --names latin|scripts", ScriptBench.FirstOpening),
         ("soak [--levels N] [--from LEVEL]", Soak.Run),
         ("server-bench [--flood N] [--renames PER_SECOND]", arguments =>

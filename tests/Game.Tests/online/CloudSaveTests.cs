@@ -290,6 +290,7 @@ public sealed class CloudSaveTests
         Assert.True(game.Shows("Earlier progress") && game.Shows("level 40"));
         game.Press(Key.Escape);
         game.Settle();
+        Assert.True(game.Shows("You'll be asked again in a day."), string.Join(" | ", game.Texts));
         Assert.Equal(1, UserLevelManager.UserLevel());
         game.Restart(after: TimeSpan.FromHours(23));
         Assert.False(game.Shows("Earlier progress"));
@@ -297,6 +298,7 @@ public sealed class CloudSaveTests
         Assert.True(game.Shows("Earlier progress") && game.Shows("level 40"));
 
         game.Tap("No");
+        Assert.False(game.Shows("asked again"));
         foreach (var days in (int[])[0, 3])
         {
             game.Restart(after: TimeSpan.FromDays(days));

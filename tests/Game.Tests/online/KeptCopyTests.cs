@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Rummage.Economy.Finance;
 using Rummage.Economy.Inventory;
 using Rummage.Economy.Profile;
@@ -123,14 +125,8 @@ public sealed class KeptCopyTests
     {
         using var game = GameDriver.Start(new() { Level = 5, Offline = true });
         var live = GameCoreData.Instance;
-        GameCoreData With(int coins, int magnets)
-        {
-            var copy = Copy(live, level: 5);
-            (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (coins, magnets);
-            return copy;
-        }
-
-        int[] OnDisk() => [.. KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value)];
+        GameCoreData With(int coins, int magnets) => KeptCopyTests.With(live, coins, magnets);
+        int[] OnDisk() => CoinsOnDisk();
         KeptProfiles.Copy Holding(int coins) => KeptProfiles.All.Single(kept => kept.Profile.FinanceData!.Coin.Value == coins);
 
         (GameCoreData Copy, int[] Kept)[] steps =
@@ -165,6 +161,95 @@ public sealed class KeptCopyTests
         foreach (var (coins, magnets) in ((int, int)[])[(89, 21), (88, 22), (87, 23)])
             Assert.True(KeptProfiles.Keep(With(coins, magnets), live));
         Assert.Equal([200, 4000, 98, 97, 96, 95, 94, 90, 89, 88, 87], OnDisk());
+    }
+
+    // What earlier versions wrote of a copy that was shown, and what this one writes of a copy let go.
+    private const string Shown = """{"Offered":true,"LetGo":false,"AskAfter":0}""", LetGo = """{"LetGo":true,"AskAfter":0}""";
+
+    [Theory]
+    [InlineData(LetGo, LetGo, false)]
+    [InlineData(LetGo, "", false)]
+    [InlineData("", LetGo, true)]
+    [InlineData("", "", false)]
+    public void A_start_drops_a_copy_that_another_holds_but_only_a_let_go_one_for_one_let_go(
+        string heldMarks, string holderMarks, bool heldStays)
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        LaunchWith(game, (300, 3, heldMarks), (400, 3, holderMarks));
+        Assert.Equal(heldStays ? [300, 400] : [400], CoinsOnDisk());
+    }
+
+    [Theory]
+    [InlineData(10, new[] { 150, 120, 180 }, new[] { 120 })]
+    [InlineData(11, new[] { 150, 120, 180 }, new[] { 120, 150 })]
+    [InlineData(12, new[] { 150 }, new[] { 150 })]
+    [InlineData(9, new[] { 120 }, new int[0])]
+    public void Past_ten_copies_the_let_go_ones_that_hold_least_go_as_many_as_are_past_ten(
+        int count, int[] letGo, int[] gone)
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        // The oldest holds most coins and fewest magnets: none holds another, and those that hold least are the newest.
+        var store = Enumerable.Range(1, count).Select(age => 100 + 10 * (count + 1 - age))
+            .Select((coins, i) => (coins, 4 + i, letGo.Contains(coins) ? LetGo : "")).ToArray();
+        LaunchWith(game, store);
+
+        // A copy with more magnets than any: it is kept, and takes the store past ten.
+        Assert.True(KeptProfiles.Keep(With(GameCoreData.Instance, 90, 50), GameCoreData.Instance));
+        Assert.Equal([.. store.Select(copy => copy.Item1).Except(gone), 90], CoinsOnDisk());
+    }
+
+    [Fact]
+    public void A_start_drops_what_weighing_every_copy_against_every_other_in_turn_drops()
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        var live = GameCoreData.Instance;
+        var random = new Random(35);
+        for (var store = 0; store < 150; store++)
+        {
+            // Amounts about the live profile's 100 coins, 3 magnets and 3 undos: many copies hold others, and many the same.
+            var copies = Enumerable.Range(1, random.Next(1, 9)).Select(number => (
+                Number: number, Id: number.ToString("x16", CultureInfo.InvariantCulture),
+                Amounts: new[] { 99 + random.Next(3), 2 + random.Next(3), 2 + random.Next(3) }, IsLetGo: random.Next(2) == 0))
+                .ToList();
+            foreach (var (number, id, amounts, isLetGo) in copies)
+            {
+                var copy = With(live, amounts[0], amounts[1]);
+                copy.UndoAmount = amounts[2];
+                var file = Path.Combine(game.Host.DataFolder, $"GameCoreData.kept.{id}.data");
+                File.WriteAllBytes(file, DataUtilities.CompressData2Bytes(copy)!);
+                // The higher the number, the older the copy: the files' times run against their names.
+                File.SetLastWriteTimeUtc(file, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(-number));
+                if (isLetGo) Prefs.SetString($"GameCoreData.kept.{id}", LetGo);
+                else Prefs.DeleteKey($"GameCoreData.kept.{id}");
+            }
+
+            // Oldest first, each goes when the live profile or another copy that is still there holds all of it; for a copy
+            // not let go, another not let go.
+            var left = copies.OrderByDescending(copy => copy.Number).ToList();
+            static bool Holds(int[] holder, int[] held) => holder.Zip(held).All(pair => pair.First >= pair.Second);
+            foreach (var copy in left.ToList())
+            {
+                if (Holds([100, 3, 3], copy.Amounts) || left.Any(other => other != copy && (copy.IsLetGo || !other.IsLetGo)
+                    && Holds(other.Amounts, copy.Amounts)))
+                    left.Remove(copy);
+            }
+
+            KeptProfiles.Tidy(live);
+            Assert.Equal(left.Select(copy => copy.Id).Order(), KeptProfiles.All.Select(copy => copy.Id).Order());
+            foreach (var file in Directory.GetFiles(game.Host.DataFolder, "GameCoreData.kept.*")) File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_copy_that_an_earlier_version_marked_as_shown_is_unanswered()
+    {
+        using var game = GameDriver.Start(new() { Level = 5, Offline = true });
+        LaunchWith(game, [.. Enumerable.Range(1, 10).Select(i => (100 + i, 3 + 10 - i, Shown))]);
+        Assert.True(game.Shows("Earlier progress"), string.Join(" | ", game.Texts));
+
+        // An unanswered copy doesn't go to make room.
+        Assert.True(KeptProfiles.Keep(With(GameCoreData.Instance, 90, 50), GameCoreData.Instance));
+        Assert.Equal(11, CoinsOnDisk().Length);
     }
 
     [Fact]
@@ -213,6 +298,36 @@ public sealed class KeptCopyTests
     }
 
     private static readonly TimeSpan Later = TimeSpan.FromTicks(99999999999);
+
+    private static int[] CoinsOnDisk() => [.. KeptProfiles.All.Select(kept => (int)kept.Profile.FinanceData!.Coin.Value)];
+
+    private static GameCoreData With(GameCoreData profile, int coins, int magnets)
+    {
+        var copy = Copy(profile, UserLevelManager.UserLevel(profile));
+        (copy.FinanceData!.Coin.Value, copy.MagnetAmount) = (coins, magnets);
+        return copy;
+    }
+
+    /// <summary>Launches the game again on copies of its profile with these coins, magnets and marks, oldest first.</summary>
+    private static void LaunchWith(GameDriver game, params (int Coins, int Magnets, string Marks)[] copies)
+    {
+        var live = GameCoreData.Instance;
+        game.Close();
+        var prefsFile = Path.Combine(game.Host.DataFolder, "prefs.json");
+        var prefs = JsonNode.Parse(File.ReadAllText(prefsFile))!.AsObject();
+        for (var i = 0; i < copies.Length; i++)
+        {
+            var (coins, magnets, marks) = copies[i];
+            var id = (i + 1).ToString("x16", CultureInfo.InvariantCulture);
+            var file = Path.Combine(game.Host.DataFolder, $"GameCoreData.kept.{id}.data");
+            File.WriteAllBytes(file, DataUtilities.CompressData2Bytes(With(live, coins, magnets))!);
+            File.SetLastWriteTimeUtc(file, new DateTime(2026, 1, 1, 0, i, 0, DateTimeKind.Utc));
+            if (marks != "") prefs[$"GameCoreData.kept.{id}"] = marks;
+        }
+
+        File.WriteAllText(prefsFile, prefs.ToJsonString());
+        game.Launch();
+    }
 
     /// <summary>A copy of the live profile from another device, further on and with 100 coins, is on the server.</summary>
     private static void WinFromTheCloud(GameDriver game, int level)

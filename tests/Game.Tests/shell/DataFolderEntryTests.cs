@@ -116,6 +116,25 @@ public sealed class DataFolderEntryTests
         Assert.Equal(name != "device-id", lasting == deviceId);
     }
 
+    [Theory]
+    [InlineData("GameCoreData.aside.data")]
+    [InlineData("GameCoreData.replaced.data")]
+    public void A_pipe_under_the_name_of_an_earlier_version_s_copy_is_logged_and_left_where_it_is(string name)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Pipes are made here as Linux makes them.");
+        WithinTheLimit(null, folder => Path.Combine(folder, name), game =>
+        {
+            var path = Path.Combine(game.Host.DataFolder, name);
+            game.Close();
+            Make(Entry.Pipe, path, null, []);
+            game.Launch();
+            Assert.Contains(game.Logged, entry => entry.Message == $"{name} is not a regular file, and is left alone.");
+            game.Close();
+            Assert.True(IsPipe(path));
+            Assert.Empty(Directory.GetFiles(game.Host.DataFolder, "GameCoreData.kept.*"));
+        });
+    }
+
     [Fact]
     public void A_pipe_in_place_of_the_desktop_s_lock_is_refused_at_once()
     {

@@ -75,6 +75,10 @@ internal sealed class ShellGallery : IGallerySet
         studio.Shot<UiPopupQuestionPanel>("keptCopy.many");
         game.Tap("No");
 
+        // What closing that question with the cross tells.
+        Toast.Show(KeyString.keptCopyLater);
+        studio.Shot(nameof(UiOtherNotification) + ".keptCopyLater", after: 0.8);
+
         LoadingCanvas.Instance.Show(0);
         studio.Shot(nameof(LoadingCanvas));
 

@@ -21,6 +21,12 @@ public readonly struct Holdings
     /// <summary>How the amounts weigh when copies are ranked: the level, then coins, boosters, lives, time, chests.</summary>
     private static readonly int[] Ranks = [0, 1, 2, 2, 2, 2, 2, 2, 3, 4, 4, 4, 5, 5];
 
+    /// <summary>
+    /// Orders holdings by their amounts, the first kind first: one that holds all of another never comes before it.
+    /// </summary>
+    public static readonly Comparer<Holdings> ByAmounts = Comparer<Holdings>.Create(
+        (a, b) => ((ReadOnlySpan<long>)a.amounts).SequenceCompareTo(b.amounts));
+
     private readonly long[] amounts;
 
     private Holdings(long[] amounts) => this.amounts = amounts;

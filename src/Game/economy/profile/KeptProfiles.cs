@@ -21,21 +21,26 @@ public static class KeptProfiles
     /// <summary>A day, by the device's clock; one set back by more than that asks again at once.</summary>
     public static readonly TimeSpan PutOffTime = TimeSpan.FromDays(1);
 
+    /// <summary>The copies as this start read them, oldest first, and as this run changed them: read once a start.</summary>
+    private static List<(string Id, GameCoreData Profile)>? read;
+
+    /// <summary>The marks of the copies as read at this start, one by one, and as this run changed them.</summary>
+    private static readonly Dictionary<string, Marks> marks = [];
+
     /// <summary>A kept copy and what the player has said of it.</summary>
     public sealed record Copy(string Id, GameCoreData Profile)
     {
         public Holdings Holdings { get; } = Holdings.Of(Profile);
 
-        public bool IsLetGo => Marks(Id).LetGo;
+        public bool IsLetGo => MarksOf(Id).LetGo;
 
         public bool IsPutOff =>
-            Marks(Id).AskAfter is var after && Time.DeviceUtcNow.Ticks < after
+            MarksOf(Id).AskAfter is var after && Time.DeviceUtcNow.Ticks < after
             && after - Time.DeviceUtcNow.Ticks <= PutOffTime.Ticks;
     }
 
-    public static IReadOnlyList<Copy> All =>
-        [.. DataUtilities.CopyIds(Record).Select(id => DataUtilities.LoadCopy<GameCoreData>(Record, id) is { } profile
-            ? new Copy(id, profile) : null).OfType<Copy>()];
+    /// <summary>The copies on disk, oldest first, each weighed as it holds now.</summary>
+    public static IReadOnlyList<Copy> All => [.. Read().Select(copy => new Copy(copy.Id, copy.Profile))];
 
     /// <summary>
     /// Keeps a profile that loses its place to another, when it holds something that the other and every kept copy lack. A
@@ -48,7 +53,9 @@ public static class KeptProfiles
         if (!holdings.HasMoreThan(Holdings.Of(winner))) return true;
         var kept = All;
         if (kept.Any(other => !other.IsLetGo && other.Holdings.HasAllOf(holdings))) return true;
-        if (DataUtilities.SaveNewCopy(Record, copy) is null) return false;
+        if (DataUtilities.SaveNewCopy(Record, copy) is not { } id) return false;
+        // Whoever holds the profile may change it still: the store keeps it as it was written.
+        Read().Add((id, DataClone.Clone(copy)));
         MakeRoom(kept.Count + 1, winner);
         return true;
     }
@@ -62,17 +69,17 @@ public static class KeptProfiles
     }
 
     /// <summary>The copy stays on disk, and is never offered again.</summary>
-    public static void LetGo(Copy copy) => Mark(copy.Id, Marks(copy.Id) with { LetGo = true });
+    public static void LetGo(Copy copy) => Mark(copy.Id, MarksOf(copy.Id) with { LetGo = true });
 
     /// <summary>Closing the question is no answer: the copy is offered again a day later.</summary>
     public static void PutOff(Copy copy) =>
-        Mark(copy.Id, Marks(copy.Id) with { AskAfter = (Time.DeviceUtcNow + PutOffTime).Ticks });
+        Mark(copy.Id, MarksOf(copy.Id) with { AskAfter = (Time.DeviceUtcNow + PutOffTime).Ticks });
 
     /// <summary>Drops a copy that is held elsewhere now. False when the disk refused.</summary>
     public static bool Drop(Copy copy)
     {
-        if (!DataUtilities.DeleteCopy(Record, copy.Id)) return false;
-        Prefs.DeleteKey(MarksKey(copy.Id));
+        if (!Forget(copy.Id)) return false;
+        Read().RemoveAll(kept => kept.Id == copy.Id);
         Prefs.Save();
         return true;
     }
@@ -84,23 +91,40 @@ public static class KeptProfiles
     /// </summary>
     public static void Tidy(GameCoreData live)
     {
+        read = null;
+        marks.Clear();
         // A copy that an earlier version set aside may never have been offered: it is, now.
         DataUtilities.AdoptOldCopy(Record, DataUtilities.FileAside);
         if (DataUtilities.AdoptOldCopy(Record, DataUtilities.FileReplaced) is { } replaced && Prefs.HasKey(OldPutOffKey)
             && long.TryParse(Prefs.GetString(OldPutOffKey), out var after))
-            Mark(replaced, Marks(replaced) with { AskAfter = after });
+            Mark(replaced, MarksOf(replaced) with { AskAfter = after });
         Prefs.DeleteKey(OldPutOffKey);
 
-        var baseline = Holdings.Of(live);
-        var kept = All.ToList();
-        foreach (var copy in kept.ToList())
+        var gone = Held(All, Holdings.Of(live)).Where(Forget).ToHashSet();
+        Read().RemoveAll(copy => gone.Contains(copy.Id));
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// The copies that the baseline or another copy that stays wholly holds; a let-go copy holds only let-go ones, and of
+    /// copies that hold the same, the newest not let go stays, else the newest. A copy that holds another comes before it in the
+    /// order of their amounts, so each copy is weighed once against the baseline and only against the copies that stay.
+    /// </summary>
+    private static List<string> Held(IReadOnlyList<Copy> copies, Holdings baseline)
+    {
+        var order = Enumerable.Range(0, copies.Count).OrderByDescending(i => copies[i].Holdings, Holdings.ByAmounts)
+            .ThenBy(i => copies[i].IsLetGo).ThenByDescending(i => i);
+        var (staying, stayingLetGo, held) = (new List<Holdings>(), new List<Holdings>(), new List<string>());
+        foreach (var copy in order.Select(i => copies[i]))
         {
-            if (baseline.HasAllOf(copy.Holdings) || kept.Any(other => other != copy && (copy.IsLetGo || !other.IsLetGo)
-                && other.Holdings.HasAllOf(copy.Holdings)))
-            {
-                if (Drop(copy)) kept.Remove(copy);
-            }
+            var holdings = copy.Holdings;
+            if (baseline.HasAllOf(holdings) || staying.Exists(other => other.HasAllOf(holdings))
+                || (copy.IsLetGo && stayingLetGo.Exists(other => other.HasAllOf(holdings))))
+                held.Add(copy.Id);
+            else (copy.IsLetGo ? stayingLetGo : staying).Add(holdings);
         }
+
+        return held;
     }
 
     private static void MakeRoom(int count, GameCoreData live)
@@ -113,12 +137,32 @@ public static class KeptProfiles
     private static Comparer<Copy> ByBeyond(Holdings baseline) =>
         Comparer<Copy>.Create((a, b) => Holdings.CompareBeyond(a.Holdings, b.Holdings, baseline));
 
-    private static Marks Marks(string id) =>
-        Json.DeserializeOrNull<Marks>(Prefs.GetString(MarksKey(id))) ?? new Marks(false, 0);
+    /// <summary>The copies on disk as this start read them; a start reads them anew.</summary>
+    private static List<(string Id, GameCoreData Profile)> Read() =>
+        read ??= [.. DataUtilities.CopyIds(Record)
+            .Select(id => (Id: id, Profile: DataUtilities.LoadCopy<GameCoreData>(Record, id)))
+            .Where(copy => copy.Profile is not null).Select(copy => (copy.Id, copy.Profile!))];
 
-    private static void Mark(string id, Marks marks)
+    /// <summary>Deletes the copy's file and its marks, to be saved. False when the disk refused.</summary>
+    private static bool Forget(string id)
     {
-        Prefs.SetString(MarksKey(id), Json.Serialize(marks));
+        if (!DataUtilities.DeleteCopy(Record, id)) return false;
+        marks.Remove(id);
+        Prefs.DeleteKey(MarksKey(id));
+        return true;
+    }
+
+    private static Marks MarksOf(string id)
+    {
+        if (!marks.TryGetValue(id, out var known))
+            marks[id] = known = Json.DeserializeOrNull<Marks>(Prefs.GetString(MarksKey(id))) ?? new Marks(false, 0);
+        return known;
+    }
+
+    private static void Mark(string id, Marks changed)
+    {
+        marks[id] = changed;
+        Prefs.SetString(MarksKey(id), Json.Serialize(changed));
         Prefs.Save();
     }
 

@@ -126,8 +126,12 @@ partial class MainManager
                 Differences(kept.Profile, GameCoreData.Instance, withLevel: true));
             var question = Ask(KeyString.keptCopyTitle, body, KeyString.keptCopyYes, KeyString.keptCopyLetGo,
                 () => RestartWithKeptProfile(kept), () => KeptProfiles.LetGo(kept));
-            // Closing the question is no answer: the copy stays, and is offered again a day later.
-            question.SetCloseAction(() => KeptProfiles.PutOff(kept));
+            // Closing the question is no answer: the copy stays, and is offered again a day later, as the player is told.
+            question.SetCloseAction(() =>
+            {
+                KeptProfiles.PutOff(kept);
+                Toast.Show(KeyString.keptCopyLater);
+            });
         }
         hasOfferedKeptProfile = true;
     }

@@ -86,4 +86,5 @@ public static class KeyString
     public const string keptCopyBody = nameof(keptCopyBody);
     public const string keptCopyYes = nameof(keptCopyYes);
     public const string keptCopyLetGo = nameof(keptCopyLetGo);
+    public const string keptCopyLater = nameof(keptCopyLater);
 }
