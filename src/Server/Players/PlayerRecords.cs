@@ -1,12 +1,13 @@
 using Rummage.Server.Accounts;
 using Rummage.Server.Rankings;
+using Rummage.Server.Realtime;
 
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
 public sealed class PlayerRecords(
-    Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices)
-    : Feature
+    Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices,
+    Presence presence) : Feature
 {
     public override IReadOnlyList<string> Schema =>
     [
@@ -83,7 +84,7 @@ public sealed class PlayerRecords(
         // A made record counts as new itself. This is counted before the write, so that a flood of refused loads holds up
         // nobody's save.
         if (database.Read(db => NewDeviceOf(db, identity)) is { } player) limits.TakeNewDevice(call.Request.HttpContext, player);
-        return Reply.Json(await writes.Write(call, db =>
+        var record = await writes.Write(call, db =>
         {
             long id = Find(db, identity) ?? Create(db, identity, call);
             db.Execute("REPLACE INTO devices (hash, player_id) VALUES (@DeviceHash, @id)", new { identity.DeviceHash, id });
@@ -91,7 +92,10 @@ public sealed class PlayerRecords(
             if (identity.IsSignedIn) PlayerAccounts.RememberLoader(db, identity.SocialHash, call.Device, Now, signedInDevices);
             Progress.Settle(db, id, Now, settings);
             return Read(db, id, identity);
-        }));
+        });
+        // A device that signed in or out while connected counts for the player that it loads now.
+        presence.Moved(call.Device, record.Id);
+        return Reply.Json(record);
     }
 
     private async Task<IResult> Save(Call call)
