@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Rummage.Server.Storage;
 
@@ -9,25 +10,34 @@ public sealed class Database : IDisposable
     /// <summary>What SQLite answers a statement that would write on a reader's connection.</summary>
     private const int ReadOnly = 8;
 
+    /// <summary>The longest that the log file stays once the log starts again, should the copies not have cut it back.</summary>
+    private const int JournalBytes = 4 << 20;
+
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writerTurn = new(1);
     private readonly ConcurrentStack<SqliteConnection> idleReaders = new();
     private readonly LogCopies logCopies;
+    private bool isClosed;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
-    public Database(string path)
+    public Database(string path, ILogger? log = null) : this(path, log, LogPoints.Shipped)
+    {
+    }
+
+    internal Database(string path, ILogger? log, LogPoints points)
     {
         connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         // A commit is in the log file before it returns, so it outlives the process; the disk is synced as the log is copied
         // into the database file, which is done beside the writer.
         writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; "
-            + $"PRAGMA wal_autocheckpoint = {LogCopies.WriterLog}");
+            + $"PRAGMA wal_autocheckpoint = {points.WriterLog}; PRAGMA journal_size_limit = {JournalBytes}");
         // For the steps that bring the tables up to date: an id is stored as its hash alone.
         writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
         // Synced as the writer's own copies would be; it waits for readers in its own way.
-        logCopies = new LogCopies(Open("PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 0"), writerTurn);
+        logCopies = new LogCopies(
+            Open("PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 0"), writerTurn, log ?? NullLogger.Instance, points);
     }
 
     /// <summary>Runs queries against one consistent state of the database.</summary>
@@ -85,6 +95,7 @@ public sealed class Database : IDisposable
         await writerTurn.WaitAsync();
         try
         {
+            ObjectDisposedException.ThrowIf(isClosed, this);
             using var transaction = writer.BeginTransaction();
             var result = change(writer);
             transaction.Commit();
@@ -104,11 +115,13 @@ public sealed class Database : IDisposable
         return true;
     });
 
+    /// <summary>Waits for the write under way; one that queues after is refused, with nothing of it done.</summary>
     public void Dispose()
     {
+        writerTurn.Wait();
+        isClosed = true;
         logCopies.Dispose();
         while (idleReaders.TryPop(out var reader)) reader.Dispose();
-        writerTurn.Wait();
         writer.Dispose();
         writerTurn.Release();
     }
