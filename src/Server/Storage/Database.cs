@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -10,6 +11,13 @@ public sealed class Database : IDisposable
     /// <summary>What SQLite answers a statement that would write on a reader's connection.</summary>
     private const int ReadOnly = 8;
 
+    private const int SqliteFull = 13, DiskFullErrno = 28, DiskFullError = 112;
+
+    private static readonly TimeSpan DiskFullLogPace = TimeSpan.FromMinutes(1);
+
+    /// <summary>How long a caller refused for a full disk is asked to wait: room is made by hand.</summary>
+    private static readonly TimeSpan DiskFullRetry = TimeSpan.FromMinutes(1);
+
     /// <summary>The longest that the log file stays once the log starts again, should the copies not have cut it back.</summary>
     private const int JournalBytes = 4 << 20;
 
@@ -18,7 +26,9 @@ public sealed class Database : IDisposable
     private readonly SemaphoreSlim writerTurn = new(1);
     private readonly ConcurrentStack<SqliteConnection> idleReaders = new();
     private readonly LogCopies logCopies;
+    private readonly ILogger log;
     private bool isClosed;
+    private long lastDiskFull;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -36,8 +46,8 @@ public sealed class Database : IDisposable
         // For the steps that bring the tables up to date: an id is stored as its hash alone.
         writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
         // Synced as the writer's own copies would be; it waits for readers in its own way.
-        logCopies = new LogCopies(
-            Open("PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 0"), writerTurn, log ?? NullLogger.Instance, points);
+        this.log = log ?? NullLogger.Instance;
+        logCopies = new LogCopies(Open("PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 0"), writerTurn, this.log, points);
     }
 
     /// <summary>Runs queries against one consistent state of the database.</summary>
@@ -102,11 +112,32 @@ public sealed class Database : IDisposable
             logCopies.Committed();
             return result;
         }
+        catch (Exception e) when (IsDiskFull(e))
+        {
+            throw DiskFull();
+        }
         finally
         {
             writerTurn.Release();
             if (writerTurn.CurrentCount > 0) logCopies.WriterIdle();
         }
+    }
+
+    /// <summary>SQLite's answer when the disk has no room, and the system's, on Linux and on Windows.</summary>
+    private static bool IsDiskFull(Exception e) => e is SqliteException { SqliteErrorCode: SqliteFull }
+        || (e is IOException && (e.HResult & 0xFFFF) is DiskFullErrno or DiskFullError);
+
+    /// <summary>
+    /// Nothing of the write was done, and the caller may try again later: a full disk is the server's trouble, and says so in
+    /// its log once a minute, not at every write it refuses.
+    /// </summary>
+    private Refusal DiskFull()
+    {
+        long now = Stopwatch.GetTimestamp();
+        long last = Interlocked.Read(ref lastDiskFull);
+        if ((last == 0 || Stopwatch.GetElapsedTime(last, now) >= DiskFullLogPace) && Interlocked.CompareExchange(ref lastDiskFull, now, last) == last)
+            log.LogError("The disk is full: writes are refused until there is room on it.");
+        return Refusal.Unavailable("The server can't save now. Try again later.", DiskFullRetry);
     }
 
     public Task Write(Action<IDbConnection> change) => Write(db =>
