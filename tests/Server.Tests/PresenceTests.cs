@@ -179,10 +179,4 @@ public sealed class PresenceTests : GuildFixture
             await Task.Delay(1_500, TestContext.Current.CancellationToken);
         }
     }
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var start = Stopwatch.StartNew(); !condition(); await Task.Delay(10, TestContext.Current.CancellationToken))
-            Assert.True(start.Elapsed < TimeSpan.FromSeconds(10), "Waited in vain.");
-    }
 }
