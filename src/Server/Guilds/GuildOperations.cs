@@ -100,7 +100,9 @@ public sealed class GuildOperations(
                 withdrawn = Membership.Begin(db, guild.Id, joiner);
                 // A leader who takes a player in removes the request from the tree, which tells the guild.
                 if (!isSelf) withdrawn.RemoveAll(change => change.Item1 == new Place(Branch.JoinRequests, guild.Id).ListPath);
-                joined = joiner;
+                // The leader's game announces whom it took in, on which every member's game reads who is online anew: the
+                // list is not told besides, which the leader's game, busy sending that notice, does not take well.
+                if (isSelf) joined = joiner;
             }
 
             return (Guild.GetDetail(db, guild.Id), withdrawn, joined);
