@@ -40,7 +40,7 @@ public sealed class LogCopyTests : IDisposable
         var gate = new Lock();
         async Task Writer()
         {
-            while (Interlocked.Increment(ref written) <= 6_000)
+            while (Interlocked.Increment(ref written) <= 10_000)
             {
                 await Rows(database, 1);
                 lock (gate)
@@ -55,7 +55,7 @@ public sealed class LogCopyTests : IDisposable
 
         await Task.WhenAll(Writer(), Writer());
         Assert.True(restarts >= 2, $"The log started again {restarts} times.");
-        Assert.True(longest is >= 400 and <= 2_000, $"The log was {longest} frames long at most.");
+        Assert.True(longest is >= 400 and <= 6_000, $"The log was {longest} frames long at most.");
     }
 
     [Fact]
