@@ -5,8 +5,8 @@ namespace Rummage.Server.Guilds;
 
 /// <summary>Finding, founding, editing, joining, leaving and dissolving guilds.</summary>
 public sealed class GuildOperations(
-    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits, Writes writes, Presence presence)
-    : Feature
+    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits, Writes writes,
+    Presence presence) : Feature
 {
     private const string Index = "guild";
     private const int ListLength = 50;
@@ -130,8 +130,7 @@ public sealed class GuildOperations(
         return Reply.True;
     }
 
-    /// <summary>Nobody is left to see the members go from the list of who is online.</summary>
-
+    /// <summary>Nobody is left to be told that the members went from the list of who is online.</summary>
     private Task<IResult> Dissolve(Call call) => Change(call, (db, guild, named) =>
     {
         call.RequireSelf(named);

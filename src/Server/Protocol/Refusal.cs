@@ -1,6 +1,8 @@
 namespace Rummage.Server.Protocol;
 
-/// <summary>Ends a request with a 4xx status, or 503 while the server can't take it. Thrown inside a write, it also undoes the write.</summary>
+/// <summary>
+/// Ends a request with a 4xx status, or 503 while the server can't take it. Thrown inside a write, it also undoes the write.
+/// </summary>
 public sealed class Refusal(int status, string reason, TimeSpan? retryAfter = null) : Exception(reason)
 {
     public int Status => status;

@@ -39,7 +39,8 @@ internal sealed class PacedNews(TimeSpan pace, TimeProvider clock, Action<long> 
             }
             catch (Exception e)
             {
-                log.LogWarning("The members of guild {Guild} could not be told who of them is online: {Error}", guildId, e.Message);
+                log.LogWarning(
+                    "The members of guild {Guild} could not be told who of them is online: {Error}", guildId, e.Message);
             }
 
             // A server that stops tells nobody more.

@@ -32,13 +32,13 @@ public sealed class Presence
         news = new PacedNews(Pace, clock, TellMembers, log, lifetime.ApplicationStopping);
     }
 
-    /// <summary>Counts the device's connection as online, for the player that it loads, until the returned handle is disposed.</summary>
+    /// <summary>Counts the device's connection for the player that it loads, until the returned handle is disposed.</summary>
     public IDisposable Hold(Secret device, Func<long> playerOf)
     {
         long? player;
         lock (gate)
         {
-            // Read in the gate, so that a load which moves the device to another player can't fall between the read and the count.
+            // Read in the gate, so that a load which moves the device can't fall between the read and the count.
             player = devices.TryGetValue(device.Hash, out var held) ? held.Player : playerOf();
             devices[device.Hash] = (player.Value, held.Count + 1);
             player = Count(player.Value, +1) ? player : null;
@@ -64,7 +64,7 @@ public sealed class Presence
         TellGuildOf(came);
     }
 
-    /// <summary>Told after the player joined, founded or left a guild: its members see them come or go if they are online.</summary>
+    /// <summary>Told after the player joined, founded or left a guild: its members see them come or go, if online.</summary>
     public void MembershipChanged(long guildId, long player)
     {
         if (guildId > 0 && IsOnline(player)) news.Add(guildId);
@@ -112,8 +112,11 @@ public sealed class Presence
     }
 
     /// <summary>The members of the moment, read once a round after its news, are told that the list changed.</summary>
-    private void TellMembers(long guildId) =>
-        RealtimeHub.Tell(hub.Clients, [(new Place(Branch.Online, guildId).ListPath, database.Read(db => Membership.Members(db, guildId)))]);
+    private void TellMembers(long guildId)
+    {
+        var members = database.Read(db => Membership.Members(db, guildId));
+        RealtimeHub.Tell(hub.Clients, [(new Place(Branch.Online, guildId).ListPath, members)]);
+    }
 
     private sealed class Release(Action release) : IDisposable
     {

@@ -128,15 +128,18 @@ public sealed class Database : IDisposable
         || (e is IOException && (e.HResult & 0xFFFF) is DiskFullErrno or DiskFullError);
 
     /// <summary>
-    /// Nothing of the write was done, and the caller may try again later: a full disk is the server's trouble, and says so in
-    /// its log once a minute, not at every write it refuses.
+    /// In the writer's turn: nothing of the write was done, and the caller may try again later. A full disk is the server's
+    /// trouble, and says so in its log once a minute, not at every write that it refuses.
     /// </summary>
     private Refusal DiskFull()
     {
         long now = Stopwatch.GetTimestamp();
-        long last = Interlocked.Read(ref lastDiskFull);
-        if ((last == 0 || Stopwatch.GetElapsedTime(last, now) >= DiskFullLogPace) && Interlocked.CompareExchange(ref lastDiskFull, now, last) == last)
+        if (lastDiskFull == 0 || Stopwatch.GetElapsedTime(lastDiskFull, now) >= DiskFullLogPace)
+        {
+            lastDiskFull = now;
             log.LogError("The disk is full: writes are refused until there is room on it.");
+        }
+
         return Refusal.Unavailable("The server can't save now. Try again later.", DiskFullRetry);
     }
 

@@ -159,7 +159,7 @@ internal sealed class LogCopies : IDisposable
         }
     }
 
-    /// <summary>Copies as much of the log as no reader still needs; the frames of the log, and how many of them are copied.</summary>
+    /// <summary>Copies as much of the log as no reader still needs; the frames of the log, and how many are copied.</summary>
     private (int Log, int Copied) CopyLog()
     {
         copiedAt = Volatile.Read(ref commits);

@@ -21,7 +21,8 @@ public sealed class LogCopyTests : IDisposable
     [Fact]
     public async Task A_pause_between_writes_copies_the_log_and_cuts_its_file_back()
     {
-        using var database = Open(new LogPoints(IdleLog: 10, LongLog: Never, WriterLog: Never, CommitsBetweenCopies: 50, ReadersWait));
+        using var database = Open(new LogPoints(
+            IdleLog: 10, LongLog: Never, WriterLog: Never, CommitsBetweenCopies: 50, ReadersWait));
         await Rows(database, 50);
         await Until(() => Log().Frames == 0);
 
@@ -34,7 +35,8 @@ public sealed class LogCopyTests : IDisposable
     [Fact]
     public async Task Under_writes_that_never_pause_the_log_starts_again_once_it_is_past_its_long_point()
     {
-        using var database = Open(new LogPoints(IdleLog: Never, LongLog: 400, WriterLog: Never, CommitsBetweenCopies: 10, ReadersWait));
+        using var database = Open(new LogPoints(
+            IdleLog: Never, LongLog: 400, WriterLog: Never, CommitsBetweenCopies: 10, ReadersWait));
         int longest = 0, written = 0, restarts = 0;
         uint? salt = null;
         var gate = new Lock();
@@ -61,7 +63,8 @@ public sealed class LogCopyTests : IDisposable
     [Fact]
     public async Task The_writer_copies_nothing_at_its_commits_below_its_own_point()
     {
-        using var database = Open(new LogPoints(IdleLog: Never, LongLog: Never, WriterLog: 5_000, CommitsBetweenCopies: Never, ReadersWait));
+        using var database = Open(new LogPoints(
+            IdleLog: Never, LongLog: Never, WriterLog: 5_000, CommitsBetweenCopies: Never, ReadersWait));
         var salt = Log().Salt;
         await Rows(database, 1_500);
         Assert.Equal(salt, Log().Salt);
@@ -157,11 +160,11 @@ public sealed class LogCopyTests : IDisposable
         return database;
     }
 
-    /// <summary>Copies beside a writer of the test's own, which takes the turn as the database's writer does.</summary>
+    /// <summary>Copies beside a writer of the test's own, with a log to copy.</summary>
     private (LogCopies, SemaphoreSlim, SqliteConnection) Bare(LogPoints points)
     {
         var writer = Connect();
-        writer.Execute("CREATE TABLE t (x BLOB); INSERT INTO t VALUES (randomblob(4000)); INSERT INTO t VALUES (randomblob(4000));");
+        writer.Execute("CREATE TABLE t (x BLOB); INSERT INTO t VALUES (randomblob(4000)), (randomblob(4000));");
         var turn = new SemaphoreSlim(1);
         return (new LogCopies(Connect(), turn, NullLogger.Instance, points), turn, writer);
     }
