@@ -101,7 +101,7 @@ public sealed class LogCopyTests : IDisposable
     }
 
     [Fact]
-    public async Task A_fault_in_the_copies_is_logged_and_they_go_on()
+    public async Task A_fault_in_the_copies_is_logged_once_a_minute_and_they_go_on()
     {
         var log = new TestLog();
         var turn = new SemaphoreSlim(1);
@@ -116,6 +116,10 @@ public sealed class LogCopyTests : IDisposable
         copier.ConnectionString = $"Data Source={System.IO.Path.Combine(folder, "gone", "rummage.db")};Mode=ReadWrite";
         await Commits(copies, turn, writer, 10);
         await Until(() => !log.Entries.IsEmpty);
+        // The copies rest a second after a fault, and then fail again, which the log has said already.
+        await Task.Delay(1_100, TestContext.Current.CancellationToken);
+        await Commits(copies, turn, writer, 10);
+        await Task.Delay(300, TestContext.Current.CancellationToken);
         copier.ConnectionString = connectionString;
         // The copies rest a second after a fault.
         await Task.Delay(1_100, TestContext.Current.CancellationToken);
