@@ -108,7 +108,8 @@ public sealed class GameServer : IAsyncDisposable
             .AddRoutingCore()
             .AddSingleton(settings)
             .AddSingleton(clock)
-            .AddSingleton(_ => new Database(Path.Combine(settings.DataDir, "rummage.db")))
+            .AddSingleton(provider => new Database(
+                Path.Combine(settings.DataDir, "rummage.db"), provider.GetRequiredService<ILogger<Database>>()))
             .AddSingleton<Callers>()
             .AddSingleton<Operations>()
             .AddSingleton<SignedInDevices>()

@@ -173,6 +173,31 @@ public sealed class GuildTests : GuildFixture
         Assert.Equal(2, (int)(await bob.Device.Load())["help"]!);
     }
 
+    [Fact]
+    public async Task Removing_what_is_not_there_is_allowed_and_tells_nobody()
+    {
+        var ann = await NewPlayer();
+        long guild = await ann.Found();
+        var bob = await NewPlayer(joining: guild);
+        var stranger = await NewPlayer();
+        string chats = $"Guilds/{guild}/Chats";
+        // Any read makes a connection one that hears of its player's lists.
+        foreach (var member in (TestMember[])[ann, bob]) await member.Read(chats);
+
+        await Allowed(
+            () => ann.Remove($"Guilds/{guild}/Guild_Checks/{stranger.Id}"), () => ann.Remove($"Users/{ann.Id}/Guild_Checks"),
+            () => bob.Remove($"Users/{bob.Id}/Guild_Checks"));
+
+        // News comes in the order of its changes: had the removals told anybody, it would be before this.
+        await Allowed(() => ann.Say(guild));
+        // Who of them is online is news of its own.
+        foreach (var member in (TestMember[])[ann, bob])
+        {
+            await Until(() => member.Told.Contains(chats));
+            Assert.Equal([chats], member.Told.Where(path => !path.EndsWith("/Online", StringComparison.Ordinal)));
+        }
+    }
+
     private static IEnumerable<string> Names(TestReply list) =>
         list.Json["data"]!.AsArray().Select(guild => (string)guild!["name"]!);
 

@@ -91,7 +91,7 @@ public sealed class LeaderboardTests
         using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "rummage.db")};Pooling=false"))
         {
             db.Open();
-            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
+            Migrations.Apply(db, [new PlayerRecords(null!, null!, null!, null!, null!, null!, null!, null!), new GuildTable(), new Leaderboards()]);
             db.Execute(
                 """
                 UPDATE ranking_month SET month = 202603;

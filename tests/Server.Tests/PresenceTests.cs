@@ -84,6 +84,69 @@ public sealed class PresenceTests : GuildFixture
         Assert.False(await bob.CanRead($"Guilds/{guild}/Online"));
     }
 
+    [Theory]
+    [InlineData("join")]
+    [InlineData("leave")]
+    [InlineData("kick")]
+    public async Task A_connected_player_who_joins_or_leaves_shows_at_once_on_the_list_and_the_team_is_told(string change)
+    {
+        var ann = await NewPlayer();
+        long guild = await ann.Found();
+        var bob = await NewPlayer(joining: change == "join" ? 0 : guild);
+        await bob.Connect();
+        string online = $"Guilds/{guild}/Online";
+        await Online(ann, guild);
+        await Quiet(ann);
+
+        int before = Changes(ann, online);
+        Assert.True(change switch
+        {
+            "join" => await bob.Join(guild),
+            "leave" => await bob.Leave(guild),
+            _ => await ann.Leave(guild, who: bob),
+        });
+        await Until(() => Changes(ann, online) > before);
+        Assert.Equal(change == "join" ? [$"{ann.Id}", $"{bob.Id}"] : [$"{ann.Id}"], (await Online(ann, guild)).Order());
+    }
+
+    [Fact]
+    public async Task A_connected_player_who_founds_a_team_counts_for_it_at_once()
+    {
+        var ann = await NewPlayer();
+        // Any read makes the connection one that hears of the player's lists.
+        Assert.False(await ann.CanRead("Guilds/1/Online"));
+        long guild = await ann.Found();
+        await Until(() => Changes(ann, $"Guilds/{guild}/Online") > 0);
+        Assert.Equal([$"{ann.Id}"], await Online(ann, guild));
+    }
+
+    [Fact]
+    public async Task A_device_that_signs_in_or_out_while_connected_counts_for_the_player_that_it_loads()
+    {
+        var (ann, bob, guild) = await Team();
+        bob.Device.SocialId = "bob-social";
+        await bob.Device.Load();
+        long bobId = bob.Id;
+        // Carol's device, connected and in no team, signs in to Bob's account, and later out again.
+        var carol = await NewPlayer();
+        await carol.Connect();
+        string online = $"Guilds/{guild}/Online";
+        await Quiet(ann);
+
+        int before = Changes(ann, online);
+        carol.Device.SocialId = "bob-social";
+        Assert.Equal(bobId, (long)(await carol.Device.Load())["id"]!);
+        await Until(() => Changes(ann, online) > before);
+        Assert.Equal([$"{ann.Id}", $"{bobId}"], (await Online(ann, guild)).Order());
+
+        await Quiet(ann);
+        before = Changes(ann, online);
+        carol.Device.SocialId = "";
+        Assert.NotEqual(bobId, (long)(await carol.Device.Load())["id"]!);
+        await Until(() => Changes(ann, online) > before);
+        Assert.Equal([$"{ann.Id}"], await Online(ann, guild));
+    }
+
     /// <summary>A leader who listens to the guild's list of who is online, and a member who is not connected.</summary>
     private async Task<(TestMember Ann, TestMember Bob, long Guild)> Team()
     {
@@ -115,11 +178,5 @@ public sealed class PresenceTests : GuildFixture
             count = member.Told.Count;
             await Task.Delay(1_500, TestContext.Current.CancellationToken);
         }
-    }
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var start = Stopwatch.StartNew(); !condition(); await Task.Delay(10, TestContext.Current.CancellationToken))
-            Assert.True(start.Elapsed < TimeSpan.FromSeconds(10), "Waited in vain.");
     }
 }

@@ -5,7 +5,8 @@ namespace Rummage.Server.Guilds;
 
 /// <summary>Finding, founding, editing, joining, leaving and dissolving guilds.</summary>
 public sealed class GuildOperations(
-    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits, Writes writes) : Feature
+    Database database, ServerSettings settings, IHubContext<RealtimeHub> realtime, Limits limits, Writes writes,
+    Presence presence) : Feature
 {
     private const string Index = "guild";
     private const int ListLength = 50;
@@ -60,6 +61,7 @@ public sealed class GuildOperations(
             return (Guild.GetDetail(db, id), withdrawn);
         });
         RealtimeHub.Tell(realtime.Clients, withdrawn);
+        presence.MembershipChanged(guild.Id, call.PlayerId);
         return Reply.Json(guild);
     }
 
@@ -82,13 +84,14 @@ public sealed class GuildOperations(
     /// </summary>
     private async Task<IResult> Join(Call call)
     {
-        var (detail, withdrawn) = await Change(call, isOwnMembership: true, (db, guild, joiner) =>
+        var (detail, withdrawn, joined) = await Change(call, isOwnMembership: true, (db, guild, joiner) =>
         {
             bool isSelf = joiner == call.PlayerId;
             bool isSeeding = settings.AllowSeeding && !isSelf;
             if (!isSelf && !isSeeding) guild.RequireLeader(call.PlayerId);
 
             List<(string, IReadOnlyList<long>)> withdrawn = [];
+            long joined = 0;
             if (Membership.GuildOf(db, joiner) != guild.Id)
             {
                 bool isAdmitted = isSelf ? guild.Type == GuildType.Open : isSeeding || Nodes.HasJoinRequest(db, guild.Id, joiner);
@@ -97,27 +100,37 @@ public sealed class GuildOperations(
                 withdrawn = Membership.Begin(db, guild.Id, joiner);
                 // A leader who takes a player in removes the request from the tree, which tells the guild.
                 if (!isSelf) withdrawn.RemoveAll(change => change.Item1 == new Place(Branch.JoinRequests, guild.Id).ListPath);
+                // The leader's game announces whom it took in, on which every member's game reads who is online anew: the
+                // list is not told besides, which the leader's game, busy sending that notice, does not take well.
+                if (isSelf) joined = joiner;
             }
 
-            return (Guild.GetDetail(db, guild.Id), withdrawn);
+            return (Guild.GetDetail(db, guild.Id), withdrawn, joined);
         });
         // The leaders of the other guilds that the player had asked see the request go.
         RealtimeHub.Tell(realtime.Clients, withdrawn);
+        if (joined > 0) presence.MembershipChanged(detail.Id, joined);
         return Reply.Json(detail);
     }
 
     /// <summary>A member leaves, or the leader kicks one.</summary>
-    private Task<IResult> Leave(Call call) => Change(call, isOwnMembership: true, (db, guild, leaver) =>
+    private async Task<IResult> Leave(Call call)
     {
-        bool isKick = leaver != call.PlayerId;
-        if (isKick) guild.RequireLeader(call.PlayerId);
-        if (leaver == guild.IdUserAdmin) throw Refusal.Conflict("The leader leaves by dissolving the guild.");
+        var (guildId, leaver) = await Change(call, isOwnMembership: true, (db, guild, leaver) =>
+        {
+            bool isKick = leaver != call.PlayerId;
+            if (isKick) guild.RequireLeader(call.PlayerId);
+            if (leaver == guild.IdUserAdmin) throw Refusal.Conflict("The leader leaves by dissolving the guild.");
 
-        Membership.Require(db, guild.Id, leaver);
-        Membership.End(db, guild.Id, leaver, isKick ? Departure.Kicked : Departure.Left);
+            Membership.Require(db, guild.Id, leaver);
+            Membership.End(db, guild.Id, leaver, isKick ? Departure.Kicked : Departure.Left);
+            return (guild.Id, leaver);
+        });
+        presence.MembershipChanged(guildId, leaver);
         return Reply.True;
-    });
+    }
 
+    /// <summary>Nobody is left to be told that the members went from the list of who is online.</summary>
     private Task<IResult> Dissolve(Call call) => Change(call, (db, guild, named) =>
     {
         call.RequireSelf(named);

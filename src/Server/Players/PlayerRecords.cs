@@ -1,12 +1,13 @@
 using Rummage.Server.Accounts;
 using Rummage.Server.Rankings;
+using Rummage.Server.Realtime;
 
 namespace Rummage.Server.Players;
 
 /// <summary>One record a player, with the cloud copy of their profile.</summary>
 public sealed class PlayerRecords(
     Database database, ServerSettings settings, TimeProvider clock, Limits limits, Writes writes, SignedInDevices signedInDevices,
-    KnownDevices knownDevices) : Feature
+    KnownDevices knownDevices, Presence presence) : Feature
 {
     public override IReadOnlyList<string> Schema =>
     [
@@ -102,6 +103,8 @@ public sealed class PlayerRecords(
             return Read(db, id, identity);
         });
         knownDevices.Add(identity.DeviceHash);
+        // A device that signed in or out while connected counts for the player that it loads now.
+        presence.Moved(call.Device, record.Id);
         return Reply.Json(record);
     }
 

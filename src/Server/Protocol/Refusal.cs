@@ -1,11 +1,13 @@
 namespace Rummage.Server.Protocol;
 
-/// <summary>Ends a request with a 4xx status. Thrown inside a write, it also undoes the write.</summary>
+/// <summary>
+/// Ends a request with a 4xx status, or 503 while the server can't take it. Thrown inside a write, it also undoes the write.
+/// </summary>
 public sealed class Refusal(int status, string reason, TimeSpan? retryAfter = null) : Exception(reason)
 {
     public int Status => status;
 
-    /// <summary>How long a caller that is over a limit must wait.</summary>
+    /// <summary>How long a caller that is over a limit, or that the server can't serve now, must wait.</summary>
     public TimeSpan? RetryAfter => retryAfter;
 
     public static Refusal BadRequest(string reason) => new(StatusCodes.Status400BadRequest, reason);
@@ -20,6 +22,9 @@ public sealed class Refusal(int status, string reason, TimeSpan? retryAfter = nu
 
     public static Refusal TooMany(TimeSpan retryAfter) =>
         new(StatusCodes.Status429TooManyRequests, "Too many at once. Wait, and try again.", retryAfter);
+
+    public static Refusal Unavailable(string reason, TimeSpan retryAfter) =>
+        new(StatusCodes.Status503ServiceUnavailable, reason, retryAfter);
 
     /// <summary>The middleware that turns a refusal into the reply.</summary>
     internal static async Task Answer(HttpContext http, RequestDelegate next)

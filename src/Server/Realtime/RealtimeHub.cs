@@ -23,10 +23,12 @@ public sealed class RealtimeHub(
 
     private HttpContext Http => Context.GetHttpContext()!;
 
-    /// <summary>A player counts as online while the hub holds a connection of theirs, and no longer than that.</summary>
+    /// <summary>
+    /// A player counts as online while the hub holds a connection of a device that loads their record, and no longer than that.
+    /// </summary>
     public override Task OnConnectedAsync()
     {
-        Context.Items[typeof(Presence)] = presence.Hold(Caller);
+        Context.Items[typeof(Presence)] = presence.Hold(Callers.DeviceOf(Http.Request), () => Caller);
         return Task.CompletedTask;
     }
 

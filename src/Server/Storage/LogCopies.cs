@@ -6,56 +6,53 @@ namespace Rummage.Server.Storage;
 /// <summary>
 /// Copies the write-ahead log into the database file beside the writer. A copy syncs both files to the disk, which takes as
 /// long as dozens of writes; made by the writer at a commit, as SQLite makes it by itself, it held up every write queued behind
-/// that commit. A write starts the log again from its beginning when the log is all copied and no reader still reads it, which
-/// a copy in a pause between writes gives; only under writes without a pause does the writer's turn wait for the last pages
-/// and the readers, once the log is long.
+/// that commit. A pause between writes is used for a copy, after which the log file is cut back to nothing; only under writes
+/// without a pause does the writer's turn wait for the last pages and the readers, once the log is long, and then the log is
+/// cut back too. A fault is logged, and the copies go on.
 /// </summary>
 internal sealed class LogCopies : IDisposable
 {
-    /// <summary>Frames of the log, a page each, past which a pause between writes is used for a copy.</summary>
-    private const int IdleLog = 1000;
-
-    /// <summary>Frames of the log past which the copy is finished in the writer's turn, for a log that never pauses.</summary>
-    private const int LongLog = 64_000;
-
-    /// <summary>Past this the writer copies the log itself, should the copies beside it fall behind.</summary>
-    public const int WriterLog = 2 * LongLog;
-
     /// <summary>What may be left to copy in the writer's turn.</summary>
     private const int LittleFrames = 200;
 
-    private const int CommitsBetweenCopies = 32;
-
-    /// <summary>How long the writer's turn waits for readers to leave the log: a read takes a few milliseconds.</summary>
-    private static readonly TimeSpan ReadersWait = TimeSpan.FromMilliseconds(5);
+    /// <summary>How long the copies rest after a fault, so that a disk that keeps failing is not asked again at once.</summary>
+    private static readonly TimeSpan FaultPause = TimeSpan.FromSeconds(1);
 
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim writerTurn;
+    private readonly ILogger log;
+    private readonly LogPoints points;
+
+    // Never disposed: a commit or a pause of the writer may still wake the copies as the database closes.
     private readonly SemaphoreSlim due = new(0);
     private readonly CancellationTokenSource closing = new();
     private readonly Task copying;
     private int commits;
 
+    /// <summary>The commits when the log was last copied: each commit since has made the log at least a frame longer.</summary>
+    private volatile int copiedAt;
+    private long lastFault;
+
     /// <summary>The log's length when it was last copied.</summary>
     private volatile int lastLength;
 
     /// <param name="connection">Its own connection, synced as the writer's.</param>
-    public LogCopies(SqliteConnection connection, SemaphoreSlim writerTurn)
+    public LogCopies(SqliteConnection connection, SemaphoreSlim writerTurn, ILogger log, LogPoints points)
     {
-        (this.connection, this.writerTurn) = (connection, writerTurn);
+        (this.connection, this.writerTurn, this.log, this.points) = (connection, writerTurn, log, points);
         copying = Task.Run(Copy);
     }
 
     /// <summary>Told in the writer's turn, after each commit.</summary>
     public void Committed()
     {
-        if (++commits % CommitsBetweenCopies == 0) Wake();
+        if (++commits % points.CommitsBetweenCopies == 0) Wake();
     }
 
     /// <summary>Told when the writer's turn is free and nobody waits for it.</summary>
     public void WriterIdle()
     {
-        if (lastLength >= IdleLog) Wake();
+        if (lastLength + (Volatile.Read(ref commits) - copiedAt) >= points.IdleLog) Wake();
     }
 
     public void Dispose()
@@ -63,8 +60,6 @@ internal sealed class LogCopies : IDisposable
         closing.Cancel();
         copying.Wait();
         connection.Dispose();
-        due.Dispose();
-        closing.Dispose();
     }
 
     private void Wake()
@@ -77,82 +72,111 @@ internal sealed class LogCopies : IDisposable
         // The log's length after the last copy in the writer's turn. A reader can keep the next write from starting the log
         // again, and then the log grows on from there.
         int finishedAt = 0;
-        try
+        while (!closing.IsCancellationRequested)
         {
-            while (true)
+            try
             {
                 await due.WaitAsync(closing.Token);
                 while (due.Wait(0))
                 {
                 }
 
-                int log = CopyLog();
+                int seen = Volatile.Read(ref commits);
+                var (log, copied) = CopyLog();
+                // A pause that began while this copied found the log's length not yet told: it is used now.
+                if (commits != seen && writerTurn.CurrentCount > 0) WriterIdle();
                 if (log < finishedAt) finishedAt = 0;
-                if (log < finishedAt + LongLog) continue;
+                if (log < finishedAt + points.LongLog)
+                {
+                    // All copied and no commit since: cutting the log file back costs the writer's turn no sync.
+                    if (copied == log && log > 0 && writerTurn.Wait(0)) CutBack(seen);
+                    continue;
+                }
 
                 // Each round copies what was written during the one before, until that is little.
-                for (int round = 0; round < 4; round++)
+                bool isLittle = false;
+                for (int round = 0; round < 4 && !isLittle; round++)
                 {
-                    int longer = CopyLog();
-                    bool isLittle = longer - log < LittleFrames;
+                    int longer = CopyLog().Log;
+                    isLittle = longer - log < LittleFrames;
                     log = longer;
-                    if (isLittle) break;
                 }
 
-                if (log < finishedAt + LongLog) continue;
                 await writerTurn.WaitAsync(closing.Token);
-
-                try
-                {
-                    finishedAt = Restart();
-                }
-                finally
-                {
-                    writerTurn.Release();
-                }
+                finishedAt = Restart();
             }
-        }
-        catch (OperationCanceledException)
-        {
+            catch (OperationCanceledException) when (closing.IsCancellationRequested)
+            {
+            }
+            catch (Exception e)
+            {
+                Logged(e);
+                await Task.Delay(FaultPause, closing.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            }
         }
     }
 
     /// <summary>
-    /// In the writer's turn, copies the rest of the log and starts it again once the readers that began before are done, which
-    /// takes them a moment; the log's length before it starts again.
+    /// In the writer's turn, which it gives back: copies the little rest of the log and starts it again once the readers that
+    /// began before are done, which takes them a moment; the log's length after.
     /// </summary>
-    private int Restart()
+    internal int Restart()
     {
-        var began = Stopwatch.GetTimestamp();
         try
         {
+            var (log, copied) = CopyLog();
+            // A reader still needs pages of the log that only it holds; the next copy tries again.
+            if (copied < log) return log;
+            var began = Stopwatch.GetTimestamp();
             while (true)
             {
-                var (busy, log, _) = connection.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(RESTART)");
-                // Until the next write, the log still tells its old length.
-                if (busy == 0) return log;
-                // A reader that outlasts the wait keeps the log for now; the next copy tries again.
-                if (Stopwatch.GetElapsedTime(began) > ReadersWait) return lastLength = log;
+                // With all copied, this only waits for the readers and cuts the file, with nothing to sync.
+                if (Checkpoint("TRUNCATE").Busy == 0) return lastLength = 0;
+                // A reader that outlasts the wait keeps the log for now.
+                if (Stopwatch.GetElapsedTime(began) > points.ReadersWait) return log;
                 Thread.Yield();
             }
         }
-        catch (SqliteException)
+        finally
         {
-            return 0;
+            writerTurn.Release();
         }
     }
 
-    /// <summary>Copies as much of the log as no reader still needs; the frames of the log.</summary>
-    private int CopyLog()
+    /// <summary>
+    /// In the writer's turn, which it gives back: empties the log file, all copied unless a commit came since, unless a reader
+    /// still reads it.
+    /// </summary>
+    private void CutBack(int seen)
     {
         try
         {
-            return lastLength = connection.QuerySingle<(int Busy, int Log, int Copied)>("PRAGMA wal_checkpoint(PASSIVE)").Log;
+            if (commits == seen && Checkpoint("TRUNCATE").Busy == 0) lastLength = 0;
         }
-        catch (SqliteException)
+        finally
         {
-            // A disk that fails here fails the writer too; until then, the writer copies the log itself once it is long.
-            return 0;
+            writerTurn.Release();
         }
+    }
+
+    /// <summary>Copies as much of the log as no reader still needs; the frames of the log, and how many are copied.</summary>
+    private (int Log, int Copied) CopyLog()
+    {
+        copiedAt = Volatile.Read(ref commits);
+        var (_, log, copied) = Checkpoint("PASSIVE");
+        lastLength = log;
+        return (log, copied);
+    }
+
+    private (int Busy, int Log, int Copied) Checkpoint(string mode) =>
+        connection.QuerySingle<(int Busy, int Log, int Copied)>($"PRAGMA wal_checkpoint({mode})");
+
+    /// <summary>A disk that fails here fails the writer too, and says so there: once a minute is enough here.</summary>
+    private void Logged(Exception e)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (lastFault != 0 && Stopwatch.GetElapsedTime(lastFault, now) < TimeSpan.FromMinutes(1)) return;
+        lastFault = now;
+        log.LogError(e, "The database's log could not be copied into its file; the copies go on.");
     }
 }

@@ -57,6 +57,25 @@ public sealed class TeamTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_shows_no_more_online_than_the_team_has_members()
+    {
+        game.Perform("tap NavGuild", "tap teamsTabCreate", "type TeamName Otters", "tap CreateTeam", "see Online: 1");
+
+        // A server that counts two online whom the team, as the game knows it, doesn't have.
+        var services = game.Server!.Services;
+        var guild = GuildData.Instance.Id_Guild;
+        game.Await(services.GetRequiredService<Database>().Write(db => db.Execute(
+            "INSERT INTO players (id, user_name, guild_id) VALUES (900, 'Ann', @guild), (901, 'Cyd', @guild)", new { guild })));
+        var presence = services.GetRequiredService<Presence>();
+        using var ann = presence.Hold(new("a0000000000000000000000000000900"), () => 900);
+        using var cyd = presence.Hold(new("a0000000000000000000000000000901"), () => 901);
+
+        game.WaitForOutside(() => GuildFirebaseAPI.Instance.OnlineCount == 3);
+        game.Advance(1);
+        Assert.True(game.Shows("Online: 1"));
+    }
+
+    [Fact]
     public void The_required_level_steps_up_to_the_players_own_level_and_says_where_it_stops()
     {
         string Level() => ((Field)game.Find("TeamLevel")).Text;

@@ -17,15 +17,18 @@ internal sealed class FullDisk : IDisposable
     /// <summary>Mounting takes an administrator on Linux.</summary>
     public static bool CanMount => OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/bin/mount");
 
-    public static FullDisk Over(string folder)
+    /// <param name="isFull">Whether it is filled at once; else when <see cref="Fill"/> is called.</param>
+    public static FullDisk Over(string folder, bool isFull = true)
     {
         var files = Directory.GetFiles(folder).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
         Run("mount", "-t", "tmpfs", "-o", $"size={Size}", "tmpfs", folder);
         var disk = new FullDisk(folder);
         foreach (var (name, bytes) in files) File.WriteAllBytes(Path.Combine(folder, name), bytes);
-        Fill(Path.Combine(folder, "filler"));
+        if (isFull) disk.Fill();
         return disk;
     }
+
+    public void Fill() => Fill(Path.Combine(folder, "filler"));
 
     // The game may still hold files open on it.
     public void Dispose() => Run("umount", "--lazy", folder);

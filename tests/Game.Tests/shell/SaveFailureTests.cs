@@ -77,6 +77,28 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
+    public void A_server_on_a_full_disk_is_a_failed_cloud_save_that_is_not_tried_again_at_once_and_the_device_keeps_the_level()
+    {
+        Assert.SkipUnless(FullDisk.CanMount, "Only an administrator can mount a small disk here.");
+        using var game = GameDriver.AtLevel(3);
+        game.StopServer();
+        using var disk = FullDisk.Over(Path.Combine(game.Host.DataFolder, "server"), isFull: false);
+        game.StartServer();
+        var bot = new Bot(game).StartLevel();
+        disk.Fill();
+
+        Assert.True(bot.Play());
+        game.WaitUntil(() => game.Shows(CloudToast));
+        game.PassEndPanels();
+        game.Advance(30);
+        var refused = game.Logged.Count(entry => entry.Message.Contains("HTTP 503", StringComparison.Ordinal));
+        Assert.InRange(refused, 1, 6);
+
+        game.Restart();
+        Assert.Equal(4, UserLevelManager.UserLevel());
+    }
+
+    [Fact]
     public void A_log_on_a_full_disk_stops_neither_the_start_nor_the_end()
     {
         Assert.SkipUnless(File.Exists(FullDevice), "This system has no device that is always full.");

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Rummage.Server.Tests;
 
 /// <summary>A server with players who are disconnected again when the test ends.</summary>
@@ -24,6 +26,12 @@ public abstract class GuildFixture : IAsyncLifetime
         players.Add(player);
         if (joining != 0) Assert.True(await player.Join(joining));
         return player;
+    }
+
+    protected static async Task Until(Func<bool> condition)
+    {
+        for (var start = Stopwatch.StartNew(); !condition(); await Task.Delay(10, TestContext.Current.CancellationToken))
+            Assert.True(start.Elapsed < TimeSpan.FromSeconds(10), "Waited in vain.");
     }
 
     /// <summary>Makes the calls in turn; the server must take each.</summary>

@@ -16,6 +16,7 @@ public sealed class TestServer : IAsyncDisposable
     public TestClock Clock { get; } = new();
     public Uri Url => server.Url;
     public Database Database => server.Services.GetRequiredService<Database>();
+    public IServiceProvider Services => server.Services;
 
     public static async Task<TestServer> Start(Action<ServerSettings>? configure = null)
     {

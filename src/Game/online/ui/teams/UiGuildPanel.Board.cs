@@ -16,8 +16,12 @@ partial class UiGuildPanel
 
     private bool ShowsBoard => tab_boardObj.Active && MyGuild is not null;
 
-    private static string OnlineText =>
-        CustomLocalization.Format("Online: {0}", Realtime is { IsOffline: false, OnlineCount: { } count } ? $"{count}" : "-");
+    /// <summary>No more are shown online than the team has members, whatever a server counts.</summary>
+    private static string OnlineText => CustomLocalization.Format("Online: {0}",
+        Realtime is { IsOffline: false, OnlineCount: { } count } ? $"{Math.Min(count, MemberCount)}" : "-");
+
+    /// <summary>The members that the team's detail counts or lists, whichever is more.</summary>
+    private static int MemberCount => MyGuild is { } guild ? Math.Max(guild.CurrentMembers, guild.Members.Count()) : 0;
 
     /// <summary>Someone of the guild came or went.</summary>
     public void UiUpdateOnline()

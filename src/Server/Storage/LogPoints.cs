@@ -1,0 +1,12 @@
+namespace Rummage.Server.Storage;
+
+/// <summary>The lengths of the database's log, in frames of a page each, at which it is copied, and how.</summary>
+/// <param name="IdleLog">Past this a pause between writes is used for a copy.</param>
+/// <param name="LongLog">Past this the copy is finished in the writer's turn, for a log that never pauses.</param>
+/// <param name="WriterLog">Past this the writer copies the log itself, should the copies beside it fall behind.</param>
+/// <param name="CommitsBetweenCopies">A copy beside the writer is made after so many commits.</param>
+/// <param name="ReadersWait">How long the writer's turn waits for readers to leave the log: a read takes milliseconds.</param>
+internal sealed record LogPoints(int IdleLog, int LongLog, int WriterLog, int CommitsBetweenCopies, TimeSpan ReadersWait)
+{
+    public static readonly LogPoints Shipped = new(1000, 64_000, 128_000, 32, TimeSpan.FromMilliseconds(5));
+}
