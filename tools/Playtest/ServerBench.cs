@@ -12,11 +12,11 @@ namespace Rummage.Playtest;
 
 /// <summary>
 /// Times leaderboard loads and saves on loopback, by 32 clients without pauses, with 100,000 players stored; and then the same
-/// with monthly pushes across the turn of a month, whose first request is among them. With a flood, it also times sign-ins to a
-/// known and an unknown login, and leaderboard loads while that many clients guess a password. With renames, it counts the
-/// leaderboard loads a second, quiet and while the leader of the best team renames it so many times a second. With a flood and
-/// wrk at hand, it times saves quiet and while one address floods the server with each of three calls on that many connections.
-/// Each player sends from an address of its own.
+/// with monthly pushes across the turn of a month, whose first request is among them. After these, with a flood, it times
+/// sign-ins to a known and an unknown login, and leaderboard loads while that many clients guess a password. With renames, it
+/// counts the leaderboard loads a second, quiet and while the leader of the best team renames it so many times a second. With a
+/// flood and wrk at hand, it times saves quiet and while one address floods the server with each of three calls on that many
+/// connections. Each player sends from an address of its own.
 /// </summary>
 public static class ServerBench
 {
@@ -52,9 +52,6 @@ public static class ServerBench
             var loads = await Measure(random => LoadRankings(http, random));
             var saves = await Measure(random => Save(http, random));
             var mixed = await Measure(Either);
-            var flooded = flood > 0 ? await MeasureFlooded(http, flood) : null;
-            var renamed = renames > 0 ? await MeasureRenamed(http, server, renames) : null;
-            var requestFloods = flood > 0 && RequestFlood.CanRun ? await MeasureRequestFloods(http, server, flood) : null;
 
             Task AnyOfThree(Random random) => random.Next(3) switch
             {
@@ -69,6 +66,12 @@ public static class ServerBench
             var youngMonth = await Measure(AnyOfThree);
             // Fewer stars than last month's best could be pushed in these few thousand requests.
             if (await TopMonthlyStars(http) >= topBefore) throw new InvalidOperationException("The month did not turn.");
+
+            // Last, so that what a flood leaves behind in the server, which differs from one build to the next, weighs on no
+            // time above.
+            var flooded = flood > 0 ? await MeasureFlooded(http, flood) : null;
+            var renamed = renames > 0 ? await MeasureRenamed(http, server, renames) : null;
+            var requestFloods = flood > 0 && RequestFlood.CanRun ? await MeasureRequestFloods(http, server, flood) : null;
             Console.WriteLine(JsonSerializer.Serialize(new
             {
                 players = Players,
