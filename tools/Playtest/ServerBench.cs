@@ -263,7 +263,7 @@ public static class ServerBench
             INSERT INTO players (id, device_hash, user_name, country, level, ranked_level, bank_level, star, saved_star, star_month,
                                  star_month_of)
             VALUES (@id, @Hash, 'Player ' || @id, 'de', 4000, 4000, 4000, @star, @star, @month, (SELECT month FROM ranking_month));
-            INSERT INTO saves VALUES (@id, 1, @Profile);
+            INSERT INTO saves (player_id, save_time, data) VALUES (@id, 1, @Profile);
             INSERT INTO devices VALUES (@Hash, @id);
             """,
             Enumerable.Range(2, Players).Select(id =>
