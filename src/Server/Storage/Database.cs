@@ -101,8 +101,9 @@ public sealed class Database : IDisposable
     /// <summary>Commits the change, or nothing of it when it throws.</summary>
     public async Task<T> Write<T>(Func<IDbConnection, T> change)
     {
-        // Writers queue here: SQLite's own wait for the lock sleeps, and is not fair.
-        await writerTurn.WaitAsync();
+        // Writers queue here: SQLite's own wait for the lock sleeps, and is not fair. The copies of the log take the turn for
+        // moments too, and a caller that blocks on the write from a thread with a context of its own must not wait for itself.
+        await writerTurn.WaitAsync().ConfigureAwait(false);
         try
         {
             ObjectDisposedException.ThrowIf(isClosed, this);
