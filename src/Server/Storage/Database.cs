@@ -18,9 +18,6 @@ public sealed class Database : IDisposable
     /// <summary>How long a caller refused for a full disk is asked to wait: room is made by hand.</summary>
     private static readonly TimeSpan DiskFullRetry = TimeSpan.FromMinutes(1);
 
-    /// <summary>The longest that the log file stays once the log starts again, should the copies not have cut it back.</summary>
-    private const int JournalBytes = 4 << 20;
-
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writerTurn = new(1);
@@ -42,7 +39,7 @@ public sealed class Database : IDisposable
         // A commit is in the log file before it returns, so it outlives the process; the disk is synced as the log is copied
         // into the database file, which is done beside the writer.
         writer = Open("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; "
-            + $"PRAGMA wal_autocheckpoint = {points.WriterLog}; PRAGMA journal_size_limit = {JournalBytes}");
+            + $"PRAGMA wal_autocheckpoint = {points.WriterLog}");
         // For the steps that bring the tables up to date: an id is stored as its hash alone.
         writer.CreateFunction("secret_hash", (string id) => new Secret(id).Hash, isDeterministic: true);
         // Synced as the writer's own copies would be; it waits for readers in its own way.

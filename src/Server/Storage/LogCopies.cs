@@ -7,8 +7,9 @@ namespace Rummage.Server.Storage;
 /// Copies the write-ahead log into the database file beside the writer. A copy syncs both files to the disk, which takes as
 /// long as dozens of writes; made by the writer at a commit, as SQLite makes it by itself, it held up every write queued behind
 /// that commit. A pause between writes is used for a copy, after which the log file is cut back to nothing; only under writes
-/// without a pause does the writer's turn wait for the last pages and the readers, once the log is long, and then the log is
-/// cut back too. A fault is logged, and the copies go on.
+/// without a pause does the writer's turn wait for the last pages and the readers, once the log is long, and then the log
+/// starts again from its beginning. Freeing a long file's room holds the writer's turn too, so a file that such writes left
+/// long is cut back only once the writer has been quiet for a while. A fault is logged, and the copies go on.
 /// </summary>
 internal sealed class LogCopies : IDisposable
 {
@@ -36,6 +37,12 @@ internal sealed class LogCopies : IDisposable
     /// <summary>The log's length when it was last copied.</summary>
     private volatile int lastLength;
 
+    /// <summary>When the writer last committed, in the ticks of <see cref="Environment.TickCount64"/>.</summary>
+    private long lastCommit;
+
+    /// <summary>Whether a wake is due once the writer has been quiet long enough to cut a long log file back.</summary>
+    private int cutIsDue;
+
     /// <param name="connection">Its own connection, synced as the writer's.</param>
     public LogCopies(SqliteConnection connection, SemaphoreSlim writerTurn, ILogger log, LogPoints points)
     {
@@ -46,6 +53,7 @@ internal sealed class LogCopies : IDisposable
     /// <summary>Told in the writer's turn, after each commit.</summary>
     public void Committed()
     {
+        Volatile.Write(ref lastCommit, Environment.TickCount64);
         if (++commits % points.CommitsBetweenCopies == 0) Wake();
     }
 
@@ -89,7 +97,7 @@ internal sealed class LogCopies : IDisposable
                 if (log < finishedAt + points.LongLog)
                 {
                     // All copied and no commit since: cutting the log file back costs the writer's turn no sync.
-                    if (copied == log && log > 0 && writerTurn.Wait(0)) CutBack(seen);
+                    if (copied == log && log > 0 && IsQuietEnoughToCut() && writerTurn.Wait(0)) CutBack(seen);
                     continue;
                 }
 
@@ -130,8 +138,8 @@ internal sealed class LogCopies : IDisposable
             var began = Stopwatch.GetTimestamp();
             while (true)
             {
-                // With all copied, this only waits for the readers and cuts the file, with nothing to sync.
-                if (Checkpoint("TRUNCATE").Busy == 0) return lastLength = 0;
+                // With all copied, this only waits for the readers, with nothing to sync; the file is cut back in a pause.
+                if (Checkpoint("RESTART").Busy == 0) return lastLength = 0;
                 // A reader that outlasts the wait keeps the log for now.
                 if (Stopwatch.GetElapsedTime(began) > points.ReadersWait) return log;
                 Thread.Yield();
@@ -141,6 +149,25 @@ internal sealed class LogCopies : IDisposable
         {
             writerTurn.Release();
         }
+    }
+
+    /// <summary>
+    /// Whether the log file may be cut back now: a short one in any pause, a long one once the writer has been quiet for a while,
+    /// for which the copies wake again then.
+    /// </summary>
+    private bool IsQuietEnoughToCut()
+    {
+        var file = new FileInfo(connection.DataSource + "-wal");
+        if (!file.Exists || file.Length <= points.QuickCutBytes) return true;
+        var quiet = TimeSpan.FromMilliseconds(Environment.TickCount64 - Volatile.Read(ref lastCommit));
+        if (quiet >= points.LongCutQuiet) return true;
+        if (Interlocked.Exchange(ref cutIsDue, 1) == 0)
+            _ = Task.Delay(points.LongCutQuiet - quiet, closing.Token).ContinueWith(_ =>
+            {
+                Volatile.Write(ref cutIsDue, 0);
+                Wake();
+            }, TaskScheduler.Default);
+        return false;
     }
 
     /// <summary>

@@ -33,6 +33,21 @@ public sealed class LogCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task A_long_log_file_is_cut_back_only_once_the_writer_has_been_quiet_for_a_while()
+    {
+        // 60 frames of 4 KB are past the 64 KB that a short pause may cut; the writer is then quiet for good.
+        using var database = Open(new LogPoints(
+            IdleLog: 10, LongLog: Never, WriterLog: Never, CommitsBetweenCopies: 50, ReadersWait, QuickCutBytes: 64 << 10,
+            LongCutQuiet: TimeSpan.FromSeconds(1)));
+        await Rows(database, 60);
+        var quiet = Stopwatch.StartNew();
+        await Task.Delay(300, TestContext.Current.CancellationToken);
+        Assert.True(Log().Frames >= 60, "A short pause cut a long log file back.");
+        await Until(() => Log().Frames == 0);
+        Assert.True(quiet.Elapsed >= TimeSpan.FromSeconds(0.9), $"Cut back after {quiet.Elapsed.TotalMilliseconds} ms of quiet.");
+    }
+
+    [Fact]
     public async Task Under_writes_that_never_pause_the_log_starts_again_once_it_is_past_its_long_point()
     {
         using var database = Open(new LogPoints(
