@@ -143,6 +143,26 @@ public sealed class LogCopyTests : IDisposable
         Assert.Equal(LogLevel.Error, Assert.Single(log.Entries).Level);
     }
 
+    /// <summary>The writer may still commit or pause once the copies are closed, as the database closes after them.</summary>
+    [Fact]
+    public void A_commit_or_a_pause_told_after_the_copies_closed_throws_nothing()
+    {
+        var (copies, turn, writer) = Bare(new LogPoints(
+            IdleLog: 1, LongLog: Never, WriterLog: Never, CommitsBetweenCopies: 1, ReadersWait));
+        using (writer)
+        {
+            writer.Execute("INSERT INTO t VALUES (randomblob(4000))");
+            copies.Dispose();
+            for (int i = 0; i < 3; i++)
+            {
+                copies.Committed();
+                copies.WriterIdle();
+            }
+        }
+
+        turn.Dispose();
+    }
+
     [Fact]
     public async Task Closing_while_writes_come_in_loses_no_answered_write_and_throws_only_for_those_refused()
     {
