@@ -50,14 +50,18 @@ public sealed class LogCopyTests : IDisposable
     [Fact]
     public async Task Under_writes_that_never_pause_the_log_starts_again_once_it_is_past_its_long_point()
     {
+        // A file that no pause may cut back, so that only the writer's turn can start the log again.
         using var database = Open(new LogPoints(
-            IdleLog: Never, LongLog: 400, WriterLog: Never, CommitsBetweenCopies: 10, ReadersWait));
-        int longest = 0, written = 0, restarts = 0;
+            IdleLog: Never, LongLog: 400, WriterLog: Never, CommitsBetweenCopies: 10, ReadersWait, QuickCutBytes: -1,
+            LongCutQuiet: TimeSpan.FromHours(1)));
+        int longest = 0, restarts = 0;
         uint? salt = null;
         var gate = new Lock();
+        // Until the log has started again twice: on a busy machine the writes can outrun the copies' first rounds.
+        var writing = Stopwatch.StartNew();
         async Task Writer()
         {
-            while (Interlocked.Increment(ref written) <= 10_000)
+            while (Volatile.Read(ref restarts) < 2 && writing.Elapsed < TimeSpan.FromSeconds(20))
             {
                 await Rows(database, 1);
                 lock (gate)
