@@ -79,9 +79,7 @@ public sealed class PlayerRecordTests
     public async Task A_device_that_sends_again_from_the_same_record_after_its_answer_was_lost_is_taken_until_another_saves()
     {
         await using var server = await TestServer.Start();
-        var (phone, tablet) = SharingAnAccount(server);
-        await tablet.Load();
-        await phone.Load();
+        var (phone, tablet) = await LoadedOnBoth(server);
         (await phone.Save(level: 7, made: 0)).EnsureOk();
 
         // The phone never heard that its saves were taken: it loads its own run of saves as open to it, the tablet doesn't.
@@ -100,9 +98,7 @@ public sealed class PlayerRecordTests
     public async Task A_save_that_names_no_record_is_taken_over_any_as_before()
     {
         await using var server = await TestServer.Start();
-        var (phone, tablet) = SharingAnAccount(server);
-        await tablet.Load();
-        await phone.Load();
+        var (phone, tablet) = await LoadedOnBoth(server);
         (await phone.Save(level: 8, made: 0)).EnsureOk();
         (await phone.Save(level: 9, made: 1)).EnsureOk();
 
@@ -114,6 +110,15 @@ public sealed class PlayerRecordTests
 
     private static (TestDevice, TestDevice) SharingAnAccount(TestServer server) =>
         (new TestDevice(server.Url) { SocialId = "social-ann" }, new TestDevice(server.Url) { SocialId = "social-ann" });
+
+    /// <summary>The account's record loaded on the tablet, then on the phone, so that both have seen revision 0.</summary>
+    private static async Task<(TestDevice Phone, TestDevice Tablet)> LoadedOnBoth(TestServer server)
+    {
+        var (phone, tablet) = SharingAnAccount(server);
+        await tablet.Load();
+        await phone.Load();
+        return (phone, tablet);
+    }
 
     private static (long Revision, long OpenFrom) Revisions(JsonNode record) =>
         ((long)record["revision"]!, (long)record["open_from"]!);
